@@ -1,0 +1,24 @@
+using System.Numerics;
+
+namespace Starlance.Engine.Physics;
+
+/// <summary>A circle; its radius grows with the larger of the object's x and y scales.</summary>
+public sealed class CircleCollider2D : Collider2D
+{
+    public float Radius { get; set; } = 0.5f;
+
+    public float WorldRadius
+    {
+        get
+        {
+            var s = WorldScale;
+            return Radius * MathF.Max(s.X, s.Y);
+        }
+    }
+
+    internal override Aabb ComputeBounds()
+    {
+        float r = WorldRadius;
+        return Aabb.FromCenter(WorldCenter, new Vector2(r, r));
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Starlance.Engine.SceneGraph;
+
+namespace Starlance.Engine.Physics;
+
+/// <summary>
+/// A 2D shape on its object's physics layer. Solid colliders report contacts, triggers report
+/// entries. The shape follows the object's transform as it stands when a physics step runs.
+/// </summary>
+public abstract class Collider2D : Component
+{
+    private static int _nextId;
+    private bool _isTrigger;
+
+    protected Collider2D() => Id = Interlocked.Increment(ref _nextId);
+
+    /// <summary>Unique for the life of the program; never reused.</summary>
+    internal int Id { get; }
+
+    internal int Slot { get; set; } = -1;
+
+    /// <summary>Offset of the shape's centre in the object's own axes (scaled with it).</summary>
+    public Vector2 Offset { get; set; }
+
+    /// <summary>
+    /// A trigger reports entries instead of contacts. Turning it back to solid while it overlaps
+    /// something begins a new contact at the next step.
+    /// </summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set => _isTrigger = value;
+    }
+
+    public int Layer => GameObject.Layer;
+
+    public Rigidbody2D? AttachedRigidbody => GameObject.GetComponentInParent<Rigidbody2D>();
+
+    /// <summary>World centre of the shape.</summary>
+    public Vector2 WorldCenter
+    {
+        get
+        {
+            var p = Transform.TransformPoint(new Vector3(Offset, 0f));
+            return new Vector2(p.X, p.Y);
+        }
+    }
+
+    internal abstract Aabb ComputeBounds();
+
+    internal override void EngineActivate() => World.Physics.Register(this);
+
+    internal override void EngineDeactivate() => GameObject.Scene?.World.Physics.Unregister(this);
+
+    internal Vector2 WorldScale
+    {
+        get
+        {
+            var s = Transform.LossyScale;
+            return new Vector2(MathF.Abs(s.X), MathF.Abs(s.Y));
+        }
+    }
+}

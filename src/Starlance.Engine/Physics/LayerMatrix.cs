@@ -1,0 +1,33 @@
+namespace Starlance.Engine.Physics;
+
+/// <summary>Which of the 32 physics layers meet each other. All layers meet until told otherwise.</summary>
+public sealed class LayerMatrix
+{
+    private readonly uint[] _meets = new uint[32];
+
+    public LayerMatrix() => Array.Fill(_meets, uint.MaxValue);
+
+    public bool Meet(int a, int b) => (_meets[a] & (1u << b)) != 0;
+
+    public void Set(int a, int b, bool meet)
+    {
+        if (meet)
+        {
+            _meets[a] |= 1u << b;
+            _meets[b] |= 1u << a;
+        }
+        else
+        {
+            _meets[a] &= ~(1u << b);
+            _meets[b] &= ~(1u << a);
+        }
+    }
+
+    /// <summary>The layers that <paramref name="layer"/> meets, as a mask.</summary>
+    public int MaskOf(int layer) => (int)_meets[layer];
+
+    public void IgnoreAll()
+    {
+        Array.Fill(_meets, 0u);
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+
+namespace Starlance.Engine.Physics;
+
+/// <summary>Narrow-phase tests. Normals point from <c>b</c> toward <c>a</c>.</summary>
+internal static class ShapeTests
+{
+    public static bool Overlap(Collider2D a, Collider2D b, out ContactPoint2D contact)
+    {
+        switch (a, b)
+        {
+            case (CircleCollider2D ca, CircleCollider2D cb):
+                return CircleCircle(ca.WorldCenter, ca.WorldRadius, cb.WorldCenter, cb.WorldRadius, out contact);
+            case (CircleCollider2D ca, BoxCollider2D bb):
+                return CircleBox(ca.WorldCenter, ca.WorldRadius, bb.WorldCenter, bb.WorldHalfSize, bb.WorldAngle, out contact);
+            case (BoxCollider2D ba, CircleCollider2D cb):
+                bool hit = CircleBox(cb.WorldCenter, cb.WorldRadius, ba.WorldCenter, ba.WorldHalfSize, ba.WorldAngle, out var flipped);
+                contact = new ContactPoint2D(flipped.Point, -flipped.Normal, flipped.Separation);
+                return hit;
+            case (BoxCollider2D ba, BoxCollider2D bb):
+                return BoxBox(ba.WorldCenter, ba.WorldHalfSize, ba.WorldAngle, bb.WorldCenter, bb.WorldHalfSize, bb.WorldAngle, out contact);
+            default:
+                contact = default;
+                return false;
+        }
+    }
+
+    public static bool CircleCircle(Vector2 ca, float ra, Vector2 cb, float rb, out ContactPoint2D contact)
+    {
+        var d = ca - cb;
+        float distSq = d.LengthSquared();
+        float r = ra + rb;
+        if (distSq > r * r)
+        {
+            contact = default;
+            return false;
+        }
+        float dist = MathF.Sqrt(distSq);
+        var normal = dist > 1e-6f ? d / dist : Vector2.UnitY;
+        contact = new ContactPoint2D(cb + normal * rb, normal, dist - r);
+        return true;
+    }
+
+    /// <summary>Circle (a) against a box (b) turned by <paramref name="angle"/> radians.</summary>
+    public static bool CircleBox(Vector2 circle, float radius, Vector2 boxCenter, Vector2 half, float angle, out ContactPoint2D contact)
+    {
+        float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
+        var rel = circle - boxCenter;
+        var local = new Vector2(rel.X * cos + rel.Y * sin, -rel.X * sin + rel.Y * cos);
+        var closest = Vector2.Clamp(local, -half, half);
+        var diff = local - closest;
+        float distSq = diff.LengthSquared();
+        Vector2 localNormal;
+        float separation;
+        if (distSq > 1e-12f)
+        {
+            if (distSq > radius * radius)
+            {
+                contact = default;
+                return false;
+            }
+            float dist = MathF.Sqrt(distSq);
+            localNormal = diff / dist;
+            separation = dist - radius;
+        }
+        else
+        {
+            // Centre inside the box: push out through the nearest face.
+            float dx = half.X - MathF.Abs(local.X), dy = half.Y - MathF.Abs(local.Y);
+            if (dx < dy)
+            {
+                localNormal = new Vector2(local.X >= 0 ? 1f : -1f, 0f);
+                closest = new Vector2(localNormal.X * half.X, local.Y);
+                separation = -dx - radius;
+            }
+            else
+            {
+                localNormal = new Vector2(0f, local.Y >= 0 ? 1f : -1f);
+                closest = new Vector2(local.X, localNormal.Y * half.Y);
+                separation = -dy - radius;
+            }
+        }
+        var worldNormal = new Vector2(localNormal.X * cos - localNormal.Y * sin, localNormal.X * sin + localNormal.Y * cos);
+        var worldPoint = boxCenter + new Vector2(closest.X * cos - closest.Y * sin, closest.X * sin + closest.Y * cos);
+        contact = new ContactPoint2D(worldPoint, worldNormal, separation);
+        return true;
+    }
+
+    public static bool BoxBox(Vector2 ca, Vector2 ha, float angleA, Vector2 cb, Vector2 hb, float angleB, out ContactPoint2D contact)
+    {
+        Span<Vector2> axes = stackalloc Vector2[4];
+        axes[0] = new Vector2(MathF.Cos(angleA), MathF.Sin(angleA));
+        axes[1] = new Vector2(-axes[0].Y, axes[0].X);
+        axes[2] = new Vector2(MathF.Cos(angleB), MathF.Sin(angleB));
+        axes[3] = new Vector2(-axes[2].Y, axes[2].X);
+        var d = ca - cb;
+        float best = float.MaxValue;
+        var bestAxis = Vector2.UnitY;
+        for (int i = 0; i < 4; i++)
+        {
+            var axis = axes[i];
+            float ra = ha.X * MathF.Abs(Vector2.Dot(axes[0], axis)) + ha.Y * MathF.Abs(Vector2.Dot(axes[1], axis));
+            float rb = hb.X * MathF.Abs(Vector2.Dot(axes[2], axis)) + hb.Y * MathF.Abs(Vector2.Dot(axes[3], axis));
+            float dist = Vector2.Dot(d, axis);
+            float overlap = ra + rb - MathF.Abs(dist);
+            if (overlap < 0f)
+            {
+                contact = default;
+                return false;
+            }
+            if (overlap < best)
+            {
+                best = overlap;
+                bestAxis = dist >= 0f ? axis : -axis;
+            }
+        }
+        // The contact point: middle of the overlap of the two bounding boxes.
+        var ea = Extent(ha, angleA);
+        var eb = Extent(hb, angleB);
+        var min = Vector2.Max(ca - ea, cb - eb);
+        var max = Vector2.Min(ca + ea, cb + eb);
+        contact = new ContactPoint2D((min + max) * 0.5f, bestAxis, -best);
+        return true;
+    }
+
+    private static Vector2 Extent(Vector2 half, float angle)
+    {
+        float c = MathF.Abs(MathF.Cos(angle)), s = MathF.Abs(MathF.Sin(angle));
+        return new Vector2(half.X * c + half.Y * s, half.X * s + half.Y * c);
+    }
+
+    /// <summary>Whether a collider overlaps a circle (used by queries).</summary>
+    public static bool OverlapsCircle(Collider2D collider, Vector2 center, float radius) => collider switch
+    {
+        CircleCollider2D c => CircleCircle(center, radius, c.WorldCenter, c.WorldRadius, out _),
+        BoxCollider2D b => CircleBox(center, radius, b.WorldCenter, b.WorldHalfSize, b.WorldAngle, out _),
+        _ => false,
+    };
+
+    /// <summary>Whether a collider overlaps a box turned by <paramref name="angle"/> radians (used by queries).</summary>
+    public static bool OverlapsBox(Collider2D collider, Vector2 center, Vector2 half, float angle) => collider switch
+    {
+        CircleCollider2D c => CircleBox(c.WorldCenter, c.WorldRadius, center, half, angle, out _),
+        BoxCollider2D b => BoxBox(center, half, angle, b.WorldCenter, b.WorldHalfSize, b.WorldAngle, out _),
+        _ => false,
+    };
+}

@@ -1,0 +1,156 @@
+using Starlance.Engine.Core;
+using Starlance.Engine.SceneGraph;
+
+namespace Starlance.Engine.Routines;
+
+/// <summary>
+/// Resumes waiting routines. Frame waits are resumed in the routine pass of each frame, physics
+/// waits after each collision pass. Each pass works on a list swapped at its start, so a routine
+/// that starts or re-waits during a pass is looked at in the next one. Resuming allocates nothing.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private readonly TimeService _time;
+    private List<Routine> _frame = new(256);
+    private List<Routine> _frameSpare = new(256);
+    private List<Routine> _physics = new(64);
+    private List<Routine> _physicsSpare = new(64);
+
+    internal RoutineScheduler(TimeService time) => _time = time;
+
+    /// <summary>Routines waiting in either list (stopped ones are dropped at their next pass).</summary>
+    public int WaitingCount => _frame.Count + _physics.Count;
+
+    internal Routine Start(Component owner, System.Collections.IEnumerator iterator, string? name)
+    {
+        var routine = new Routine(owner, iterator, name);
+        owner.TrackRoutine(routine);
+        Step(routine);
+        return routine;
+    }
+
+    /// <summary>Runs the routine up to its next wait and files it under that wait.</summary>
+    private void Step(Routine routine)
+    {
+        var iterator = routine.Iterator!;
+        bool more;
+        try
+        {
+            more = iterator.MoveNext();
+        }
+        catch
+        {
+            Finish(routine);
+            throw;
+        }
+        if (!routine.IsRunning) return; // stopped itself while running
+        if (!more)
+        {
+            Finish(routine);
+            return;
+        }
+        File(routine, iterator.Current);
+    }
+
+    private void File(Routine routine, object? wait)
+    {
+        routine.WaitFrame = _time.FrameCount;
+        switch (wait)
+        {
+            case null:
+                routine.Waiting = WaitKind.NextFrame;
+                _frame.Add(routine);
+                return;
+            case WaitInstruction instruction:
+                routine.Waiting = instruction.Kind;
+                switch (instruction)
+                {
+                    case WaitForSeconds s:
+                        routine.Deadline = _time.Time + s.Seconds;
+                        break;
+                    case WaitForSecondsRealtime r:
+                        routine.Deadline = _time.UnscaledTime + r.Seconds;
+                        break;
+                    case WaitUntil c:
+                        routine.Condition = c.Condition;
+                        break;
+                    case Routine other:
+                        routine.Awaited = other;
+                        break;
+                    case WaitForPhysicsStep:
+                        routine.WaitStep = _time.PhysicsStepCount;
+                        _physics.Add(routine);
+                        return;
+                }
+                _frame.Add(routine);
+                return;
+            default:
+                Finish(routine);
+                throw new InvalidOperationException(
+                    $"routine '{routine.Name ?? "(unnamed)"}' of {routine.Owner.GetType().Name} yielded {wait.GetType().Name}, which is not a wait");
+        }
+    }
+
+    private static void Finish(Routine routine)
+    {
+        routine.End();
+        routine.Condition = null;
+        routine.Awaited = null;
+        routine.Owner.ForgetRoutine(routine);
+    }
+
+    /// <summary>Stops a routine; it is dropped from its list at the next pass.</summary>
+    internal static void Stop(Routine routine)
+    {
+        if (!routine.IsRunning) return;
+        Finish(routine);
+    }
+
+    private bool IsReady(Routine routine) => routine.Waiting switch
+    {
+        WaitKind.NextFrame => _time.FrameCount > routine.WaitFrame,
+        WaitKind.ScaledSeconds => _time.FrameCount > routine.WaitFrame && _time.Time >= routine.Deadline,
+        WaitKind.UnscaledSeconds => _time.FrameCount > routine.WaitFrame && _time.UnscaledTime >= routine.Deadline,
+        WaitKind.Condition => _time.FrameCount > routine.WaitFrame && routine.Condition!(),
+        WaitKind.Routine => !routine.Awaited!.IsRunning,
+        _ => false,
+    };
+
+    /// <summary>The frame's routine pass.</summary>
+    internal void ResumeFrame()
+    {
+        (_frame, _frameSpare) = (_frameSpare, _frame);
+        var pass = _frameSpare;
+        for (int i = 0; i < pass.Count; i++)
+        {
+            var routine = pass[i];
+            if (!routine.IsRunning) continue;
+            if (IsReady(routine))
+            {
+                routine.Condition = null;
+                routine.Awaited = null;
+                Step(routine);
+            }
+            else
+            {
+                _frame.Add(routine);
+            }
+        }
+        pass.Clear();
+    }
+
+    /// <summary>The pass after a physics step.</summary>
+    internal void ResumePhysics()
+    {
+        (_physics, _physicsSpare) = (_physicsSpare, _physics);
+        var pass = _physicsSpare;
+        for (int i = 0; i < pass.Count; i++)
+        {
+            var routine = pass[i];
+            if (!routine.IsRunning) continue;
+            if (_time.PhysicsStepCount > routine.WaitStep) Step(routine);
+            else _physics.Add(routine);
+        }
+        pass.Clear();
+    }
+}

@@ -1,0 +1,115 @@
+using Starlance.Engine.Core;
+using Starlance.Engine.Input;
+using Starlance.Engine.Physics;
+using Starlance.Engine.Routines;
+using Starlance.Engine.SceneGraph;
+using Starlance.Engine.Scenes;
+
+namespace Starlance.Engine;
+
+/// <summary>
+/// One running game: time, scenes, routines, physics and input, stepped one fixed tick at a time.
+/// A tick runs, in order: queued cross-thread callbacks and input; scene swaps; time; physics
+/// steps (collision pass, then physics waits); first-frame hooks; frame hooks; routines; late
+/// frame (animation, particles); deferred destructions. Drawing reads the result afterwards.
+/// </summary>
+public sealed class World
+{
+    public World(ulong seed = 0)
+    {
+        Time = new TimeService();
+        Random = new GameRandom(seed);
+        VisualRandom = new GameRandom(seed ^ 0x9E3779B97F4A7C15UL);
+        Lifecycle = new ComponentLifecycle();
+        Routines = new RoutineScheduler(Time);
+        Physics = new PhysicsWorld();
+        Input = new TouchInput();
+        MainThread = new MainThreadQueue();
+        Scenes = new SceneManager(this);
+        PersistentScene = new Scene(this, "Persistent");
+        PersistentScene.MarkLoaded();
+    }
+
+    public TimeService Time { get; }
+
+    /// <summary>Gameplay randomness: seeded, owned by the run.</summary>
+    public GameRandom Random { get; }
+
+    /// <summary>Randomness for looks only, so effects never change the game.</summary>
+    public GameRandom VisualRandom { get; }
+
+    public ComponentLifecycle Lifecycle { get; }
+    public RoutineScheduler Routines { get; }
+    public PhysicsWorld Physics { get; }
+    public TouchInput Input { get; }
+    public MainThreadQueue MainThread { get; }
+    public SceneManager Scenes { get; }
+
+    /// <summary>Objects that survive scene changes live here.</summary>
+    public Scene PersistentScene { get; }
+
+    public Scene? ActiveScene => Scenes.Active;
+
+    /// <summary>Most physics steps in one tick; the rest of the accumulated time is dropped.</summary>
+    public int MaxPhysicsStepsPerTick { get; set; } = 8;
+
+    /// <summary>Called between the frame's routines and its late step by presentation systems.</summary>
+    public event Action? BeforeLateFrame;
+
+    /// <summary>Called right after input is sampled (widgets read the pointer here).</summary>
+    public event Action? AfterInput;
+
+    private float _physicsAccumulator;
+
+    /// <summary>Makes a root object (with its children) survive scene changes.</summary>
+    public void MakePersistent(GameObject go)
+    {
+        var root = go;
+        while (root.Transform.Parent is not null) root = root.Transform.Parent.GameObject;
+        if (root.Scene == PersistentScene) return;
+        root.Scene?.RemoveRoot(root);
+        root.MoveToScene(null);
+        PersistentScene.Add(root);
+    }
+
+    /// <summary>The first active object with the tag, in the active scene, then the persistent one.</summary>
+    public GameObject? FindWithTag(string tag) => ActiveScene?.FindWithTag(tag) ?? PersistentScene.FindWithTag(tag);
+
+    /// <summary>The first component of type T anywhere (active scene first), inactive objects included.</summary>
+    public T? FindComponent<T>() where T : class => ActiveScene?.FindComponent<T>() ?? PersistentScene.FindComponent<T>();
+
+    /// <summary>Advances the world by one tick of 1/60 s of real time.</summary>
+    public void Tick(in InputFrame input)
+    {
+        MainThread.RunPending();
+        Input.Sample(input);
+        AfterInput?.Invoke();
+        Scenes.Update();
+        Time.BeginFrame(TimeService.TickLength);
+
+        _physicsAccumulator += Time.DeltaTime;
+        int steps = 0;
+        while (_physicsAccumulator >= Time.PhysicsStep && Time.DeltaTime > 0f)
+        {
+            if (steps == MaxPhysicsStepsPerTick)
+            {
+                _physicsAccumulator = 0f;
+                break;
+            }
+            _physicsAccumulator -= Time.PhysicsStep;
+            Time.PhysicsStepCount++;
+            Physics.Step(Time.PhysicsStep);
+            Routines.ResumePhysics();
+            steps++;
+        }
+
+        Lifecycle.RunFirstFrames();
+        Lifecycle.RunFrame();
+        Routines.ResumeFrame();
+        BeforeLateFrame?.Invoke();
+        Lifecycle.RunLateFrame();
+        Lifecycle.RunDestructions();
+    }
+
+    public void Tick() => Tick(InputFrame.Idle);
+}
