@@ -1,9 +1,13 @@
+using Starlance.Engine.Ads;
+using Starlance.Engine.Audio;
 using Starlance.Engine.Core;
 using Starlance.Engine.Input;
 using Starlance.Engine.Physics;
+using Starlance.Engine.Rendering;
 using Starlance.Engine.Routines;
 using Starlance.Engine.SceneGraph;
 using Starlance.Engine.Scenes;
+using Starlance.Engine.Widgets;
 
 namespace Starlance.Engine;
 
@@ -26,6 +30,10 @@ public sealed class World
         Input = new TouchInput();
         MainThread = new MainThreadQueue();
         Scenes = new SceneManager(this);
+        Screen = new ScreenInfo();
+        Rendering = new RenderRegistry();
+        Audio = new AudioService();
+        Widgets = new WidgetSystem();
         PersistentScene = new Scene(this, "Persistent");
         PersistentScene.MarkLoaded();
     }
@@ -44,6 +52,20 @@ public sealed class World
     public TouchInput Input { get; }
     public MainThreadQueue MainThread { get; }
     public SceneManager Scenes { get; }
+
+    /// <summary>The logical screen (portrait, in pixels).</summary>
+    public ScreenInfo Screen { get; }
+
+    /// <summary>Renderers and the main camera, read by the drawing pass.</summary>
+    public RenderRegistry Rendering { get; }
+
+    public AudioService Audio { get; }
+
+    /// <summary>Canvases and the pointer's effect on buttons and sliders.</summary>
+    public WidgetSystem Widgets { get; }
+
+    /// <summary>The rewarded-video client; the host sets it (a local one on desktop and headless).</summary>
+    public IRewardedVideoClient? Ads { get; set; }
 
     /// <summary>Objects that survive scene changes live here.</summary>
     public Scene PersistentScene { get; }
@@ -83,6 +105,7 @@ public sealed class World
     {
         MainThread.RunPending();
         Input.Sample(input);
+        Widgets.Process(Input);
         AfterInput?.Invoke();
         Scenes.Update();
         Time.BeginFrame(TimeService.TickLength);

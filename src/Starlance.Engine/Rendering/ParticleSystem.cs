@@ -1,0 +1,180 @@
+using System.Numerics;
+using Starlance.Engine.Core;
+
+namespace Starlance.Engine.Rendering;
+
+/// <summary>
+/// Emits sprites that fly, shrink and fade: bursts at set times and a steady rate over time, for
+/// <see cref="Duration"/> seconds (or looping). Simulated in scaled time in the late step, in world
+/// space; randomness is the world's visual generator, so effects never change the game.
+/// </summary>
+public sealed class ParticleSystem : Renderer
+{
+    private Particle[] _particles = [];
+    private int _count;
+    private float _elapsed;
+    private float _emitDebt;
+    private int _nextBurst;
+    private bool _playing;
+
+    public Sprite? Sprite { get; set; }
+    public BlendMode Blend { get; set; } = BlendMode.Additive;
+    public int MaxParticles { get; set; } = 64;
+    public float Duration { get; set; } = 1f;
+    public bool Looping { get; set; }
+    public bool PlayOnActivate { get; set; } = true;
+    public ParticleStopAction StopAction { get; set; } = ParticleStopAction.None;
+
+    public float MinLifetime { get; set; } = 0.3f;
+    public float MaxLifetime { get; set; } = 0.6f;
+    public float MinSpeed { get; set; } = 1f;
+    public float MaxSpeed { get; set; } = 3f;
+    public float MinSize { get; set; } = 0.1f;
+    public float MaxSize { get; set; } = 0.2f;
+
+    /// <summary>Size at the end of life as a factor of the start size.</summary>
+    public float EndSizeFactor { get; set; }
+
+    public Color StartColor { get; set; } = Color.White;
+    public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
+
+    /// <summary>Spread around the object's up axis in degrees (360: all round).</summary>
+    public float SpreadAngle { get; set; } = 360f;
+
+    /// <summary>Particles start anywhere within this radius of the object.</summary>
+    public float EmitRadius { get; set; }
+
+    public float RateOverTime { get; set; }
+    public Vector2 Gravity { get; set; }
+
+    /// <summary>Velocity kept per second (1: none lost, 0.1: almost all lost within a second).</summary>
+    public float Damping { get; set; } = 1f;
+
+    public float MaxAngularSpeed { get; set; }
+
+    public List<ParticleBurst> Bursts { get; } = [];
+
+    public bool IsPlaying => _playing;
+    public bool IsAlive => _playing || _count > 0;
+    public int ParticleCount => _count;
+    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+
+    public void Play()
+    {
+        if (_particles.Length != MaxParticles) _particles = new Particle[MaxParticles];
+        _playing = true;
+        _elapsed = 0f;
+        _emitDebt = 0f;
+        _nextBurst = 0;
+        EmitDueBursts();
+    }
+
+    /// <summary>Stops emitting; live particles run out unless <paramref name="clear"/> is set.</summary>
+    public void Stop(bool clear = false)
+    {
+        _playing = false;
+        if (clear) _count = 0;
+    }
+
+    public void Clear() => _count = 0;
+
+    /// <summary>Emits <paramref name="count"/> particles now, playing or not.</summary>
+    public void Emit(int count)
+    {
+        if (_particles.Length != MaxParticles) _particles = new Particle[MaxParticles];
+        var random = World.VisualRandom;
+        var origin = Transform.Position;
+        float baseAngle = MathF.Atan2(Transform.Up.Y, Transform.Up.X);
+        float spread = SpreadAngle * (MathF.PI / 180f);
+        for (int i = 0; i < count && _count < _particles.Length; i++)
+        {
+            float angle = baseAngle + (random.Value - 0.5f) * spread;
+            var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            var start = new Vector2(origin.X, origin.Y) + (EmitRadius > 0f ? random.InsideUnitCircle * EmitRadius : Vector2.Zero);
+            _particles[_count++] = new Particle
+            {
+                Position = start,
+                Velocity = direction * random.Range(MinSpeed, MaxSpeed),
+                Lifetime = random.Range(MinLifetime, MaxLifetime),
+                StartSize = random.Range(MinSize, MaxSize),
+                Rotation = random.Value * 360f,
+                AngularVelocity = (random.Value * 2f - 1f) * MaxAngularSpeed,
+            };
+        }
+    }
+
+    protected internal override void OnActivate()
+    {
+        _count = 0;
+        if (PlayOnActivate) Play();
+        else _playing = false;
+    }
+
+    protected internal override void OnLateFrame()
+    {
+        float dt = World.Time.DeltaTime;
+        if (dt <= 0f) return;
+        Simulate(dt);
+        if (_playing)
+        {
+            _elapsed += dt;
+            if (RateOverTime > 0f)
+            {
+                _emitDebt += RateOverTime * dt;
+                int n = (int)_emitDebt;
+                _emitDebt -= n;
+                Emit(n);
+            }
+            EmitDueBursts();
+            if (_elapsed >= Duration)
+            {
+                if (Looping)
+                {
+                    _elapsed -= Duration;
+                    _nextBurst = 0;
+                }
+                else
+                {
+                    _playing = false;
+                }
+            }
+        }
+        if (!_playing && _count == 0 && StopAction != ParticleStopAction.None)
+        {
+            if (StopAction == ParticleStopAction.Deactivate) GameObject.SetActive(false);
+            else GameObject.Destroy();
+        }
+    }
+
+    private void EmitDueBursts()
+    {
+        while (_nextBurst < Bursts.Count && Bursts[_nextBurst].Time <= _elapsed)
+            Emit(Bursts[_nextBurst++].Count);
+    }
+
+    private void Simulate(float dt)
+    {
+        float keep = Damping >= 1f ? 1f : MathF.Pow(Math.Max(Damping, 0f), dt);
+        for (int i = 0; i < _count;)
+        {
+            ref var p = ref _particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                p = _particles[--_count];
+                continue;
+            }
+            p.Velocity = (p.Velocity + Gravity * dt) * keep;
+            p.Position += p.Velocity * dt;
+            p.Rotation += p.AngularVelocity * dt;
+            i++;
+        }
+    }
+
+    /// <summary>Life fraction of a particle, 0 at birth and 1 at death.</summary>
+    public static float LifeFraction(in Particle p) => p.Lifetime <= 0f ? 1f : Math.Clamp(p.Age / p.Lifetime, 0f, 1f);
+
+    public float SizeOf(in Particle p) => p.StartSize * (1f + (EndSizeFactor - 1f) * LifeFraction(p));
+
+    public Color ColorOf(in Particle p) => Color.Lerp(StartColor, EndColor, LifeFraction(p)) * Color;
+}

@@ -1,0 +1,8 @@
+namespace Starlance.Engine.Widgets;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}
