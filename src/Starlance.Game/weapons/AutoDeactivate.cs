@@ -18,6 +18,9 @@ public sealed class AutoDeactivate : Component
     public bool isDestroy;
     public WaitForSeconds lifeInterval = null!;
 
+    // The same slack the routine scheduler gives a wait, so N ticks of 1/60 s meet N/60 s.
+    private const double DeadlineSlack = 1e-6;
+
     private double deadline;
     private long activationFrame;
     private bool counting;
@@ -33,7 +36,7 @@ public sealed class AutoDeactivate : Component
     {
         if (!counting) return;
         var time = World.Time;
-        if (time.FrameCount <= activationFrame || time.Time < deadline) return;
+        if (time.FrameCount <= activationFrame || time.Time + DeadlineSlack < deadline) return;
         counting = false;
         if (isDestroy) GameObject.Destroy();
         else GameObject.SetActive(false);
