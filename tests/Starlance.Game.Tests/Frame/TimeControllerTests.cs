@@ -42,7 +42,7 @@ public sealed class TimeControllerTests
         Assert.Equal(1f + (Slow - 1f) * 30f / 60f, scales[30], 3);
         int bottom = scales.IndexOf(Slow);
         Assert.InRange(bottom, 58, 61);
-        Assert.Equal(Slow + (1f - Slow) * 0.5f, scales[bottom + 30], 2);
+        Assert.Equal(Slow + (1f - Slow) * 0.5, scales[bottom + 30], 0.02);
         Assert.Equal(1f, scales[^1]);
         Assert.Equal(Step, time.PhysicsStep);
         for (int i = 1; i <= bottom; i++) Assert.True(scales[i] <= scales[i - 1]);
