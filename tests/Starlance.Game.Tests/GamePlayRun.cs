@@ -8,20 +8,34 @@ using Starlance.Game.Player;
 namespace Starlance.Game.Tests;
 
 /// <summary>A world with the game's scenes registered and "GamePlay" loaded, driven tick by tick.</summary>
-public sealed class GamePlayRun
+public sealed class GamePlayRun : IDisposable
 {
     private static readonly Lazy<GameAssets> SharedAssets = new(GameAssets.Build);
 
     public GamePlayRun(ulong seed = 1)
     {
         World = new World(seed);
+        World.Audio.Output = Sound;
         GameScenes.Register(World, SharedAssets.Value);
+        World.Scenes.Register(new Engine.Scenes.SceneDefinition("Empty", _ => { }));
         World.Scenes.Load(GameScenes.GamePlay);
         Tick();
         Ship = World.FindComponent<PlayerController>()!;
     }
 
     public World World { get; }
+    public RecordingAudioOutput Sound { get; } = new();
+
+    /// <summary>Ends the game scene, so its components leave the game's static notifications.</summary>
+    public void Dispose() => World.Scenes.Load("Empty");
+
+    /// <summary>Loads the game scene again (a new run) and returns the new ship.</summary>
+    public PlayerController Reload()
+    {
+        World.Scenes.Load(GameScenes.GamePlay);
+        Tick();
+        return World.FindComponent<PlayerController>()!;
+    }
     public PlayerController Ship { get; }
 
     /// <summary>Pixels of the logical screen per world unit.</summary>

@@ -9,15 +9,19 @@ using Starlance.Game.Frame;
 namespace Starlance.Game.Tests;
 
 /// <summary>A world with one small test scene, built by the test, loaded at once.</summary>
-public sealed class MiniWorld
+public sealed class MiniWorld : IDisposable
 {
     public MiniWorld(Action<Scene> build, ulong seed = 7)
     {
         World = new World(seed);
         World.Audio.Output = Sound;
         World.Scenes.Register(new SceneDefinition("Test", build));
+        World.Scenes.Register(new SceneDefinition("Empty", _ => { }));
         Scene = World.Scenes.Load("Test");
     }
+
+    /// <summary>Ends the test scene, so its components leave the game's static notifications.</summary>
+    public void Dispose() => World.Scenes.Load("Empty");
 
     public World World { get; }
     public Scene Scene { get; }

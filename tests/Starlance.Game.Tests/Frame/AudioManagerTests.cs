@@ -9,7 +9,7 @@ public sealed class AudioManagerTests
     public void RandomPlaysAtNormalPitchWhenBothBoundsAreOne()
     {
         AudioManager? audio = null;
-        var mini = new MiniWorld(scene => audio = MiniWorld.AddAudio(scene, 1f, 1f));
+        using var mini = new MiniWorld(scene => audio = MiniWorld.AddAudio(scene, 1f, 1f));
         var shot = new AudioData(MiniWorld.Clip("shot"), 0.5f);
         for (int i = 0; i < 10; i++) audio!.PlaySFXRandom(shot);
         Assert.All(mini.Sound.OneShots, s => Assert.Equal(1f, s.Pitch));
@@ -20,7 +20,7 @@ public sealed class AudioManagerTests
     public void APlainPlayKeepsThePitchOfTheLastRandomPlay()
     {
         AudioManager? audio = null;
-        var mini = new MiniWorld(scene => audio = MiniWorld.AddAudio(scene, 0.5f, 1.5f));
+        using var mini = new MiniWorld(scene => audio = MiniWorld.AddAudio(scene, 0.5f, 1.5f));
         var clip = new AudioData(MiniWorld.Clip("boom"), 1f);
         audio!.PlaySFXRandom(clip);
         audio.PlaySFX(clip);
@@ -34,7 +34,7 @@ public sealed class AudioManagerTests
     public void ArrayPlaysPickOneRecordOfTheArray()
     {
         AudioManager? audio = null;
-        var mini = new MiniWorld(scene => audio = MiniWorld.AddAudio(scene, 0.9f, 1.1f));
+        using var mini = new MiniWorld(scene => audio = MiniWorld.AddAudio(scene, 0.9f, 1.1f));
         var only = new AudioData(MiniWorld.Clip("only"), 0.7f);
         for (int i = 0; i < 5; i++) audio!.PlaySFXRandom([only]);
         Assert.All(mini.Sound.OneShots, s => Assert.Same(only.audioClip, s.Clip));
@@ -50,7 +50,7 @@ public sealed class AudioManagerTests
     public void VolumeSettersChangeTheirPlayers()
     {
         AudioManager? audio = null;
-        _ = new MiniWorld(scene => audio = MiniWorld.AddAudio(scene));
+        using var _w = new MiniWorld(scene => audio = MiniWorld.AddAudio(scene));
         audio!.SetSFX(0.25f);
         audio.SetBGM(0.6f);
         Assert.Equal(0.25f, audio.sFXPlayer.Volume);

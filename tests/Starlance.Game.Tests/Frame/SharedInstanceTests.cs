@@ -10,7 +10,7 @@ public sealed class SharedInstanceTests
     public void TheSceneServiceCreatedLastIsTheRegisteredOne()
     {
         TimeController? first = null, second = null;
-        var mini = new MiniWorld(scene =>
+        using var mini = new MiniWorld(scene =>
         {
             MiniWorld.AddCameraAndManager(scene);
             var a = new GameObject("A");
@@ -31,7 +31,7 @@ public sealed class SharedInstanceTests
     [Fact]
     public void ASecondPersistentCopyRemovesItselfAndTheFirstKeepsItsState()
     {
-        var mini = new MiniWorld(MiniWorld.AddCameraAndManager);
+        using var mini = new MiniWorld(MiniWorld.AddCameraAndManager);
         var first = GameManager.Instance;
         GameManager.GameState = GameState.Paused;
         Assert.Same(mini.World.PersistentScene, first.GameObject.Scene);
@@ -48,9 +48,9 @@ public sealed class SharedInstanceTests
     [Fact]
     public void ANewWorldRegistersItsOwnPersistentCopy()
     {
-        _ = new MiniWorld(MiniWorld.AddCameraAndManager);
+        using var _w = new MiniWorld(MiniWorld.AddCameraAndManager);
         var old = GameManager.Instance;
-        var fresh = new MiniWorld(MiniWorld.AddCameraAndManager);
+        using var fresh = new MiniWorld(MiniWorld.AddCameraAndManager);
         Assert.NotSame(old, GameManager.Instance);
         Assert.Same(fresh.World, GameManager.Instance.GameObject.World);
     }

@@ -8,7 +8,7 @@ public sealed class GamePlaySmokeTests
     [Fact]
     public void DraggingMovesTheShipAndFires()
     {
-        var run = new GamePlayRun();
+        using var run = new GamePlayRun();
         var start = run.Ship.Transform.Position;
         var touch = new Vector2(270f, 300f);
         run.Hold(touch);
