@@ -23,7 +23,7 @@ public sealed class PoolTests
     {
         var template = MiniWorld.Template("Shot", go => go.AddComponent<ActivationCounter>(), storedActive);
         var pool = new Pool(template, size);
-        using var mini = new MiniWorld(scene => MiniWorld.AddPools(scene, pool));
+        var mini = new MiniWorld(scene => MiniWorld.AddPools(scene, pool));
         return (mini, pool, template);
     }
 
