@@ -237,8 +237,10 @@ public sealed class EnemyTemplates
             gunship.waitBeamCD_Time = cooldown;
             gunship.beamCharging_SFX = beamCharge;
             gunship.beamLaunch_SFX = beamFire;
-            go.AddComponent(gunship);
+            // The animator comes first, so that its activation (which clears its triggers) runs before
+            // the gunship's, whose fire may trigger the beam at once when the cool-down ran out in an earlier life.
             go.AddComponent(new Animator { Controller = controller });
+            go.AddComponent(gunship);
             go.AddComponent(new BeamRig
             {
                 beam = beam,
