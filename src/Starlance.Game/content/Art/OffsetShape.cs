@@ -1,0 +1,8 @@
+namespace Starlance.Game.Content.Art;
+
+public sealed class OffsetShape(Shape inner, float amount) : Shape
+{
+    public override float Distance(float x, float y) => inner.Distance(x, y) - amount;
+
+    public override Bounds Bounds => inner.Bounds.Inflate(MathF.Max(amount, 0));
+}
