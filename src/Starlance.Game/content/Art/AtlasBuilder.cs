@@ -68,11 +68,17 @@ public sealed class AtlasBuilder
         {
             var e = order[i];
             var (cx, cy) = best.Cells[i];
+            sprites.Add(e.Name, new Sprite(e.Name, texture, cx + Extrude, cy + Extrude, e.Canvas.Width, e.Canvas.Height, e.PixelsPerUnit));
+        }
+        // Cells never overlap, so the pictures can be written side by side.
+        Parallel.For(0, order.Length, i =>
+        {
+            var e = order[i];
+            var (cx, cy) = best.Cells[i];
             int x = cx + Extrude, y = cy + Extrude;
             e.Canvas.CopyTo(pixels, best.Width, x, y);
             ExtrudeEdges(pixels, best.Width, x, y, e.Canvas.Width, e.Canvas.Height);
-            sprites.Add(e.Name, new Sprite(e.Name, texture, x, y, e.Canvas.Width, e.Canvas.Height, e.PixelsPerUnit));
-        }
+        });
         return new Atlas(texture, sprites);
     }
 

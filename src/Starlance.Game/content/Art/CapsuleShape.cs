@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Starlance.Game.Content.Art;
 
 public sealed class CapsuleShape : Shape
@@ -18,6 +20,7 @@ public sealed class CapsuleShape : Shape
 
     public override Bounds Bounds { get; }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         float px = x - _x0, py = y - _y0;

@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace Starlance.Game.Content.Art;
 
 /// <summary>An ellipse; the distance is a close approximation that is exact on the edge and near it.</summary>
 public sealed class EllipseShape(float cx, float cy, float radiusX, float radiusY) : Shape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         float px = (x - cx) / radiusX, py = (y - cy) / radiusY;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Starlance.Game.Content.Art;
 
 /// <summary>A colour ramp over [0, 1] made of sorted stops; values outside clamp to the end stops.</summary>
@@ -16,6 +18,7 @@ public sealed class Gradient
 
     public static Gradient Of(Rgba from, Rgba to) => new((0f, from), (1f, to));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Rgba At(float t)
     {
         if (t <= _positions[0]) return _colours[0];

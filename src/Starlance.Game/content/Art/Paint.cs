@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Starlance.Game.Content.Art;
 
 /// <summary>What fills a shape: one colour, or a gradient along a line or out from a centre.</summary>
@@ -35,6 +37,7 @@ public readonly struct Paint
 
     public static implicit operator Paint(Rgba colour) => Solid(colour);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Rgba At(float x, float y)
     {
         switch (Kind)

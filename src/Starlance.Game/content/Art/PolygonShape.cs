@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Starlance.Game.Content.Art;
 
 /// <summary>A simple polygon (convex or not) from x, y pairs.</summary>
@@ -23,6 +25,7 @@ public sealed class PolygonShape : Shape
 
     public override Bounds Bounds { get; }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         int n = _xs.Length;
@@ -33,7 +36,8 @@ public sealed class PolygonShape : Shape
         {
             float ex = _xs[j] - _xs[i], ey = _ys[j] - _ys[i];
             float wx = x - _xs[i], wy = y - _ys[i];
-            float h = Math.Clamp((wx * ex + wy * ey) / (ex * ex + ey * ey), 0f, 1f);
+            float ll = ex * ex + ey * ey;
+            float h = ll > 1e-9f ? Math.Clamp((wx * ex + wy * ey) / ll, 0f, 1f) : 0f;
             float bx = wx - ex * h, by = wy - ey * h;
             float d = bx * bx + by * by;
             if (d < best) best = d;

@@ -1,7 +1,10 @@
+using System.Runtime.CompilerServices;
+
 namespace Starlance.Game.Content.Art;
 
 public sealed class RingShape(float cx, float cy, float radius, float thickness) : Shape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         float dx = x - cx, dy = y - cy;

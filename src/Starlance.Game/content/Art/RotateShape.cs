@@ -1,9 +1,12 @@
+using System.Runtime.CompilerServices;
+
 namespace Starlance.Game.Content.Art;
 
 public sealed class RotateShape(Shape inner, float cx, float cy, float radians) : Shape
 {
     private readonly float _cos = MathF.Cos(radians), _sin = MathF.Sin(radians);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         // Sample the unrotated shape at the point turned back by the angle.

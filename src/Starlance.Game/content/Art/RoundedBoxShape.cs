@@ -1,9 +1,12 @@
+using System.Runtime.CompilerServices;
+
 namespace Starlance.Game.Content.Art;
 
 public sealed class RoundedBoxShape(float cx, float cy, float halfWidth, float halfHeight, float cornerRadius) : Shape
 {
     private readonly float _r = MathF.Min(cornerRadius, MathF.Min(halfWidth, halfHeight));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         float qx = MathF.Abs(x - cx) - halfWidth + _r;

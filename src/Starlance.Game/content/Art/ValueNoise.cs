@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Starlance.Game.Content.Art;
 
 /// <summary>
@@ -23,12 +25,14 @@ public sealed class ValueNoise
     }
 
     /// <summary>One octave at (x, y) in lattice cells.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Sample(float x, float y) => Sample(x, y, _periodX, _periodY, _seed);
 
     /// <summary>
     /// Sum of <paramref name="octaves"/> octaves, each at double the frequency and <paramref name="gain"/> times
     /// the weight of the last, normalised to [0, 1]. Periods double with the frequency, so tiling holds.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Fbm(float x, float y, int octaves = 5, float gain = 0.5f)
     {
         float sum = 0, weight = 1, total = 0;
@@ -48,6 +52,24 @@ public sealed class ValueNoise
         return sum / total;
     }
 
+    /// <summary>
+    /// This noise's fBm as a wrapping table of <paramref name="cells"/> cells a side (a power of two) with
+    /// <paramref name="samplesPerCell"/> samples per cell; the table tiles whatever period the noise has.
+    /// </summary>
+    public NoiseTable Tabulate(int octaves, int cells = 32, int samplesPerCell = 2)
+    {
+        int size = cells * samplesPerCell;
+        if (size <= 0 || (size & (size - 1)) != 0) throw new ArgumentException($"the table side {size} must be a power of two", nameof(cells));
+        var values = new float[size * size];
+        var tiled = new ValueNoise(_seed, cells, cells);
+        float step = 1f / samplesPerCell;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+                values[y * size + x] = tiled.Fbm(x * step, y * step, octaves);
+        return new NoiseTable(values, size, samplesPerCell);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Sample(float x, float y, int periodX, int periodY, uint seed)
     {
         float fx = MathF.Floor(x), fy = MathF.Floor(y);
@@ -64,6 +86,7 @@ public sealed class ValueNoise
         return top + (bottom - top) * ty;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int Wrap(int i, int period)
     {
         if (period <= 0) return i;
@@ -71,6 +94,7 @@ public sealed class ValueNoise
         return m < 0 ? m + period : m;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Lattice(int x, int y, uint seed)
     {
         uint h = (uint)x * 0x8DA6B343u ^ (uint)y * 0xD8163841u ^ seed * 0xCB1AB31Fu;
