@@ -58,7 +58,7 @@ public sealed class WidgetSystem
     {
         results.Clear();
         if (!canvas.IsShown) return;
-        canvas.GameObject.GetComponentsInChildren(results);
+        Collect(canvas.GameObject, results);
         int write = 0;
         for (int read = 0; read < results.Count; read++)
         {
@@ -78,7 +78,7 @@ public sealed class WidgetSystem
             if (best is not null && canvas.SortOrder < bestOrder) continue;
             if (!canvas.IsShown) continue;
             _scratch.Clear();
-            canvas.GameObject.GetComponentsInChildren(_scratch);
+            Collect(canvas.GameObject, _scratch);
             for (int i = _scratch.Count - 1; i >= 0; i--)
             {
                 var widget = _scratch[i];
@@ -149,6 +149,17 @@ public sealed class WidgetSystem
         if (_pressedButton is not null) _pressedButton.IsPressed = false;
         _pressedButton = null;
         _draggedSlider = null;
+    }
+
+    /// <summary>Widgets of active objects from <paramref name="go"/> down, in hierarchy order (index walk: no enumerator is allocated).</summary>
+    private static void Collect(GameObject go, List<Widget> results)
+    {
+        if (!go.ActiveSelf) return;
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Widget widget) results.Add(widget);
+        var transform = go.Transform;
+        for (int i = 0; i < transform.ChildCount; i++) Collect(transform.GetChild(i).GameObject, results);
     }
 
     /// <summary>The widget's own T, or the nearest one above it on the same canvas.</summary>
