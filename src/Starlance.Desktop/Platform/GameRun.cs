@@ -13,9 +13,9 @@ namespace Starlance.Desktop.Platform;
 /// </summary>
 public sealed class GameRun
 {
-    private readonly int _gen0;
-    private readonly int _gen1;
-    private readonly int _gen2;
+    private int _gen0;
+    private int _gen1;
+    private int _gen2;
 
     private GameRun(World world, GameSession session, ulong seed, long? frames)
     {
@@ -23,6 +23,12 @@ public sealed class GameRun
         Session = session;
         Seed = seed;
         FrameLimit = frames;
+        MarkLoopStart();
+    }
+
+    /// <summary>Collections are counted from here: call it when setting up is over, right before the first tick.</summary>
+    public void MarkLoopStart()
+    {
         _gen0 = GC.CollectionCount(0);
         _gen1 = GC.CollectionCount(1);
         _gen2 = GC.CollectionCount(2);

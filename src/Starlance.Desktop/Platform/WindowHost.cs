@@ -71,6 +71,7 @@ public sealed class WindowHost : IDisposable
         var clock = new FixedStepClock(TimeService.TickLength, MaxTicksPerFrame);
         var stopwatch = Stopwatch.StartNew();
         clock.Reset(stopwatch.Elapsed.TotalSeconds);
+        run.MarkLoopStart();
 
         while (!Raylib.WindowShouldClose() && !run.Finished)
         {

@@ -5,7 +5,7 @@ namespace Starlance.Desktop.Rendering;
 
 /// <summary>
 /// Uploads engine textures the first time they are drawn and again only when their version
-/// changes; owns the GPU copies and unloads them. Sprites sample bilinearly and clamp at the
+/// changes, premultiplied by alpha; owns the GPU copies and unloads them. Sprites sample bilinearly and clamp at the
 /// edges; a texture used as a material's main texture repeats (scrolling backdrops).
 /// </summary>
 public sealed unsafe class TextureCache : IDisposable
@@ -24,7 +24,8 @@ public sealed unsafe class TextureCache : IDisposable
         }
         else if (gpu.Version != texture.Version)
         {
-            fixed (byte* pixels = texture.Pixels) Raylib.UpdateTexture(gpu.Texture, pixels);
+            PremultipliedPixels.Convert(texture.Pixels, gpu.Pixels);
+            fixed (byte* pixels = gpu.Pixels) Raylib.UpdateTexture(gpu.Texture, pixels);
             gpu.Version = texture.Version;
         }
         if (repeat && !gpu.Repeats)
@@ -38,7 +39,9 @@ public sealed unsafe class TextureCache : IDisposable
     private static GpuTexture Upload(Texture texture)
     {
         Texture2D uploaded;
-        fixed (byte* pixels = texture.Pixels)
+        var copy = new byte[texture.Pixels.Length];
+        PremultipliedPixels.Convert(texture.Pixels, copy);
+        fixed (byte* pixels = copy)
         {
             var image = new Image
             {
@@ -53,7 +56,7 @@ public sealed unsafe class TextureCache : IDisposable
         if (uploaded.Id == 0) throw new InvalidOperationException($"could not upload texture '{texture.Name}' to the GPU");
         Raylib.SetTextureFilter(uploaded, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(uploaded, TextureWrap.Clamp);
-        return new GpuTexture(uploaded, texture.Version);
+        return new GpuTexture(uploaded, texture.Version, copy);
     }
 
     public void Dispose()

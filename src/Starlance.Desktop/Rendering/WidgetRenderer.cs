@@ -33,6 +33,7 @@ public sealed unsafe class WidgetRenderer
         _textures = textures;
         _font = Raylib.GetFontDefault();
         Raylib.SetTextureFilter(_font.Texture, TextureFilter.Point);
+        PremultiplyFont(_font);
         _white = Rlgl.GetTextureIdDefault();
     }
 
@@ -68,7 +69,7 @@ public sealed unsafe class WidgetRenderer
         var tint = image.Color;
         if (image.GetComponent<Button>() is { } button) tint *= button.StateColor;
         if (tint.A <= 0f) return;
-        var color = Color32.From(tint);
+        var color = tint;
         float u0 = 0f, v0 = 0f, u1 = 1f, v1 = 1f;
         uint texture = _white;
         if (image.Sprite is { } sprite)
@@ -102,7 +103,7 @@ public sealed unsafe class WidgetRenderer
     /// The part of the rectangle swept clockwise from twelve o'clock through <paramref name="fill"/>
     /// of a turn: a fan of triangles from the centre, split at the corners so each edge is exact.
     /// </summary>
-    private void DrawRadial(float x, float y, float w, float h, float u0, float v0, float u1, float v1, float fill, Color32 color)
+    private void DrawRadial(float x, float y, float w, float h, float u0, float v0, float u1, float v1, float fill, EngineColor color)
     {
         if (fill <= 0f) return;
         if (fill >= 1f)
@@ -149,12 +150,12 @@ public sealed unsafe class WidgetRenderer
         var tint = slider.Color * (slider.Interactable ? EngineColor.White : new EngineColor(0.6f, 0.6f, 0.6f, 0.7f));
         float t = slider.NormalizedValue;
         _batch.Use(_white, EngineBlend.Alpha);
-        _batch.Rect(x, y, w, h, 0f, 0f, 1f, 1f, Color32.From(slider.TrackColor * tint));
-        if (t > 0f) _batch.Rect(x, y, w * t, h, 0f, 0f, 1f, 1f, Color32.From(slider.FillColor * tint));
+        _batch.Rect(x, y, w, h, 0f, 0f, 1f, 1f, slider.TrackColor * tint);
+        if (t > 0f) _batch.Rect(x, y, w * t, h, 0f, 0f, 1f, 1f, slider.FillColor * tint);
         float handleW = Math.Max(h, 8f), handleH = h * 1.6f;
         float hx = MathF.Round(x + w * t - handleW * 0.5f);
         float hy = MathF.Round(y + (h - handleH) * 0.5f);
-        _batch.Rect(hx, hy, handleW, handleH, 0f, 0f, 1f, 1f, Color32.From(slider.HandleColor * tint));
+        _batch.Rect(hx, hy, handleW, handleH, 0f, 0f, 1f, 1f, slider.HandleColor * tint);
     }
 
     private void DrawText(Text text)
@@ -201,10 +202,26 @@ public sealed unsafe class WidgetRenderer
         }
     }
 
+    /// <summary>Text is drawn by raylib with the font texture premultiplied, so its tint is premultiplied too.</summary>
     private static Raylib_cs.Color ToRaylib(EngineColor c)
     {
-        var b = Color32.From(c);
+        var b = QuadBatch.Premultiply(c, additive: false);
         return new Raylib_cs.Color(b.R, b.G, b.B, b.A);
+    }
+
+    /// <summary>The default font's blank texels are white with alpha 0: premultiplied, they turn black and blend away.</summary>
+    private static void PremultiplyFont(Font font)
+    {
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        try
+        {
+            Raylib.ImageAlphaPremultiply(ref image);
+            Raylib.UpdateTexture(font.Texture, image.Data);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     /// <summary>Drops cached strings of texts not drawn for a while (their widgets are gone or hidden).</summary>

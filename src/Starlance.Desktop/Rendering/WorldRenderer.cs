@@ -111,7 +111,7 @@ public sealed class WorldRenderer
         _batch.Quad(
             ToTarget(center - right + up), ToTarget(center - right - up), ToTarget(center + right - up), ToTarget(center + right + up),
             new Vector2(u0, v0), new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0),
-            Color32.From(color));
+            color);
     }
 
     private void DrawLight(PointLight light)
@@ -132,7 +132,7 @@ public sealed class WorldRenderer
         var center = ToTarget(p.X, p.Y);
         float r = light.Range * _pixelsPerUnit;
         _batch.Use(texture, BlendMode.Additive);
-        _batch.Rect(center.X - r, center.Y - r, 2f * r, 2f * r, u0, v0, u1, v1, Color32.From(color));
+        _batch.Rect(center.X - r, center.Y - r, 2f * r, 2f * r, u0, v0, u1, v1, color);
     }
 
     private void DrawTrail(TrailRenderer trail)
@@ -176,7 +176,7 @@ public sealed class WorldRenderer
         float life = Math.Max(trail.Time, 1e-4f);
 
         Vector2 previousLeft = default, previousRight = default;
-        Color32 previousColor = default;
+        Color previousColor = default;
         float previousU = 0f;
         for (int i = 0; i < n; i++)
         {
@@ -190,7 +190,7 @@ public sealed class WorldRenderer
 
             float t = Math.Clamp(_trailAges[i] / life, 0f, 1f); // 0 at the head, 1 at the tail
             float width = trail.StartWidth + (trail.EndWidth - trail.StartWidth) * t;
-            var color = Color32.From(Color.Lerp(trail.StartColor, trail.EndColor, t) * tint);
+            var color = Color.Lerp(trail.StartColor, trail.EndColor, t) * tint;
             var left = ToTarget(p + normal * (width * 0.5f));
             var right = ToTarget(p - normal * (width * 0.5f));
             float u = u0 + (u1 - u0) * (i / (float)(n - 1));
@@ -246,7 +246,7 @@ public sealed class WorldRenderer
             var up = new Vector2(-right.Y, right.X) * aspect;
             var c = particle.Position;
             _batch.Quad(ToTarget(c - right + up), ToTarget(c - right - up), ToTarget(c + right - up), ToTarget(c + right + up),
-                ta, tb, tc, td, Color32.From(color));
+                ta, tb, tc, td, color);
         }
     }
 

@@ -36,7 +36,7 @@ public sealed class SpriteSwarm : Component
             var renderer = go.AddComponent<SpriteRenderer>();
             renderer.Sprite = sprite;
             renderer.SortingOrder = SortingOrder;
-            renderer.Size = new Vector2(0.45f);
+            renderer.Size = new Vector2(0.3f);
             renderer.Color = new Color(random.Range(0.5f, 1f), random.Range(0.5f, 1f), random.Range(0.5f, 1f), 0.9f);
             if (i % 4 == 3) renderer.Blend = BlendMode.Additive;
             go.Transform.SetParent(Transform, keepWorld: false);
