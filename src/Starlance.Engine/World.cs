@@ -81,7 +81,13 @@ public sealed class World
     /// <summary>Called right after input is sampled (widgets read the pointer here).</summary>
     public event Action? AfterInput;
 
-    private float _physicsAccumulator;
+    /// <summary>
+    /// Slack when testing the accumulator for a whole step: three ticks of 1/60 s in float are a
+    /// hair under 0.05 s, and a step of 0.05 s must still run every third tick.
+    /// </summary>
+    private const double StepSlack = 1e-7;
+
+    private double _physicsAccumulator;
 
     /// <summary>Makes a root object (with its children) survive scene changes.</summary>
     public void MakePersistent(GameObject go)
@@ -112,14 +118,14 @@ public sealed class World
 
         _physicsAccumulator += Time.DeltaTime;
         int steps = 0;
-        while (_physicsAccumulator >= Time.PhysicsStep && Time.DeltaTime > 0f)
+        while (Time.DeltaTime > 0f && _physicsAccumulator + StepSlack >= Time.PhysicsStep)
         {
             if (steps == MaxPhysicsStepsPerTick)
             {
                 _physicsAccumulator = 0f;
                 break;
             }
-            _physicsAccumulator -= Time.PhysicsStep;
+            _physicsAccumulator = Math.Max(0.0, _physicsAccumulator - Time.PhysicsStep);
             Time.PhysicsStepCount++;
             Physics.Step(Time.PhysicsStep);
             Routines.ResumePhysics();

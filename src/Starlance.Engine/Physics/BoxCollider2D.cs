@@ -12,12 +12,5 @@ public sealed class BoxCollider2D : Collider2D
     /// <summary>World angle in radians about the depth axis.</summary>
     public float WorldAngle => Transform.AngleZ * (MathF.PI / 180f);
 
-    internal override Aabb ComputeBounds()
-    {
-        var half = WorldHalfSize;
-        float angle = WorldAngle;
-        float c = MathF.Abs(MathF.Cos(angle)), s = MathF.Abs(MathF.Sin(angle));
-        var extent = new Vector2(half.X * c + half.Y * s, half.X * s + half.Y * c);
-        return Aabb.FromCenter(WorldCenter, extent);
-    }
+    internal override ColliderShape ComputeShape() => new(WorldCenter, WorldHalfSize, WorldAngle);
 }

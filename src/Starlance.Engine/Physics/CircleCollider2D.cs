@@ -16,9 +16,5 @@ public sealed class CircleCollider2D : Collider2D
         }
     }
 
-    internal override Aabb ComputeBounds()
-    {
-        float r = WorldRadius;
-        return Aabb.FromCenter(WorldCenter, new Vector2(r, r));
-    }
+    internal override ColliderShape ComputeShape() => new(WorldCenter, WorldRadius);
 }

@@ -46,7 +46,12 @@ public abstract class Collider2D : Component
         }
     }
 
-    internal abstract Aabb ComputeBounds();
+    /// <summary>The shape in world units from the transform as it stands now.</summary>
+    internal abstract ColliderShape ComputeShape();
+
+    /// <summary>Stamped by the physics world at each registration, so a collider deactivated and
+    /// activated again between two steps counts as a new party to its contacts.</summary>
+    internal uint Registration { get; set; }
 
     internal override void EngineActivate() => World.Physics.Register(this);
 

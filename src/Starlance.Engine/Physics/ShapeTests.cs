@@ -5,24 +5,22 @@ namespace Starlance.Engine.Physics;
 /// <summary>Narrow-phase tests. Normals point from <c>b</c> toward <c>a</c>.</summary>
 internal static class ShapeTests
 {
-    public static bool Overlap(Collider2D a, Collider2D b, out ContactPoint2D contact)
+    /// <summary>Whether two shapes overlap; the contact's normal points from <paramref name="b"/> toward <paramref name="a"/>.</summary>
+    public static bool Overlap(in ColliderShape a, in ColliderShape b, out ContactPoint2D contact)
     {
-        switch (a, b)
+        if (a.IsCircle)
         {
-            case (CircleCollider2D ca, CircleCollider2D cb):
-                return CircleCircle(ca.WorldCenter, ca.WorldRadius, cb.WorldCenter, cb.WorldRadius, out contact);
-            case (CircleCollider2D ca, BoxCollider2D bb):
-                return CircleBox(ca.WorldCenter, ca.WorldRadius, bb.WorldCenter, bb.WorldHalfSize, bb.WorldAngle, out contact);
-            case (BoxCollider2D ba, CircleCollider2D cb):
-                bool hit = CircleBox(cb.WorldCenter, cb.WorldRadius, ba.WorldCenter, ba.WorldHalfSize, ba.WorldAngle, out var flipped);
-                contact = new ContactPoint2D(flipped.Point, -flipped.Normal, flipped.Separation);
-                return hit;
-            case (BoxCollider2D ba, BoxCollider2D bb):
-                return BoxBox(ba.WorldCenter, ba.WorldHalfSize, ba.WorldAngle, bb.WorldCenter, bb.WorldHalfSize, bb.WorldAngle, out contact);
-            default:
-                contact = default;
-                return false;
+            return b.IsCircle
+                ? CircleCircle(a.Center, a.Radius, b.Center, b.Radius, out contact)
+                : CircleBox(a.Center, a.Radius, b.Center, b.Half, b.Angle, out contact);
         }
+        if (b.IsCircle)
+        {
+            bool hit = CircleBox(b.Center, b.Radius, a.Center, a.Half, a.Angle, out var flipped);
+            contact = new ContactPoint2D(flipped.Point, -flipped.Normal, flipped.Separation);
+            return hit;
+        }
+        return BoxBox(a.Center, a.Half, a.Angle, b.Center, b.Half, b.Angle, out contact);
     }
 
     public static bool CircleCircle(Vector2 ca, float ra, Vector2 cb, float rb, out ContactPoint2D contact)
@@ -129,19 +127,13 @@ internal static class ShapeTests
         return new Vector2(half.X * c + half.Y * s, half.X * s + half.Y * c);
     }
 
-    /// <summary>Whether a collider overlaps a circle (used by queries).</summary>
-    public static bool OverlapsCircle(Collider2D collider, Vector2 center, float radius) => collider switch
-    {
-        CircleCollider2D c => CircleCircle(center, radius, c.WorldCenter, c.WorldRadius, out _),
-        BoxCollider2D b => CircleBox(center, radius, b.WorldCenter, b.WorldHalfSize, b.WorldAngle, out _),
-        _ => false,
-    };
+    /// <summary>Whether a shape overlaps a circle (used by queries).</summary>
+    public static bool OverlapsCircle(in ColliderShape shape, Vector2 center, float radius) => shape.IsCircle
+        ? CircleCircle(center, radius, shape.Center, shape.Radius, out _)
+        : CircleBox(center, radius, shape.Center, shape.Half, shape.Angle, out _);
 
-    /// <summary>Whether a collider overlaps a box turned by <paramref name="angle"/> radians (used by queries).</summary>
-    public static bool OverlapsBox(Collider2D collider, Vector2 center, Vector2 half, float angle) => collider switch
-    {
-        CircleCollider2D c => CircleBox(c.WorldCenter, c.WorldRadius, center, half, angle, out _),
-        BoxCollider2D b => BoxBox(center, half, angle, b.WorldCenter, b.WorldHalfSize, b.WorldAngle, out _),
-        _ => false,
-    };
+    /// <summary>Whether a shape overlaps a box turned by <paramref name="angle"/> radians (used by queries).</summary>
+    public static bool OverlapsBox(in ColliderShape shape, Vector2 center, Vector2 half, float angle) => shape.IsCircle
+        ? CircleBox(shape.Center, shape.Radius, center, half, angle, out _)
+        : BoxBox(center, half, angle, shape.Center, shape.Half, shape.Angle, out _);
 }
