@@ -13,7 +13,8 @@ namespace Starlance.Engine;
 
 /// <summary>
 /// One running game: time, scenes, routines, physics and input, stepped one fixed tick at a time.
-/// A tick runs, in order: queued cross-thread callbacks and input; scene swaps; time; physics
+/// A tick runs, in order: queued cross-thread callbacks; input (the rewarded-video overlay takes
+/// it first while it is up, then widgets); scene swaps; time; physics
 /// steps (collision pass, then physics waits); first-frame hooks; frame hooks; routines; late
 /// frame (animation, particles); deferred destructions. Drawing reads the result afterwards.
 /// </summary>

@@ -91,6 +91,33 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
+    public void APooledEffectWaitsForTheSystemsBelowIt()
+    {
+        var (world, root) = Make(s =>
+        {
+            s.Duration = 0f;
+            s.MinLifetime = s.MaxLifetime = 0.1f;
+            s.StopAction = ParticleStopAction.Deactivate;
+            s.Bursts.Add(new ParticleBurst(0f, 3));
+        }, startActive: false);
+        var sparks = new GameObject("Sparks");
+        var child = sparks.AddComponent<ParticleSystem>();
+        child.Duration = 0f;
+        child.MinLifetime = child.MaxLifetime = 0.5f;
+        child.Bursts.Add(new ParticleBurst(0f, 2));
+        sparks.Transform.SetParent(root.Transform, keepWorld: false);
+        root.GameObject.SetActive(true);
+
+        world.Run(12);
+        Assert.Equal(0, root.ParticleCount);
+        Assert.True(root.GameObject.ActiveSelf);
+        Assert.Equal(2, child.ParticleCount);
+
+        world.Run(20);
+        Assert.False(root.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void DestroyStopActionDestroysTheObject()
     {
         var (world, system) = Make(s =>
