@@ -38,7 +38,7 @@ public sealed class LocalRewardedVideoClientTests
 
     private static (World, ManualRewardedVideoClock, LocalRewardedVideoClient, Game) Manual(LocalRewardedVideoOptions? options = null)
     {
-        var (world, _) = WorldFixture.Create();
+        var (world, _) = LoadedScene.Create();
         var clock = new ManualRewardedVideoClock();
         var client = new LocalRewardedVideoClient(world.AdOverlay, clock, options ?? new LocalRewardedVideoOptions { FailureChance = 0 });
         var game = new Game(client);
@@ -86,7 +86,7 @@ public sealed class LocalRewardedVideoClientTests
     [InlineData(false, null, 0.0, "client not initialised")]
     public void AFailedLoadReportsItsReasonAndLeavesNothingReady(bool initialise, string? forced, double chance, string reason)
     {
-        var (world, _) = WorldFixture.Create();
+        var (world, _) = LoadedScene.Create();
         var clock = new ManualRewardedVideoClock();
         var client = new LocalRewardedVideoClient(world.AdOverlay, clock, new LocalRewardedVideoOptions { ForcedFailure = forced, FailureChance = chance });
         var game = new Game(client);
@@ -163,7 +163,7 @@ public sealed class LocalRewardedVideoClientTests
     [Fact]
     public void EscapeLeavesEarlyToo()
     {
-        var (world, _) = WorldFixture.Create();
+        var (world, _) = LoadedScene.Create();
         var client = LocalRewardedVideoClient.CreateDeterministic(world, new LocalRewardedVideoOptions { FailureChance = 0 });
         var game = new Game(client);
         client.Initialize(AppId, AppKey);
@@ -178,7 +178,7 @@ public sealed class LocalRewardedVideoClientTests
     [Fact]
     public void AutoWatchRewardsAfterAFixedNumberOfTicksEvenWhilePausedAndIgnoresThePointer()
     {
-        var (world, _) = WorldFixture.Create();
+        var (world, _) = LoadedScene.Create();
         var client = LocalRewardedVideoClient.CreateDeterministic(world); // headless: 0.5 s loads, 5 s videos, sits through
         var game = new Game(client);
         client.Initialize(AppId, AppKey);
@@ -231,7 +231,7 @@ public sealed class LocalRewardedVideoClientTests
     [Fact]
     public void ReportsArriveOnAnotherThreadAndReachTheGameThreadThroughTheMainThreadQueue()
     {
-        var (world, _) = WorldFixture.Create();
+        var (world, _) = LoadedScene.Create();
         using var client = new LocalRewardedVideoClient(world.AdOverlay, new SystemRewardedVideoClock(), new LocalRewardedVideoOptions
         {
             MinLoadSeconds = 0.01, MaxLoadSeconds = 0.02, FailureChance = 0, VideoSeconds = 0.05,

@@ -30,7 +30,7 @@ public sealed class AnimatorTests
     {
         public Fixture(Action<AnimatorController>? extra = null, Action<GameObject>? before = null)
         {
-            (World, var scene) = WorldFixture.Create();
+            (World, var scene) = LoadedScene.Create();
             Controller = new AnimatorController("Gunship");
             var idle = Controller.AddState("Idle", new AnimationClip("idle", 1f, loop: true));
             var beam = new AnimationClip("beam", 0.5f)

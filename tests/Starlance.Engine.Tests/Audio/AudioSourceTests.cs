@@ -10,7 +10,7 @@ public sealed class AudioSourceTests
 
     private static (World World, RecordingAudioOutput Output, AudioSource Source) Make()
     {
-        var (world, scene) = WorldFixture.Create();
+        var (world, scene) = LoadedScene.Create();
         var output = new RecordingAudioOutput();
         world.Audio.Output = output;
         var source = scene.CreateObject("AudioManager").AddComponent<AudioSource>();
@@ -64,7 +64,7 @@ public sealed class AudioSourceTests
     [Fact]
     public void AMusicSourceLoopsFromActivationUntilItsObjectGoes()
     {
-        var (world, scene) = WorldFixture.Create();
+        var (world, scene) = LoadedScene.Create();
         var output = new RecordingAudioOutput();
         world.Audio.Output = output;
         var go = new Starlance.Engine.SceneGraph.GameObject("Music");

@@ -8,7 +8,7 @@ public sealed class ParticleSystemTests
 {
     private static (World World, ParticleSystem System) Make(Action<ParticleSystem> setUp, bool startActive = true)
     {
-        var (world, scene) = WorldFixture.Create();
+        var (world, scene) = LoadedScene.Create();
         var go = new GameObject("Effect");
         go.SetActive(false);
         var system = go.AddComponent<ParticleSystem>();

@@ -11,7 +11,7 @@ public sealed class WidgetFixture
 {
     public WidgetFixture()
     {
-        (World, Scene) = WorldFixture.Create();
+        (World, Scene) = LoadedScene.Create();
     }
 
     public World World { get; }
