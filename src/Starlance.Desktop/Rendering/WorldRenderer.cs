@@ -15,7 +15,7 @@ public sealed class WorldRenderer
     private readonly IQuadSink _batch;
     private readonly ITextureIds _textures;
     private readonly Texture _glow;
-    private readonly List<Renderer> _order = new(1024);
+    private readonly RenderQueue _queue = new();
     private Vector2[] _trailPoints = new Vector2[64];
     private float[] _trailAges = new float[64];
 
@@ -45,8 +45,8 @@ public sealed class WorldRenderer
         _centerX = width * 0.5f;
         _centerY = height * 0.5f;
 
-        world.Rendering.GetDrawOrder(_order);
-        foreach (var renderer in _order)
+        // NOTE: not RenderRegistry.GetDrawOrder: List.Sort with a comparer allocates a delegate per call.
+        foreach (var renderer in _queue.Build(world.Rendering.Renderers))
         {
             if (!renderer.IsActiveAndEnabled) continue;
             switch (renderer)
