@@ -13,7 +13,8 @@ namespace Starlance.Engine;
 
 /// <summary>
 /// One running game: time, scenes, routines, physics and input, stepped one fixed tick at a time.
-/// A tick runs, in order: queued cross-thread callbacks and input; scene swaps; time; physics
+/// A tick runs, in order: queued cross-thread callbacks; input (the rewarded-video overlay takes
+/// it first while it is up, then widgets); scene swaps; time; physics
 /// steps (collision pass, then physics waits); first-frame hooks; frame hooks; routines; late
 /// frame (animation, particles); deferred destructions. Drawing reads the result afterwards.
 /// </summary>
@@ -34,6 +35,7 @@ public sealed class World
         Rendering = new RenderRegistry();
         Audio = new AudioService();
         Widgets = new WidgetSystem();
+        AdOverlay = new RewardedVideoOverlay(Screen);
         PersistentScene = new Scene(this, "Persistent");
         PersistentScene.MarkLoaded();
     }
@@ -64,6 +66,12 @@ public sealed class World
     /// <summary>Canvases and the pointer's effect on buttons and sliders.</summary>
     public WidgetSystem Widgets { get; }
 
+    /// <summary>
+    /// The screen a local rewarded video puts over the game; the host draws it last. While it is
+    /// up it takes the pointer and keys each tick, before widgets and the game read them.
+    /// </summary>
+    public RewardedVideoOverlay AdOverlay { get; }
+
     /// <summary>The rewarded-video client; the host sets it (a local one on desktop and headless).</summary>
     public IRewardedVideoClient? Ads { get; set; }
 
@@ -81,7 +89,13 @@ public sealed class World
     /// <summary>Called right after input is sampled (widgets read the pointer here).</summary>
     public event Action? AfterInput;
 
-    private float _physicsAccumulator;
+    /// <summary>
+    /// Slack when testing the accumulator for a whole step: three ticks of 1/60 s in float are a
+    /// hair under 0.05 s, and a step of 0.05 s must still run every third tick.
+    /// </summary>
+    private const double StepSlack = 1e-7;
+
+    private double _physicsAccumulator;
 
     /// <summary>Makes a root object (with its children) survive scene changes.</summary>
     public void MakePersistent(GameObject go)
@@ -105,6 +119,7 @@ public sealed class World
     {
         MainThread.RunPending();
         Input.Sample(input);
+        AdOverlay.ProcessInput(Input);
         Widgets.Process(Input);
         AfterInput?.Invoke();
         Scenes.Update();
@@ -112,14 +127,14 @@ public sealed class World
 
         _physicsAccumulator += Time.DeltaTime;
         int steps = 0;
-        while (_physicsAccumulator >= Time.PhysicsStep && Time.DeltaTime > 0f)
+        while (Time.DeltaTime > 0f && _physicsAccumulator + StepSlack >= Time.PhysicsStep)
         {
             if (steps == MaxPhysicsStepsPerTick)
             {
                 _physicsAccumulator = 0f;
                 break;
             }
-            _physicsAccumulator -= Time.PhysicsStep;
+            _physicsAccumulator = Math.Max(0.0, _physicsAccumulator - Time.PhysicsStep);
             Time.PhysicsStepCount++;
             Physics.Step(Time.PhysicsStep);
             Routines.ResumePhysics();

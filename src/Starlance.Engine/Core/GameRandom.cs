@@ -22,6 +22,13 @@ public sealed class GameRandom
         NextUInt();
     }
 
+    /// <summary>The raw generator state, for tests that need a chosen next output.</summary>
+    internal ulong State
+    {
+        get => _state;
+        set => _state = value;
+    }
+
     public uint NextUInt()
     {
         ulong old = _state;
@@ -35,7 +42,14 @@ public sealed class GameRandom
     public float Value => NextUInt() / (float)uint.MaxValue;
 
     /// <summary>A value in [min, max], both ends included; the order of the bounds does not matter.</summary>
-    public float Range(float min, float max) => min + (max - min) * Value;
+    public float Range(float min, float max)
+    {
+        float t = Value;
+        if (t >= 1f) return max;
+        float value = min + (max - min) * t;
+        // Rounding in the sum may step a hair past an end; keep it inside.
+        return min <= max ? Math.Clamp(value, min, max) : Math.Clamp(value, max, min);
+    }
 
     /// <summary>An integer in [min, max), upper end excluded; returns min when max &lt;= min.</summary>
     public int Range(int min, int max)

@@ -16,9 +16,9 @@ public sealed class CircleCollider2D : Collider2D
         }
     }
 
-    internal override Aabb ComputeBounds()
+    internal override ColliderShape ComputeShape()
     {
-        float r = WorldRadius;
-        return Aabb.FromCenter(WorldCenter, new Vector2(r, r));
+        var center = ReadWorldFrame(out _, out var scale);
+        return new ColliderShape(center, Radius * MathF.Max(scale.X, scale.Y));
     }
 }

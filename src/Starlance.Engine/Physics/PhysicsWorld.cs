@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starlance.Engine.Core;
 using Starlance.Engine.SceneGraph;
 
 namespace Starlance.Engine.Physics;
@@ -7,21 +8,48 @@ namespace Starlance.Engine.Physics;
 /// The collision world, run once per physics step: move bodies, find overlapping pairs, then
 /// compare them with the last step's pairs and deliver contact and trigger hooks. Enter and exit
 /// come from that comparison, so they fire whether or not anything moved.
+/// <para>
+/// Delivery order within a step: first every pair that ended (in the order the last step found
+/// them), then the pairs of this step in slot order, each beginning or staying. So for one pair an
+/// end always comes before the next begin, as when a trigger turns solid while overlapping, or a
+/// collider is deactivated and activated again between two steps. On each pair the collider with
+/// the lower id hears first. A hook that throws does not cut the step short: the step finishes,
+/// then the fault is rethrown (several faults as one <see cref="AggregateException"/>).
+/// </para>
 /// </summary>
 public sealed class PhysicsWorld
 {
     private readonly List<Collider2D?> _colliders = new(1024);
     private readonly List<int> _freeSlots = [];
     private readonly List<Rigidbody2D> _bodies = new(64);
+    private ColliderShape[] _shapes = new ColliderShape[1024];
     private Aabb[] _bounds = new Aabb[1024];
+    private int[] _liveSlots = new int[1024];
+    private readonly PairBuffer _candidates = new();
     private Dictionary<ulong, PairState> _current = new(1024);
     private Dictionary<ulong, PairState> _previous = new(1024);
     private readonly Collision2D _reportA = new();
     private readonly Collision2D _reportB = new();
-    private readonly BroadPhase _broadPhase = new();
+    private readonly GridBroadPhase _grid = new();
+    private readonly BruteForceBroadPhase _bruteForce = new();
+    private readonly HookFaults _faults = new();
+    private uint _registrations;
 
     public LayerMatrix Layers { get; } = new();
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
+
+    /// <summary>
+    /// Side of the broad phase's square cells in world units (default 1). About the size of the
+    /// common small colliders or a little above works best; big ones simply span several cells.
+    /// </summary>
+    public float CellSize
+    {
+        get => _grid.CellSize;
+        set => _grid.CellSize = value;
+    }
+
+    /// <summary>The grid, or the all-pairs comparison that benchmarks and tests measure it against.</summary>
+    internal BroadPhaseMode BroadPhaseMode { get; set; } = BroadPhaseMode.Grid;
 
     /// <summary>Colliders taking part (active objects, enabled components).</summary>
     public int ColliderCount => _colliders.Count - _freeSlots.Count;
@@ -32,6 +60,7 @@ public sealed class PhysicsWorld
     internal void Register(Collider2D collider)
     {
         if (collider.Slot >= 0) return;
+        collider.Registration = ++_registrations;
         if (_freeSlots.Count > 0)
         {
             collider.Slot = _freeSlots[^1];
@@ -68,56 +97,73 @@ public sealed class PhysicsWorld
         Deliver();
         (_previous, _current) = (_current, _previous);
         _current.Clear();
+        _faults.ThrowIfAny();
     }
 
     private void FindPairs()
     {
         int count = _colliders.Count;
-        if (_bounds.Length < count) _bounds = new Aabb[Math.Max(count, _bounds.Length * 2)];
+        if (_bounds.Length < count)
+        {
+            int size = Math.Max(count, _bounds.Length * 2);
+            _bounds = new Aabb[size];
+            _shapes = new ColliderShape[size];
+            _liveSlots = new int[size];
+        }
+        int live = 0;
         for (int i = 0; i < count; i++)
         {
             var collider = _colliders[i];
-            if (collider is not null) _bounds[i] = collider.ComputeBounds();
+            if (collider is null) continue;
+            var shape = collider.ComputeShape();
+            _shapes[i] = shape;
+            _bounds[i] = shape.Bounds;
+            _liveSlots[live++] = i;
         }
-        _broadPhase.FindCandidates(_colliders, _bounds, count, this);
+        _candidates.Clear();
+        var bounds = new ReadOnlySpan<Aabb>(_bounds, 0, count);
+        var slots = new ReadOnlySpan<int>(_liveSlots, 0, live);
+        if (BroadPhaseMode == BroadPhaseMode.Grid) _grid.FindCandidates(bounds, slots, _candidates);
+        else _bruteForce.FindCandidates(bounds, slots, _candidates);
+        foreach (ulong pair in _candidates.Items) TestPair(PairBuffer.Low(pair), PairBuffer.High(pair));
     }
 
-    /// <summary>Called by the broad phase for each pair of slots whose bounds overlap.</summary>
-    internal void TestPair(int slotA, int slotB)
+    /// <summary>The narrow phase for a pair of slots whose bounds overlap.</summary>
+    private void TestPair(int slotA, int slotB)
     {
         var a = _colliders[slotA]!;
         var b = _colliders[slotB]!;
         if (!Layers.Meet(a.GameObject.Layer, b.GameObject.Layer)) return;
         if (a.GameObject == b.GameObject) return;
-        if (a.Id > b.Id) (a, b) = (b, a);
-        if (!ShapeTests.Overlap(a, b, out var contact)) return;
-        ulong key = ((ulong)(uint)a.Id << 32) | (uint)b.Id;
+        if (a.Id > b.Id)
+        {
+            (a, b) = (b, a);
+            (slotA, slotB) = (slotB, slotA);
+        }
+        if (!ShapeTests.Overlap(_shapes[slotA], _shapes[slotB], out var contact)) return;
+        ulong key = ((ulong)a.Registration << 32) | b.Registration;
         _current[key] = new PairState { A = a, B = b, Trigger = a.IsTrigger || b.IsTrigger, ContactForA = contact };
     }
 
     private void Deliver()
     {
-        foreach (var (key, pair) in _current)
-        {
-            if (_previous.TryGetValue(key, out var before))
-            {
-                if (before.Trigger == pair.Trigger)
-                {
-                    if (!pair.Trigger) SendContact(pair, ContactEvent.Stay);
-                    continue;
-                }
-                // A trigger turned solid (or the reverse) while overlapping: the old kind ends, the new begins.
-                if (before.Trigger) SendTrigger(before, entry: false);
-                else SendContact(before, ContactEvent.End);
-            }
-            if (pair.Trigger) SendTrigger(pair, entry: true);
-            else SendContact(pair, ContactEvent.Begin);
-        }
         foreach (var (key, before) in _previous)
         {
-            if (_current.ContainsKey(key)) continue;
+            if (_current.TryGetValue(key, out var now) && now.Trigger == before.Trigger) continue;
             if (before.Trigger) SendTrigger(before, entry: false);
             else SendContact(before, ContactEvent.End);
+        }
+        foreach (var (key, pair) in _current)
+        {
+            bool stays = _previous.TryGetValue(key, out var before) && before.Trigger == pair.Trigger;
+            if (pair.Trigger)
+            {
+                if (!stays) SendTrigger(pair, entry: true);
+            }
+            else
+            {
+                SendContact(pair, stays ? ContactEvent.Stay : ContactEvent.Begin);
+            }
         }
     }
 
@@ -136,7 +182,7 @@ public sealed class PhysicsWorld
         Send(pair.B.GameObject, _reportB, kind);
     }
 
-    private static void Send(GameObject go, Collision2D report, ContactEvent kind)
+    private void Send(GameObject go, Collision2D report, ContactEvent kind)
     {
         var components = go.Components;
         for (int i = 0; i < components.Count; i++)
@@ -144,22 +190,29 @@ public sealed class PhysicsWorld
             if (!go.ActiveInHierarchy) return;
             var component = components[i];
             if (!component.IsActiveAndEnabled) continue;
-            switch (kind)
+            try
             {
-                case ContactEvent.Begin: component.OnContact(report); break;
-                case ContactEvent.Stay: component.OnContactStay(report); break;
-                default: component.OnContactEnd(report); break;
+                switch (kind)
+                {
+                    case ContactEvent.Begin: component.OnContact(report); break;
+                    case ContactEvent.Stay: component.OnContactStay(report); break;
+                    default: component.OnContactEnd(report); break;
+                }
+            }
+            catch (Exception e)
+            {
+                _faults.Add(e);
             }
         }
     }
 
-    private static void SendTrigger(in PairState pair, bool entry)
+    private void SendTrigger(in PairState pair, bool entry)
     {
         SendTrigger(pair.A.GameObject, pair.B, entry);
         SendTrigger(pair.B.GameObject, pair.A, entry);
     }
 
-    private static void SendTrigger(GameObject go, Collider2D other, bool entry)
+    private void SendTrigger(GameObject go, Collider2D other, bool entry)
     {
         var components = go.Components;
         for (int i = 0; i < components.Count; i++)
@@ -167,26 +220,36 @@ public sealed class PhysicsWorld
             if (!go.ActiveInHierarchy) return;
             var component = components[i];
             if (!component.IsActiveAndEnabled) continue;
-            if (entry) component.OnTriggerEntry(other);
-            else component.OnTriggerExit(other);
+            try
+            {
+                if (entry) component.OnTriggerEntry(other);
+                else component.OnTriggerExit(other);
+            }
+            catch (Exception e)
+            {
+                _faults.Add(e);
+            }
         }
     }
 
     /// <summary>
-    /// Every collider on a layer in <paramref name="layerMask"/> that overlaps the circle, in a
-    /// stable order (order of registration slots). Fills <paramref name="results"/> (cleared first)
-    /// and returns the count.
+    /// Every collider (triggers included) on a layer in <paramref name="layerMask"/> that overlaps
+    /// the circle, read from the transforms as they stand now. The order is stable: registration
+    /// slot order, the same for the same sequence of activations. Fills <paramref name="results"/>
+    /// (cleared first) and returns the count.
     /// </summary>
     public int OverlapCircleAll(Vector2 center, float radius, int layerMask, List<Collider2D> results)
     {
+        ArgumentNullException.ThrowIfNull(results);
         results.Clear();
         var query = Aabb.FromCenter(center, new Vector2(radius, radius));
         for (int i = 0; i < _colliders.Count; i++)
         {
             var collider = _colliders[i];
             if (collider is null || (layerMask & (1 << collider.GameObject.Layer)) == 0) continue;
-            if (!collider.ComputeBounds().Overlaps(query)) continue;
-            if (ShapeTests.OverlapsCircle(collider, center, radius)) results.Add(collider);
+            var shape = collider.ComputeShape();
+            if (!shape.Bounds.Overlaps(query)) continue;
+            if (ShapeTests.OverlapsCircle(shape, center, radius)) results.Add(collider);
         }
         return results.Count;
     }
@@ -195,15 +258,15 @@ public sealed class PhysicsWorld
     public Collider2D? OverlapBox(Vector2 center, Vector2 size, float angleDegrees, int layerMask)
     {
         var half = size * 0.5f;
-        float angle = angleDegrees * (MathF.PI / 180f);
-        float c = MathF.Abs(MathF.Cos(angle)), s = MathF.Abs(MathF.Sin(angle));
-        var query = Aabb.FromCenter(center, new Vector2(half.X * c + half.Y * s, half.X * s + half.Y * c));
+        var axis = ShapeTests.AxisOf(angleDegrees * (MathF.PI / 180f));
+        var query = new ColliderShape(center, half, axis).Bounds;
         for (int i = 0; i < _colliders.Count; i++)
         {
             var collider = _colliders[i];
             if (collider is null || (layerMask & (1 << collider.GameObject.Layer)) == 0) continue;
-            if (!collider.ComputeBounds().Overlaps(query)) continue;
-            if (ShapeTests.OverlapsBox(collider, center, half, angle)) return collider;
+            var shape = collider.ComputeShape();
+            if (!shape.Bounds.Overlaps(query)) continue;
+            if (ShapeTests.OverlapsBox(shape, center, half, axis)) return collider;
         }
         return null;
     }

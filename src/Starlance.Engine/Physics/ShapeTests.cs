@@ -5,24 +5,22 @@ namespace Starlance.Engine.Physics;
 /// <summary>Narrow-phase tests. Normals point from <c>b</c> toward <c>a</c>.</summary>
 internal static class ShapeTests
 {
-    public static bool Overlap(Collider2D a, Collider2D b, out ContactPoint2D contact)
+    /// <summary>Whether two shapes overlap; the contact's normal points from <paramref name="b"/> toward <paramref name="a"/>.</summary>
+    public static bool Overlap(in ColliderShape a, in ColliderShape b, out ContactPoint2D contact)
     {
-        switch (a, b)
+        if (a.IsCircle)
         {
-            case (CircleCollider2D ca, CircleCollider2D cb):
-                return CircleCircle(ca.WorldCenter, ca.WorldRadius, cb.WorldCenter, cb.WorldRadius, out contact);
-            case (CircleCollider2D ca, BoxCollider2D bb):
-                return CircleBox(ca.WorldCenter, ca.WorldRadius, bb.WorldCenter, bb.WorldHalfSize, bb.WorldAngle, out contact);
-            case (BoxCollider2D ba, CircleCollider2D cb):
-                bool hit = CircleBox(cb.WorldCenter, cb.WorldRadius, ba.WorldCenter, ba.WorldHalfSize, ba.WorldAngle, out var flipped);
-                contact = new ContactPoint2D(flipped.Point, -flipped.Normal, flipped.Separation);
-                return hit;
-            case (BoxCollider2D ba, BoxCollider2D bb):
-                return BoxBox(ba.WorldCenter, ba.WorldHalfSize, ba.WorldAngle, bb.WorldCenter, bb.WorldHalfSize, bb.WorldAngle, out contact);
-            default:
-                contact = default;
-                return false;
+            return b.IsCircle
+                ? CircleCircle(a.Center, a.Radius, b.Center, b.Radius, out contact)
+                : CircleBox(a.Center, a.Radius, b.Center, b.Half, b.Axis, out contact);
         }
+        if (b.IsCircle)
+        {
+            bool hit = CircleBox(b.Center, b.Radius, a.Center, a.Half, a.Axis, out var flipped);
+            contact = new ContactPoint2D(flipped.Point, -flipped.Normal, flipped.Separation);
+            return hit;
+        }
+        return BoxBox(a.Center, a.Half, a.Axis, b.Center, b.Half, b.Axis, out contact);
     }
 
     public static bool CircleCircle(Vector2 ca, float ra, Vector2 cb, float rb, out ContactPoint2D contact)
@@ -41,10 +39,13 @@ internal static class ShapeTests
         return true;
     }
 
-    /// <summary>Circle (a) against a box (b) turned by <paramref name="angle"/> radians.</summary>
-    public static bool CircleBox(Vector2 circle, float radius, Vector2 boxCenter, Vector2 half, float angle, out ContactPoint2D contact)
+    /// <summary>The unit vector of a box's own x axis for a turn of <paramref name="angle"/> radians.</summary>
+    public static Vector2 AxisOf(float angle) => new(MathF.Cos(angle), MathF.Sin(angle));
+
+    /// <summary>Circle (a) against a box (b) whose own x axis is the unit vector <paramref name="axis"/>.</summary>
+    public static bool CircleBox(Vector2 circle, float radius, Vector2 boxCenter, Vector2 half, Vector2 axis, out ContactPoint2D contact)
     {
-        float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
+        float cos = axis.X, sin = axis.Y;
         var rel = circle - boxCenter;
         var local = new Vector2(rel.X * cos + rel.Y * sin, -rel.X * sin + rel.Y * cos);
         var closest = Vector2.Clamp(local, -half, half);
@@ -86,12 +87,13 @@ internal static class ShapeTests
         return true;
     }
 
-    public static bool BoxBox(Vector2 ca, Vector2 ha, float angleA, Vector2 cb, Vector2 hb, float angleB, out ContactPoint2D contact)
+    /// <summary>Two boxes, each given by centre, half size and the unit vector of its own x axis (separating axes).</summary>
+    public static bool BoxBox(Vector2 ca, Vector2 ha, Vector2 axisA, Vector2 cb, Vector2 hb, Vector2 axisB, out ContactPoint2D contact)
     {
         Span<Vector2> axes = stackalloc Vector2[4];
-        axes[0] = new Vector2(MathF.Cos(angleA), MathF.Sin(angleA));
+        axes[0] = axisA;
         axes[1] = new Vector2(-axes[0].Y, axes[0].X);
-        axes[2] = new Vector2(MathF.Cos(angleB), MathF.Sin(angleB));
+        axes[2] = axisB;
         axes[3] = new Vector2(-axes[2].Y, axes[2].X);
         var d = ca - cb;
         float best = float.MaxValue;
@@ -115,33 +117,28 @@ internal static class ShapeTests
             }
         }
         // The contact point: middle of the overlap of the two bounding boxes.
-        var ea = Extent(ha, angleA);
-        var eb = Extent(hb, angleB);
+        var ea = Extent(ha, axisA);
+        var eb = Extent(hb, axisB);
         var min = Vector2.Max(ca - ea, cb - eb);
         var max = Vector2.Min(ca + ea, cb + eb);
         contact = new ContactPoint2D((min + max) * 0.5f, bestAxis, -best);
         return true;
     }
 
-    private static Vector2 Extent(Vector2 half, float angle)
+    /// <summary>Half size of the axis-aligned box around a turned box.</summary>
+    public static Vector2 Extent(Vector2 half, Vector2 axis)
     {
-        float c = MathF.Abs(MathF.Cos(angle)), s = MathF.Abs(MathF.Sin(angle));
+        float c = MathF.Abs(axis.X), s = MathF.Abs(axis.Y);
         return new Vector2(half.X * c + half.Y * s, half.X * s + half.Y * c);
     }
 
-    /// <summary>Whether a collider overlaps a circle (used by queries).</summary>
-    public static bool OverlapsCircle(Collider2D collider, Vector2 center, float radius) => collider switch
-    {
-        CircleCollider2D c => CircleCircle(center, radius, c.WorldCenter, c.WorldRadius, out _),
-        BoxCollider2D b => CircleBox(center, radius, b.WorldCenter, b.WorldHalfSize, b.WorldAngle, out _),
-        _ => false,
-    };
+    /// <summary>Whether a shape overlaps a circle (used by queries).</summary>
+    public static bool OverlapsCircle(in ColliderShape shape, Vector2 center, float radius) => shape.IsCircle
+        ? CircleCircle(center, radius, shape.Center, shape.Radius, out _)
+        : CircleBox(center, radius, shape.Center, shape.Half, shape.Axis, out _);
 
-    /// <summary>Whether a collider overlaps a box turned by <paramref name="angle"/> radians (used by queries).</summary>
-    public static bool OverlapsBox(Collider2D collider, Vector2 center, Vector2 half, float angle) => collider switch
-    {
-        CircleCollider2D c => CircleBox(c.WorldCenter, c.WorldRadius, center, half, angle, out _),
-        BoxCollider2D b => BoxBox(center, half, angle, b.WorldCenter, b.WorldHalfSize, b.WorldAngle, out _),
-        _ => false,
-    };
+    /// <summary>Whether a shape overlaps a box with its own x axis along <paramref name="axis"/> (used by queries).</summary>
+    public static bool OverlapsBox(in ColliderShape shape, Vector2 center, Vector2 half, Vector2 axis) => shape.IsCircle
+        ? CircleBox(shape.Center, shape.Radius, center, half, axis, out _)
+        : BoxBox(center, half, axis, shape.Center, shape.Half, shape.Axis, out _);
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Starlance.Engine.Core;
 using Starlance.Engine.SceneGraph;
 
@@ -6,11 +7,26 @@ namespace Starlance.Engine.Routines;
 /// <summary>
 /// Resumes waiting routines. Frame waits are resumed in the routine pass of each frame, physics
 /// waits after each collision pass. Each pass works on a list swapped at its start, so a routine
-/// that starts or re-waits during a pass is looked at in the next one. Resuming allocates nothing.
+/// that starts or re-waits during a pass runs its first step at once and is looked at in the next
+/// pass. Resuming allocates nothing.
+/// <para>
+/// A routine that throws (or yields something that is not a wait, or whose condition throws)
+/// ends; the pass goes on with the others and keeps its lists whole, and once the pass is over
+/// the fault is rethrown to the caller of the tick (several faults of one pass as one
+/// <see cref="AggregateException"/>). A fault in the first step, inside the start call, is thrown
+/// from that call.
+/// </para>
 /// </summary>
 public sealed class RoutineScheduler
 {
+    /// <summary>
+    /// Slack when comparing time with a wait's deadline, so that float frame times summing to a
+    /// hair under the wait (N ticks of 1/60 s against N/60 s) do not cost a whole extra frame.
+    /// </summary>
+    private const double DeadlineSlack = 1e-6;
+
     private readonly TimeService _time;
+    private readonly HookFaults _faults = new();
     private List<Routine> _frame = new(256);
     private List<Routine> _frameSpare = new(256);
     private List<Routine> _physics = new(64);
@@ -21,7 +37,7 @@ public sealed class RoutineScheduler
     /// <summary>Routines waiting in either list (stopped ones are dropped at their next pass).</summary>
     public int WaitingCount => _frame.Count + _physics.Count;
 
-    internal Routine Start(Component owner, System.Collections.IEnumerator iterator, string? name)
+    internal Routine Start(Component owner, IEnumerator iterator, string? name)
     {
         var routine = new Routine(owner, iterator, name);
         owner.TrackRoutine(routine);
@@ -86,9 +102,17 @@ public sealed class RoutineScheduler
                 return;
             default:
                 Finish(routine);
-                throw new InvalidOperationException(
-                    $"routine '{routine.Name ?? "(unnamed)"}' of {routine.Owner.GetType().Name} yielded {wait.GetType().Name}, which is not a wait");
+                throw new InvalidOperationException(UnknownWaitMessage(routine, wait));
         }
+    }
+
+    private static string UnknownWaitMessage(Routine routine, object wait)
+    {
+        string who = $"routine '{routine.Name ?? "(unnamed)"}' of {routine.Owner.GetType().Name} on '{routine.Owner.GameObject.Name}'";
+        string hint = wait is IEnumerator
+            ? "; to wait for a nested routine, yield the handle that StartRoutine returns"
+            : "; yield null, a wait instruction or a routine handle";
+        return $"{who} yielded a {wait.GetType().Name}, which is not a wait{hint}";
     }
 
     private static void Finish(Routine routine)
@@ -109,8 +133,8 @@ public sealed class RoutineScheduler
     private bool IsReady(Routine routine) => routine.Waiting switch
     {
         WaitKind.NextFrame => _time.FrameCount > routine.WaitFrame,
-        WaitKind.ScaledSeconds => _time.FrameCount > routine.WaitFrame && _time.Time >= routine.Deadline,
-        WaitKind.UnscaledSeconds => _time.FrameCount > routine.WaitFrame && _time.UnscaledTime >= routine.Deadline,
+        WaitKind.ScaledSeconds => _time.FrameCount > routine.WaitFrame && _time.Time + DeadlineSlack >= routine.Deadline,
+        WaitKind.UnscaledSeconds => _time.FrameCount > routine.WaitFrame && _time.UnscaledTime + DeadlineSlack >= routine.Deadline,
         WaitKind.Condition => _time.FrameCount > routine.WaitFrame && routine.Condition!(),
         WaitKind.Routine => !routine.Awaited!.IsRunning,
         _ => false,
@@ -125,18 +149,27 @@ public sealed class RoutineScheduler
         {
             var routine = pass[i];
             if (!routine.IsRunning) continue;
-            if (IsReady(routine))
+            try
             {
-                routine.Condition = null;
-                routine.Awaited = null;
-                Step(routine);
+                if (IsReady(routine))
+                {
+                    routine.Condition = null;
+                    routine.Awaited = null;
+                    Step(routine);
+                }
+                else
+                {
+                    _frame.Add(routine);
+                }
             }
-            else
+            catch (Exception e)
             {
-                _frame.Add(routine);
+                Stop(routine);
+                _faults.Add(e);
             }
         }
         pass.Clear();
+        _faults.ThrowIfAny();
     }
 
     /// <summary>The pass after a physics step.</summary>
@@ -148,9 +181,18 @@ public sealed class RoutineScheduler
         {
             var routine = pass[i];
             if (!routine.IsRunning) continue;
-            if (_time.PhysicsStepCount > routine.WaitStep) Step(routine);
-            else _physics.Add(routine);
+            try
+            {
+                if (_time.PhysicsStepCount > routine.WaitStep) Step(routine);
+                else _physics.Add(routine);
+            }
+            catch (Exception e)
+            {
+                Stop(routine);
+                _faults.Add(e);
+            }
         }
         pass.Clear();
+        _faults.ThrowIfAny();
     }
 }

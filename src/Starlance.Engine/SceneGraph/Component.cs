@@ -129,7 +129,12 @@ public abstract class Component
     public void StopAllRoutines()
     {
         if (_routines is null) return;
-        while (_routines.Count > 0) RoutineScheduler.Stop(_routines[^1]);
+        for (int i = _routines.Count - 1; i >= 0; i--)
+        {
+            if (i >= _routines.Count) continue;
+            RoutineScheduler.Stop(_routines[i]);
+        }
+        _routines.Clear();
     }
 
     /// <summary>Routines of this component still running.</summary>

@@ -1,11 +1,14 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Starlance.Engine.Core;
 
 namespace Starlance.Engine.SceneGraph;
 
 /// <summary>
 /// Runs the hooks at fixed points of the frame: keeps the components waiting for their first
 /// frame, the ones stepped every frame (in order of activation) and the queued destructions.
+/// A hook that throws in one of these passes does not cut the pass short: the others still run,
+/// then the fault is rethrown to the caller of the tick.
 /// </summary>
 public sealed class ComponentLifecycle
 {
@@ -15,6 +18,7 @@ public sealed class ComponentLifecycle
     private readonly List<Component?> _frame = new(1024);
     private readonly List<Component?> _late = new(256);
     private readonly List<GameObject> _destroyQueue = new(32);
+    private readonly HookFaults _faults = new();
     private int _frameHoles;
     private int _lateHoles;
 
@@ -34,17 +38,32 @@ public sealed class ComponentLifecycle
         if (!component.Enabled || component.Live) return;
         component.Live = true;
         component.EngineActivate();
-        component.OnActivate();
-        if (!component.Live) return;
-        if (!component.Started) _pendingFirstFrame.Add(component);
-        else Enlist(component);
+        try
+        {
+            component.OnActivate();
+        }
+        finally
+        {
+            // Even if the hook threw, the component takes part from here on, as its flags say.
+            if (component.Live)
+            {
+                if (!component.Started) _pendingFirstFrame.Add(component);
+                else Enlist(component);
+            }
+        }
     }
 
     /// <summary>The object went inactive: hooks, then every routine of the component ends.</summary>
     internal void Deactivate(Component component)
     {
-        Disable(component);
-        component.StopAllRoutines();
+        try
+        {
+            Disable(component);
+        }
+        finally
+        {
+            component.StopAllRoutines();
+        }
     }
 
     /// <summary>The component stops taking part (disabled, or its object went inactive).</summary>
@@ -53,8 +72,14 @@ public sealed class ComponentLifecycle
         if (!component.Live) return;
         component.Live = false;
         Delist(component);
-        component.OnDeactivate();
-        component.EngineDeactivate();
+        try
+        {
+            component.OnDeactivate();
+        }
+        finally
+        {
+            component.EngineDeactivate();
+        }
     }
 
     private void Enlist(Component component)
@@ -104,10 +129,18 @@ public sealed class ComponentLifecycle
             var component = _pendingFirstFrame[i];
             if (!component.Live || component.Started) continue;
             component.Started = true;
-            component.OnFirstFrame();
+            try
+            {
+                component.OnFirstFrame();
+            }
+            catch (Exception e)
+            {
+                _faults.Add(e);
+            }
             if (component.Live) Enlist(component);
         }
         _pendingFirstFrame.Clear();
+        _faults.ThrowIfAny();
     }
 
     internal void RunFrame()
@@ -116,9 +149,18 @@ public sealed class ComponentLifecycle
         for (int i = 0; i < count; i++)
         {
             var component = _frame[i];
-            if (component is not null && component.Live) component.OnFrame();
+            if (component is null || !component.Live) continue;
+            try
+            {
+                component.OnFrame();
+            }
+            catch (Exception e)
+            {
+                _faults.Add(e);
+            }
         }
         Compact(_frame, ref _frameHoles, late: false);
+        _faults.ThrowIfAny();
     }
 
     internal void RunLateFrame()
@@ -127,9 +169,18 @@ public sealed class ComponentLifecycle
         for (int i = 0; i < count; i++)
         {
             var component = _late[i];
-            if (component is not null && component.Live) component.OnLateFrame();
+            if (component is null || !component.Live) continue;
+            try
+            {
+                component.OnLateFrame();
+            }
+            catch (Exception e)
+            {
+                _faults.Add(e);
+            }
         }
         Compact(_late, ref _lateHoles, late: true);
+        _faults.ThrowIfAny();
     }
 
     private static void Compact(List<Component?> list, ref int holes, bool late)
@@ -150,29 +201,66 @@ public sealed class ComponentLifecycle
 
     internal void QueueDestroy(GameObject go) => _destroyQueue.Add(go);
 
-    /// <summary>End of frame: destroys what was queued, in the order it was queued.</summary>
+    /// <summary>End of frame: destroys what was queued, in the order it was queued (also what is queued meanwhile).</summary>
     internal void RunDestructions()
     {
-        for (int i = 0; i < _destroyQueue.Count; i++) DestroyNow(_destroyQueue[i]);
+        for (int i = 0; i < _destroyQueue.Count; i++)
+        {
+            try
+            {
+                DestroyNow(_destroyQueue[i]);
+            }
+            catch (Exception e)
+            {
+                _faults.Add(e);
+            }
+        }
         _destroyQueue.Clear();
+        _faults.ThrowIfAny();
     }
 
+    /// <summary>
+    /// Deactivation hooks down the tree, then destruction hooks of every component that was ever
+    /// created, then the object leaves its scene. A hook that throws does not stop the rest.
+    /// </summary>
     internal void DestroyNow(GameObject go)
     {
         if (go.IsDestroyed) return;
         var scene = go.Scene;
+        HookFaults? faults = null;
         go.MarkDestroyed();
-        go.RefreshHierarchyState(); // deactivation hooks down the tree
-        RunDestroyHooks(go);
+        try
+        {
+            go.RefreshHierarchyState(); // deactivation hooks down the tree
+        }
+        catch (Exception e)
+        {
+            (faults ??= new()).Add(e);
+        }
+        RunDestroyHooks(go, ref faults);
         if (go.Transform.Parent is null) scene?.RemoveRoot(go);
         else go.Transform.DetachForSceneMove();
         go.MoveToScene(null);
+        faults?.ThrowIfAny();
     }
 
-    private static void RunDestroyHooks(GameObject go)
+    private static void RunDestroyHooks(GameObject go, ref HookFaults? faults)
     {
-        foreach (var component in go.Components)
-            if (component.Created) component.OnDestroyed();
-        foreach (var child in go.Transform.Children) RunDestroyHooks(child.GameObject);
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.Created) continue;
+            try
+            {
+                component.OnDestroyed();
+            }
+            catch (Exception e)
+            {
+                (faults ??= new()).Add(e);
+            }
+        }
+        var children = go.Transform.Children;
+        for (int i = 0; i < children.Count; i++) RunDestroyHooks(children[i].GameObject, ref faults);
     }
 }

@@ -1,3 +1,5 @@
+using Starlance.Engine.Core;
+
 namespace Starlance.Engine.SceneGraph;
 
 /// <summary>
@@ -50,7 +52,7 @@ public sealed class GameObject
 
     internal bool DestroyQueued { get; set; }
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     public void SetActive(bool value)
     {
@@ -143,7 +145,11 @@ public sealed class GameObject
 
     internal void SetSceneAsRoot(Scene? scene) => MoveToScene(scene);
 
-    /// <summary>Recomputes the effective flag and runs activation or deactivation hooks down the tree.</summary>
+    /// <summary>
+    /// Recomputes the effective flag and runs activation or deactivation hooks down the tree
+    /// (this object's components in order, then the children in order). A hook that throws does
+    /// not leave the tree half switched: the rest still runs, then the fault is rethrown.
+    /// </summary>
     internal void RefreshHierarchyState()
     {
         var parent = Transform.Parent;
@@ -152,24 +158,34 @@ public sealed class GameObject
         if (shouldBeActive == ActiveInHierarchy) return;
         ActiveInHierarchy = shouldBeActive;
         var lifecycle = Scene?.World.Lifecycle;
-        if (shouldBeActive)
+        HookFaults? faults = null;
+        for (int i = 0; i < _components.Count; i++)
         {
-            for (int i = 0; i < _components.Count; i++)
+            if (ActiveInHierarchy != shouldBeActive) break; // a hook switched the object back
+            try
             {
-                lifecycle!.Activate(_components[i]);
-                if (!ActiveInHierarchy) return; // a hook turned the object off again
+                if (shouldBeActive) lifecycle!.Activate(_components[i]);
+                else lifecycle?.Deactivate(_components[i]);
             }
-        }
-        else
-        {
-            for (int i = 0; i < _components.Count; i++) lifecycle?.Deactivate(_components[i]);
+            catch (Exception e)
+            {
+                (faults ??= new()).Add(e);
+            }
         }
         var children = Transform.Children;
         for (int i = 0; i < children.Count; i++)
         {
-            children[i].GameObject.RefreshHierarchyState();
-            if (ActiveInHierarchy != shouldBeActive) return;
+            if (ActiveInHierarchy != shouldBeActive) break;
+            try
+            {
+                children[i].GameObject.RefreshHierarchyState();
+            }
+            catch (Exception e)
+            {
+                (faults ??= new()).Add(e);
+            }
         }
+        faults?.ThrowIfAny();
     }
 
     internal void MarkDestroyed()

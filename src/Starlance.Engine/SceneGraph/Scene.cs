@@ -1,3 +1,5 @@
+using Starlance.Engine.Core;
+
 namespace Starlance.Engine.SceneGraph;
 
 /// <summary>A named set of root objects. Objects in a scene run hooks only while it is loaded.</summary>
@@ -14,7 +16,7 @@ public sealed class Scene
     public World World { get; }
     public string Name { get; }
     public bool IsLoaded { get; private set; }
-    public IReadOnlyList<GameObject> Roots => _roots;
+    public ListView<GameObject> Roots => new(_roots);
 
     /// <summary>Puts a detached object (with its children) into this scene as a root.</summary>
     public GameObject Add(GameObject go)
@@ -47,13 +49,29 @@ public sealed class Scene
         for (int i = 0; i < _roots.Count; i++) _roots[i].RefreshHierarchyState();
     }
 
-    /// <summary>Unloads: every object is deactivated, then destroyed.</summary>
+    /// <summary>
+    /// Unloads: every object is deactivated, then destroyed, root by root. The scene counts as
+    /// unloaded from the start, so an object that a hook adds to it meanwhile never activates and
+    /// goes too.
+    /// </summary>
     internal void Unload()
     {
-        var roots = _roots.ToArray();
-        foreach (var root in roots) World.Lifecycle.DestroyNow(root);
-        _roots.Clear();
         IsLoaded = false;
+        HookFaults? faults = null;
+        while (_roots.Count > 0)
+        {
+            var root = _roots[0];
+            try
+            {
+                World.Lifecycle.DestroyNow(root);
+            }
+            catch (Exception e)
+            {
+                (faults ??= new()).Add(e);
+            }
+            if (_roots.Count > 0 && _roots[0] == root) _roots.RemoveAt(0);
+        }
+        faults?.ThrowIfAny();
     }
 
     public void FindObjectsWithTag(string tag, List<GameObject> results)
