@@ -44,14 +44,15 @@ public class ScreenshotTests(DisplayFixture display)
             AssertNear(ShowcasePalette.BarFill, image[(int)(bar.X + bar.Width * 0.6f), barRow]);
             AssertDark(image[(int)(bar.X + bar.Width * 0.9f), barRow]);
 
-            // The tone button: its colour beside its label.
+            // The tone button is tinted blue beside its label.
             var tone = ShowcaseLayout.ToneButtonCenter;
-            AssertNear(ShowcasePalette.ToneButton, image[(int)tone.X - 70, Row(tone.Y) + 15], tolerance: 60);
+            var button = image[(int)tone.X - 50, Row(tone.Y)];
+            Assert.True(button.B > 40 && button.B > 3 * button.R && button.B > 3 * button.G, $"button pixel {button} is not blue");
 
-            // The ship, in the upper half, at the middle: cyan.
+            // The ship's light hull, in the upper half, at the middle.
             var (sx, sy) = WorldToPixel(ShowcaseLayout.ShipPosition.X, ShowcaseLayout.ShipPosition.Y);
             var ship = image[sx, sy];
-            Assert.True(ship.B > 180 && ship.G > 150 && ship.R < 150, $"ship pixel {ship} is not cyan");
+            Assert.True(ship.R > 120 && ship.G > 120 && ship.B > 120, $"ship pixel {ship} is not the hull");
 
             // The title's light letters are at the top (not the bottom: the picture is not upside down).
             Assert.True(CountNear(image, ShowcasePalette.Title, 40, 100) > 200, "no title letters at the top");

@@ -95,22 +95,7 @@ public class SoundTests(DisplayFixture display)
     private static (int X, int Y) WindowPoint(System.Numerics.Vector2 logical) =>
         ((int)logical.X, (int)(ShowcaseLayout.ScreenHeight - logical.Y));
 
-    private void Click(string window, int x, int y) =>
-        Xdotool("mousemove", "--window", window, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.1", "mouseup", "1");
+    private void Click(string window, int x, int y) => Support.Xdotool.Run(display.Display!, "mousemove", "--window", window, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.1", "mouseup", "1");
 
-    private string Xdotool(params string[] args)
-    {
-        var info = new ProcessStartInfo(Tools.Find("xdotool")!) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in args) info.ArgumentList.Add(arg);
-        info.Environment["DISPLAY"] = display.Display;
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(20)))
-        {
-            process.Kill();
-            throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish");
-        }
-        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {process.StandardError.ReadToEnd()}");
-        return output.Result;
-    }
+    private string Xdotool(params string[] args) => Support.Xdotool.Run(display.Display!, args);
 }
