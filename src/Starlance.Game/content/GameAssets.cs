@@ -28,5 +28,13 @@ public sealed class GameAssets
 
     public Sprite Sprite(string name) => _sprites.TryGetValue(name, out var sprite) ? sprite : _white;
 
-    public SoundClip Sound(string name) => _sounds.TryGetValue(name, out var clip) ? clip : _silence;
+    public SoundClip Sound(string name)
+    {
+        if (!_sounds.TryGetValue(name, out var clip))
+        {
+            clip = new SoundClip(name, _silence.Samples, _silence.SampleRate);
+            _sounds[name] = clip;
+        }
+        return clip;
+    }
 }
