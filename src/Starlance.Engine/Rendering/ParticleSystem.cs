@@ -8,8 +8,8 @@ namespace Starlance.Engine.Rendering;
 /// <see cref="Duration"/> seconds (or looping). Simulated in scaled time in the late step, in world
 /// space; randomness is the world's visual generator, so effects never change the game. Once a
 /// system that played has stopped (its duration ran out, or <see cref="Stop"/>) and its last
-/// particle is gone, <see cref="StopAction"/> is applied: a pooled effect deactivates itself and so
-/// returns to its pool. The particle buffer is made once per <see cref="MaxParticles"/>; nothing
+/// particle is gone, and no particle system below it is still alive, <see cref="StopAction"/> is
+/// applied: a pooled effect deactivates itself and so returns to its pool. The particle buffer is made once per <see cref="MaxParticles"/>; nothing
 /// is allocated per frame.
 /// </summary>
 public sealed class ParticleSystem : Renderer
@@ -162,12 +162,27 @@ public sealed class ParticleSystem : Renderer
                 _finishing = true;
             }
         }
-        if (_finishing && _count == 0)
+        if (_finishing && _count == 0 && !ChildrenAlive(Transform))
         {
             _finishing = false;
             if (StopAction == ParticleStopAction.Deactivate) GameObject.SetActive(false);
             else if (StopAction == ParticleStopAction.Destroy) GameObject.Destroy();
         }
+    }
+
+    /// <summary>Whether a particle system on an active object below <paramref name="t"/> still plays or has particles.</summary>
+    private static bool ChildrenAlive(SceneGraph.Transform t)
+    {
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            if (!child.GameObject.ActiveInHierarchy) continue;
+            var components = child.GameObject.Components;
+            for (int c = 0; c < components.Count; c++)
+                if (components[c] is ParticleSystem { IsActiveAndEnabled: true, IsAlive: true }) return true;
+            if (ChildrenAlive(child)) return true;
+        }
+        return false;
     }
 
     private void EmitDueBursts()

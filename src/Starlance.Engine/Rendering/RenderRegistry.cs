@@ -44,7 +44,7 @@ public sealed class RenderRegistry
     {
         results.Clear();
         results.AddRange(_renderers);
-        results.Sort(DrawOrderComparer.Instance);
+        results.Sort(DrawOrder);
     }
 
     internal void AddCamera(Camera camera)
@@ -71,14 +71,10 @@ public sealed class RenderRegistry
         MainCamera = main ?? (_cameras.Count > 0 ? _cameras[0] : null);
     }
 
-    private sealed class DrawOrderComparer : IComparer<Renderer>
+    // Built once: sorting with it allocates nothing.
+    private static readonly Comparison<Renderer> DrawOrder = static (a, b) =>
     {
-        public static readonly DrawOrderComparer Instance = new();
-
-        public int Compare(Renderer? a, Renderer? b)
-        {
-            int order = a!.SortingOrder.CompareTo(b!.SortingOrder);
-            return order != 0 ? order : a.Sequence.CompareTo(b.Sequence);
-        }
-    }
+        int order = a.SortingOrder.CompareTo(b.SortingOrder);
+        return order != 0 ? order : a.Sequence.CompareTo(b.Sequence);
+    };
 }

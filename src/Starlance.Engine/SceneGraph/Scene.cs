@@ -16,7 +16,7 @@ public sealed class Scene
     public World World { get; }
     public string Name { get; }
     public bool IsLoaded { get; private set; }
-    public IReadOnlyList<GameObject> Roots => _roots;
+    public ListView<GameObject> Roots => new(_roots);
 
     /// <summary>Puts a detached object (with its children) into this scene as a root.</summary>
     public GameObject Add(GameObject go)

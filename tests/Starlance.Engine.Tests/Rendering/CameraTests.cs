@@ -9,7 +9,7 @@ public sealed class CameraTests
     // Camera at (1, 2), half height 5, logical screen 540 x 960: half width 5 * 540 / 960 = 2.8125.
     private static Camera MakeCamera()
     {
-        var (_, scene) = TestScene.Create();
+        var (_, scene) = LoadedScene.Create();
         var go = scene.CreateObject("Camera");
         go.Transform.Position = new Vector3(1f, 2f, -10f);
         return go.AddComponent<Camera>();
@@ -80,7 +80,7 @@ public sealed class CameraTests
     [Fact]
     public void MainCameraPrefersTheTaggedOneAndFallsBackWhenItGoes()
     {
-        var (world, scene) = TestScene.Create();
+        var (world, scene) = LoadedScene.Create();
         var plain = scene.CreateObject("Plain").AddComponent<Camera>();
         Assert.Same(plain, world.Rendering.MainCamera);
 

@@ -8,7 +8,7 @@ public sealed class ParticleSystemTests
 {
     private static (World World, ParticleSystem System) Make(Action<ParticleSystem> setUp, bool startActive = true)
     {
-        var (world, scene) = TestScene.Create();
+        var (world, scene) = LoadedScene.Create();
         var go = new GameObject("Effect");
         go.SetActive(false);
         var system = go.AddComponent<ParticleSystem>();
@@ -88,6 +88,33 @@ public sealed class ParticleSystemTests
         go.SetActive(true);
         Assert.True(system.IsPlaying);
         Assert.Equal(4, system.ParticleCount);
+    }
+
+    [Fact]
+    public void APooledEffectWaitsForTheSystemsBelowIt()
+    {
+        var (world, root) = Make(s =>
+        {
+            s.Duration = 0f;
+            s.MinLifetime = s.MaxLifetime = 0.1f;
+            s.StopAction = ParticleStopAction.Deactivate;
+            s.Bursts.Add(new ParticleBurst(0f, 3));
+        }, startActive: false);
+        var sparks = new GameObject("Sparks");
+        var child = sparks.AddComponent<ParticleSystem>();
+        child.Duration = 0f;
+        child.MinLifetime = child.MaxLifetime = 0.5f;
+        child.Bursts.Add(new ParticleBurst(0f, 2));
+        sparks.Transform.SetParent(root.Transform, keepWorld: false);
+        root.GameObject.SetActive(true);
+
+        world.Run(12);
+        Assert.Equal(0, root.ParticleCount);
+        Assert.True(root.GameObject.ActiveSelf);
+        Assert.Equal(2, child.ParticleCount);
+
+        world.Run(20);
+        Assert.False(root.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public sealed class SpriteAndMaterialTests
     [InlineData(90f, 0f)]
     public void TurnAboutTheVerticalAxisNarrowsTheQuad(float degrees, float width)
     {
-        var (_, scene) = TestScene.Create();
+        var (_, scene) = LoadedScene.Create();
         var go = scene.CreateObject("Ship");
         go.Transform.Position = new Vector3(3f, 4f, 0f);
         go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
@@ -31,7 +31,7 @@ public sealed class SpriteAndMaterialTests
     [Fact]
     public void QuadFollowsScaleSizeAndATurnInThePlane()
     {
-        var (_, scene) = TestScene.Create();
+        var (_, scene) = LoadedScene.Create();
         var go = scene.CreateObject("Shot");
         go.Transform.LocalScale = new Vector3(2f, 2f, 1f);
         go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
@@ -64,7 +64,7 @@ public sealed class SpriteAndMaterialTests
     [Fact]
     public void OwnMaterialIsACopySoOtherRenderersKeepTheShared()
     {
-        var (_, scene) = TestScene.Create();
+        var (_, scene) = LoadedScene.Create();
         var shared = new Material("bg") { MainTexture = Pixels };
         var a = scene.CreateObject("A").AddComponent<SpriteRenderer>();
         var b = scene.CreateObject("B").AddComponent<SpriteRenderer>();
@@ -89,7 +89,7 @@ public sealed class SpriteAndMaterialTests
     [Fact]
     public void DrawOrderIsBySortingOrderThenRegistrationAndSkipsInactiveRenderers()
     {
-        var (world, scene) = TestScene.Create();
+        var (world, scene) = LoadedScene.Create();
         var back = scene.CreateObject("Back").AddComponent<SpriteRenderer>();
         var front = scene.CreateObject("Front").AddComponent<SpriteRenderer>();
         var hidden = scene.CreateObject("Hidden").AddComponent<SpriteRenderer>();

@@ -15,7 +15,7 @@ public sealed class TrailRendererTests
 
     private static (World, TrailRenderer, Mover) Make()
     {
-        var (world, scene) = TestScene.Create();
+        var (world, scene) = LoadedScene.Create();
         var go = scene.CreateObject("Shot");
         var mover = go.AddComponent<Mover>();
         mover.Step = new Vector3(0f, 0.1f, 0f);

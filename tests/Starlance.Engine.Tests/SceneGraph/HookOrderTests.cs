@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Starlance.Engine.Routines;
 using Starlance.Engine.SceneGraph;
 
@@ -82,5 +83,116 @@ public sealed class HookOrderTests
         go.SetActive(true);
         world.Tick();
         Assert.Equal(4, waiter.Steps);
+    }
+
+    /// <summary>Logs "name:hook" into a log shared by several objects, with the position seen at activation.</summary>
+    private sealed class SharedRecorder : Component
+    {
+        public List<string> Log { get; set; } = [];
+        public bool ThrowOnFirstFrame { get; set; }
+        protected internal override void OnCreate() => Log.Add($"{Name}:create");
+        protected internal override void OnActivate() => Log.Add($"{Name}:activate x={Transform.Position.X}");
+        protected internal override void OnFirstFrame()
+        {
+            Log.Add($"{Name}:first");
+            if (ThrowOnFirstFrame) throw new InvalidOperationException($"{Name} failed to start");
+        }
+        protected internal override void OnFrame() => Log.Add($"{Name}:frame");
+        protected internal override void OnDeactivate() => Log.Add($"{Name}:deactivate");
+        protected internal override void OnDestroyed() => Log.Add($"{Name}:destroyed");
+    }
+
+    private static (World World, Scene Scene, List<string> Log) Setup()
+    {
+        var world = new World();
+        world.Scenes.Register(new("Test", _ => { }));
+        return (world, world.Scenes.Load("Test"), []);
+    }
+
+    [Fact]
+    public void AnInactiveCopysChildrenFollowItAndSeeTransformsSetWhileInactive()
+    {
+        var (world, scene, log) = Setup();
+        var template = new ObjectTemplate("Ship", () =>
+        {
+            var ship = new GameObject();
+            ship.AddComponent<SharedRecorder>().Log = log;
+            var gun = new GameObject("Gun");
+            gun.AddComponent<SharedRecorder>().Log = log;
+            gun.Transform.SetParent(ship.Transform);
+            gun.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+            return ship;
+        }, storedActive: false);
+
+        var copy = template.Instantiate(scene);
+        world.Tick();
+        Assert.Empty(log);
+
+        copy.Transform.Position = new Vector3(2f, 0f, 0f); // a pool places the copy before handing it out
+        copy.SetActive(true);
+        world.Tick();
+        copy.SetActive(false);
+        copy.SetActive(true);
+
+        Assert.Equal([
+            "Ship:create", "Ship:activate x=2", "Gun:create", "Gun:activate x=3",
+            "Ship:first", "Gun:first", "Ship:frame", "Gun:frame",
+            "Ship:deactivate", "Gun:deactivate",
+            "Ship:activate x=2", "Gun:activate x=3",
+        ], log);
+    }
+
+    [Fact]
+    public void ADisabledComponentIsCreatedButActivatesOnlyWhenEnabled()
+    {
+        var (world, scene, log) = Setup();
+        var go = new GameObject("Go");
+        var recorder = go.AddComponent<SharedRecorder>();
+        recorder.Log = log;
+        recorder.Enabled = false;
+        scene.Add(go);
+        world.Tick();
+        Assert.Equal(["Go:create"], log);
+
+        recorder.Enabled = true;
+        world.Tick();
+        recorder.Enabled = false;
+        world.Tick();
+        Assert.Equal(["Go:create", "Go:activate x=0", "Go:first", "Go:frame", "Go:deactivate"], log);
+    }
+
+    [Fact]
+    public void ACopyThatNeverBecameActiveIsDestroyedWithoutHooks()
+    {
+        var (world, scene, log) = Setup();
+        var template = new ObjectTemplate("Spare", () =>
+        {
+            var go = new GameObject();
+            go.AddComponent<SharedRecorder>().Log = log;
+            return go;
+        }, storedActive: false);
+        var copy = template.Instantiate(scene);
+        copy.Destroy();
+        world.Tick();
+        Assert.True(copy.IsDestroyed);
+        Assert.Empty(log);
+        Assert.DoesNotContain(copy, scene.Roots);
+    }
+
+    [Fact]
+    public void AFirstFrameHookThatThrowsStopsNeitherTheOthersNorItsOwnLaterFrames()
+    {
+        var (world, scene, log) = Setup();
+        var broken = scene.CreateObject("Broken").AddComponent<SharedRecorder>();
+        broken.ThrowOnFirstFrame = true;
+        broken.Log = log;
+        scene.CreateObject("Fine").AddComponent<SharedRecorder>().Log = log;
+        log.Clear();
+
+        var fault = Assert.Throws<InvalidOperationException>(() => world.Tick());
+        Assert.Equal("Broken failed to start", fault.Message);
+        Assert.Equal(["Broken:first", "Fine:first"], log);
+        world.Tick();
+        Assert.Equal(["Broken:first", "Fine:first", "Broken:frame", "Fine:frame"], log);
     }
 }

@@ -3,7 +3,7 @@ using Starlance.Engine.SceneGraph;
 namespace Starlance.Engine.Tests.Scenes;
 
 /// <summary>A world with one empty loaded scene, for tests of components that need a live object.</summary>
-public static class TestScene
+public static class LoadedScene
 {
     public static (World World, Scene Scene) Create(ulong seed = 1)
     {

@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using Starlance.Engine.Input;
+
+namespace Starlance.Engine.Hosting;
+
+/// <summary>
+/// Runs a world without a window: steps it tick by tick, feeding the pointer from a
+/// <see cref="PointerScript"/>, and can measure what each tick costs. Tests, golden runs, soak
+/// runs and the play benchmark stand on it; the world stays readable between steps.
+/// </summary>
+public sealed class HeadlessRunner
+{
+    private bool _down;
+    private System.Numerics.Vector2 _position;
+
+    public HeadlessRunner(World world, PointerScript? script = null)
+    {
+        World = world ?? throw new ArgumentNullException(nameof(world));
+        Script = script ?? new PointerScript();
+    }
+
+    public World World { get; }
+
+    /// <summary>The pointer input; events may still be added for ticks not yet run (events for ticks already run are ignored).</summary>
+    public PointerScript Script { get; }
+
+    /// <summary>Ticks run so far; also the number of the next tick, as the script counts.</summary>
+    public long TickCount { get; private set; }
+
+    /// <summary>The input fed to the last tick.</summary>
+    public InputFrame LastInput { get; private set; } = InputFrame.Idle;
+
+    /// <summary>Runs <paramref name="ticks"/> ticks.</summary>
+    public void Step(int ticks = 1)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(ticks);
+        for (int i = 0; i < ticks; i++) RunTick();
+    }
+
+    /// <summary>Runs until <paramref name="condition"/> holds after a tick, at most <paramref name="maxTicks"/> ticks; returns whether it held.</summary>
+    public bool StepUntil(Func<World, bool> condition, int maxTicks)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        for (int i = 0; i < maxTicks; i++)
+        {
+            RunTick();
+            if (condition(World)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="ticks"/> ticks and measures each: wall time and bytes allocated on
+    /// this thread, plus the collections of each generation over the run.
+    /// </summary>
+    public TickStats Measure(int ticks)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(ticks);
+        var milliseconds = new double[ticks];
+        var bytes = new long[ticks];
+        int gen0 = GC.CollectionCount(0), gen1 = GC.CollectionCount(1), gen2 = GC.CollectionCount(2);
+        double msPerTimestamp = 1000.0 / Stopwatch.Frequency;
+        for (int i = 0; i < ticks; i++)
+        {
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            long started = Stopwatch.GetTimestamp();
+            RunTick();
+            long ended = Stopwatch.GetTimestamp();
+            bytes[i] = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            milliseconds[i] = (ended - started) * msPerTimestamp;
+        }
+        return TickStats.FromSamples(milliseconds, bytes,
+            GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2);
+    }
+
+    private void RunTick()
+    {
+        bool canceled = false;
+        var events = Script.Events;
+        for (int i = FirstEventAt(events, TickCount); i < events.Count && events[i].Tick == TickCount; i++)
+        {
+            var e = events[i];
+            _position = e.Position;
+            switch (e.Action)
+            {
+                case PointerAction.Press:
+                    _down = true;
+                    canceled = false;
+                    break;
+                case PointerAction.Release:
+                    _down = false;
+                    break;
+                case PointerAction.Cancel:
+                    _down = false;
+                    canceled = true;
+                    break;
+            }
+        }
+        LastInput = new InputFrame(_down, _position, InputKeys.None, canceled);
+        World.Tick(LastInput);
+        TickCount++;
+    }
+
+    /// <summary>Index of the first event at or after <paramref name="tick"/> (the events are ordered by tick).</summary>
+    private static int FirstEventAt(IReadOnlyList<PointerEvent> events, long tick)
+    {
+        int low = 0, high = events.Count;
+        while (low < high)
+        {
+            int mid = (low + high) >>> 1;
+            if (events[mid].Tick < tick) low = mid + 1;
+            else high = mid;
+        }
+        return low;
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Starlance.Engine.Core;
+using Starlance.Engine.Physics;
+
+namespace Starlance.Engine.Tests.Physics;
+
+public sealed class BroadPhaseTests
+{
+    /// <summary>
+    /// A random layout around a play field centred on the origin (so half of it is at negative
+    /// coordinates): mostly shots, some boxes lying exactly on cell borders, bosses, long beams,
+    /// colliders far too big for the grid, far-away ones, points, and empty slots in between.
+    /// </summary>
+    private static (Aabb[] Bounds, int[] Slots) Layout(int seed, float cell, int count)
+    {
+        var random = new GameRandom((ulong)seed);
+        var bounds = new Aabb[count];
+        var slots = new List<int>();
+        for (int slot = 0; slot < count; slot++)
+        {
+            if (random.Range(0, 8) == 0) continue; // an empty slot
+            slots.Add(slot);
+            var center = new Vector2(random.Range(-3.5f, 3.5f), random.Range(-6f, 6f));
+            bounds[slot] = random.Range(0, 20) switch
+            {
+                < 10 => Aabb.FromCenter(center, new Vector2(random.Range(0.05f, 0.15f))),
+                < 14 => OnCellBorders(random, cell),
+                14 => Aabb.FromCenter(center, new Vector2(random.Range(1f, 2f), random.Range(1f, 2f))),
+                15 => Aabb.FromCenter(center, new Vector2(0.15f, 4f)),
+                16 => Aabb.FromCenter(center, new Vector2(4f, 0.15f)),
+                17 => Aabb.FromCenter(center, new Vector2(40f * cell, 2f)),
+                18 => Aabb.FromCenter(new Vector2(-1e7f, 3e6f), new Vector2(0.1f)),
+                _ => Aabb.FromCenter(center, Vector2.Zero),
+            };
+        }
+        return (bounds, slots.ToArray());
+    }
+
+    /// <summary>A box whose sides lie exactly on cell borders, so neighbours often just touch.</summary>
+    private static Aabb OnCellBorders(GameRandom random, float cell)
+    {
+        float minX = cell * random.Range(-4, 4), minY = cell * random.Range(-6, 6);
+        return new Aabb(minX, minY, minX + cell * random.Range(0, 3), minY + cell * random.Range(0, 2));
+    }
+
+    private static ulong[] Pairs(object broadPhase, Aabb[] bounds, int[] slots)
+    {
+        var pairs = new PairBuffer();
+        if (broadPhase is GridBroadPhase grid) grid.FindCandidates(bounds, slots, pairs);
+        else ((BruteForceBroadPhase)broadPhase).FindCandidates(bounds, slots, pairs);
+        return pairs.Items.ToArray();
+    }
+
+    [Theory]
+    [InlineData(1, 1f, 400)]
+    [InlineData(2, 0.25f, 400)]
+    [InlineData(3, 3f, 400)]
+    [InlineData(4, 1f, 60)]
+    [InlineData(5, 0.5f, 1500)]
+    public void GridFindsExactlyTheBruteForcePairsInTheSameOrder(int seed, float cell, int count)
+    {
+        var (bounds, slots) = Layout(seed, cell, count);
+        var grid = new GridBroadPhase { CellSize = cell };
+
+        var expected = Pairs(new BruteForceBroadPhase(), bounds, slots);
+        var found = Pairs(grid, bounds, slots);
+
+        Assert.True(expected.Length > count / 4, "the layout should be crowded enough to test anything");
+        Assert.Equal(expected, found);
+        // The same grid again, with every buffer already grown and every stamp old: same answer.
+        Assert.Equal(expected, Pairs(grid, bounds, slots));
+    }
+
+    [Fact]
+    public void BoxesTouchingOnACellBorderArePaired()
+    {
+        var bounds = new[] { new Aabb(-1f, 0f, 0f, 1f), new Aabb(0f, 0f, 1f, 1f), new Aabb(1f, 1f, 2f, 2f), new Aabb(2.001f, 0f, 3f, 1f) };
+        var pairs = Pairs(new GridBroadPhase(), bounds, [0, 1, 2, 3]);
+        Assert.Equal([(0, 1), (1, 2)], pairs.Select(p => (PairBuffer.Low(p), PairBuffer.High(p))));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void CellSizeMustBeAPositiveNumber(float size)
+    {
+        var physics = new World().Physics;
+        Assert.Throws<ArgumentOutOfRangeException>(() => physics.CellSize = size);
+        Assert.Equal(1f, physics.CellSize);
+    }
+
+    /// <summary>Moving circles and turning boxes, some triggers; the log of every hook of 40 ticks.</summary>
+    private static List<string> RunMovingField(BroadPhaseMode mode, float cell)
+    {
+        var scene = new TestScene();
+        scene.World.Physics.BroadPhaseMode = mode;
+        scene.World.Physics.CellSize = cell;
+        var random = new GameRandom(7);
+        var log = new List<string>();
+        var bodies = new List<(Starlance.Engine.SceneGraph.GameObject Go, Vector2 Velocity, float Spin)>();
+        for (int i = 0; i < 120; i++)
+        {
+            var go = scene.Spawn($"o{i}", random.Range(-3f, 3f), random.Range(-5f, 5f));
+            go.AddComponent<ContactLog>().Log = log;
+            if (i % 2 == 0) go.AddComponent(new CircleCollider2D { Radius = random.Range(0.05f, 0.4f), IsTrigger = i % 10 == 0 });
+            else go.AddComponent(new BoxCollider2D { Size = new Vector2(random.Range(0.1f, 0.3f), i % 15 == 1 ? 4f : 0.3f), IsTrigger = i % 9 == 1 });
+            bodies.Add((go, new Vector2(random.Range(-0.1f, 0.1f), random.Range(-0.1f, 0.1f)), random.Range(-10f, 10f)));
+        }
+        for (int tick = 0; tick < 40; tick++)
+        {
+            foreach (var (go, velocity, spin) in bodies)
+            {
+                go.Transform.Position += new Vector3(velocity, 0f);
+                go.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, spin * (MathF.PI / 180f));
+            }
+            scene.Tick();
+        }
+        return log;
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.2f)]
+    public void GridAndBruteForceDeliverTheSameHooksInTheSameOrder(float cell)
+    {
+        var expected = RunMovingField(BroadPhaseMode.BruteForce, cell);
+        var found = RunMovingField(BroadPhaseMode.Grid, cell);
+        Assert.Contains(expected, line => line.Contains(" end "));
+        Assert.Contains(expected, line => line.Contains(" enter "));
+        Assert.Equal(expected, found);
+    }
+}

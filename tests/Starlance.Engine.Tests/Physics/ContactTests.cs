@@ -1,0 +1,153 @@
+using System.Numerics;
+using Starlance.Engine.Physics;
+using Starlance.Engine.SceneGraph;
+
+namespace Starlance.Engine.Tests.Physics;
+
+public sealed class ContactTests
+{
+    private readonly TestScene _scene = new();
+    private readonly List<string> _log = [];
+
+    private (GameObject Go, T Collider) Body<T>(string name, float x, T collider, string tag = GameObject.Untagged) where T : Collider2D
+    {
+        var go = _scene.Spawn(name, x);
+        go.Tag = tag;
+        go.AddComponent<ContactLog>().Log = _log;
+        go.AddComponent(collider);
+        return (go, collider);
+    }
+
+    private string[] Step()
+    {
+        _log.Clear();
+        _scene.Tick();
+        return [.. _log];
+    }
+
+    [Fact]
+    public void ContactBeginsStaysEachStepAndEndsWhenTheyPart()
+    {
+        var (a, _) = Body("A", 0f, new CircleCollider2D { Radius = 0.5f });
+        var (b, _) = Body("B", 3f, new CircleCollider2D { Radius = 0.5f });
+        Assert.Empty(Step());
+
+        b.Transform.Position = new Vector3(0.8f, 0f, 0f);
+        Assert.Equal(["A begin B", "B begin A"], Step());
+        // The normal points from the other collider toward the one that hears the report.
+        Assert.Equal(-1f, a.GetComponent<ContactLog>()!.LastNormal.X, 4);
+        Assert.Equal(1f, b.GetComponent<ContactLog>()!.LastNormal.X, 4);
+        Assert.Equal(["A stay B", "B stay A"], Step());
+        Assert.Equal(["A stay B", "B stay A"], Step());
+
+        b.Transform.Position = new Vector3(1.2f, 0f, 0f);
+        Assert.Equal(["A end B", "B end A"], Step());
+        Assert.Empty(Step());
+    }
+
+    [Fact]
+    public void ATriggerTurnedSolidAndBackWhileOverlappingSwitchesKindAtTheNextStep()
+    {
+        Body("Ship", 0f, new CircleCollider2D { Radius = 0.5f });
+        var (_, shield) = Body("Shield", 0.2f, new CircleCollider2D { Radius = 0.5f, IsTrigger = true });
+        Assert.Equal(["Ship enter Shield:Untagged", "Shield enter Ship:Untagged"], Step());
+        Assert.Empty(Step()); // triggers report no stay
+
+        shield.IsTrigger = false;
+        Assert.Equal(["Ship exit Shield", "Shield exit Ship", "Ship begin Shield", "Shield begin Ship"], Step());
+        Assert.Equal(["Ship stay Shield", "Shield stay Ship"], Step());
+
+        shield.IsTrigger = true;
+        Assert.Equal(["Ship end Shield", "Shield end Ship", "Ship enter Shield:Untagged", "Shield enter Ship:Untagged"], Step());
+    }
+
+    [Theory]
+    [InlineData(false, true, "Ship enter Shot:Shot", "Shot enter Ship:Player")]
+    [InlineData(true, false, "Ship enter Shot:Shot", "Shot enter Ship:Player")]
+    [InlineData(true, true, "Ship enter Shot:Shot", "Shot enter Ship:Player")]
+    public void TriggerEntryReachesBothSidesWithTheOthersTag(bool shipIsTrigger, bool shotIsTrigger, string toShip, string toShot)
+    {
+        Body("Ship", 0f, new BoxCollider2D { Size = new Vector2(1f, 1f), IsTrigger = shipIsTrigger }, tag: "Player");
+        Body("Shot", 0.6f, new CircleCollider2D { Radius = 0.15f, IsTrigger = shotIsTrigger }, tag: "Shot");
+        Assert.Equal([toShip, toShot], Step());
+    }
+
+    [Theory]
+    [InlineData(false, "A end B")]
+    [InlineData(true, "A exit B")]
+    public void DeactivatingOneSideEndsTheOverlapForTheOtherOnly(bool trigger, string ending)
+    {
+        Body("A", 0f, new CircleCollider2D { Radius = 0.5f });
+        var (b, _) = Body("B", 0.5f, new CircleCollider2D { Radius = 0.5f, IsTrigger = trigger });
+        Step();
+        Step();
+
+        b.SetActive(false);
+        Assert.Equal([ending], Step());
+        Assert.Empty(Step());
+
+        b.SetActive(true);
+        Assert.Equal(trigger ? ["A enter B:Untagged", "B enter A:Untagged"] : ["A begin B", "B begin A"], Step());
+    }
+
+    [Theory]
+    [InlineData(false, new[] { "A end B", "B end A", "A begin B", "B begin A" })]
+    [InlineData(true, new[] { "A exit B", "B exit A", "A enter B:Untagged", "B enter A:Untagged" })]
+    public void ADeactivatedColliderActivatedAgainBeforeTheNextStepStartsAFreshContact(bool trigger, string[] expected)
+    {
+        Body("A", 0f, new CircleCollider2D { Radius = 0.5f });
+        var (b, _) = Body("B", 0.5f, new CircleCollider2D { Radius = 0.5f, IsTrigger = trigger });
+        Step();
+
+        // A pool takes the object back and hands it out again at once, still overlapping.
+        b.SetActive(false);
+        b.SetActive(true);
+        Assert.Equal(expected, Step());
+    }
+
+    [Fact]
+    public void DestroyingOneSideEndsTheContactAtTheNextStep()
+    {
+        Body("A", 0f, new CircleCollider2D());
+        var (b, _) = Body("B", 0.5f, new CircleCollider2D());
+        Step();
+        b.Destroy();
+        Assert.Equal(["A stay B", "B stay A"], Step()); // still there for the rest of the frame
+        Assert.Equal(["A end B"], Step());
+    }
+
+    [Fact]
+    public void LayersThatDoNotMeetNeverTouch()
+    {
+        var (a, _) = Body("A", 0f, new CircleCollider2D());
+        var (b, _) = Body("B", 0.5f, new CircleCollider2D());
+        a.Layer = 8;
+        b.Layer = 9;
+        _scene.World.Physics.Layers.Set(8, 9, false);
+        Assert.Empty(Step());
+        _scene.World.Physics.Layers.Set(8, 9, true);
+        Assert.Equal(["A begin B", "B begin A"], Step());
+    }
+
+    private sealed class Throwing : Component
+    {
+        protected internal override void OnContact(Collision2D collision) => throw new InvalidOperationException($"{Name} broke");
+    }
+
+    [Fact]
+    public void AHookThatThrowsDoesNotCutTheStepShort()
+    {
+        var (a, _) = Body("A", 0f, new CircleCollider2D());
+        a.AddComponent<Throwing>();
+        Body("B", 0.5f, new CircleCollider2D());
+        Body("C", 10f, new CircleCollider2D());
+        Body("D", 10.5f, new CircleCollider2D());
+
+        _log.Clear();
+        var fault = Assert.Throws<InvalidOperationException>(() => _scene.World.Tick());
+        Assert.Equal("A broke", fault.Message);
+        Assert.Equal(["A begin B", "B begin A", "C begin D", "D begin C"], _log);
+        // The pairs were recorded despite the fault: the next step is a stay, not a second begin.
+        Assert.Equal(["A stay B", "B stay A", "C stay D", "D stay C"], Step());
+    }
+}
