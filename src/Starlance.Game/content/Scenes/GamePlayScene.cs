@@ -88,6 +88,10 @@ public static class GamePlayScene
         poolManager.vFX_Pools = [.. setup.VfxPools];
         poolManager.lootItem = [.. setup.LootPools];
         poolObject.SetActive(true);
+
+        var stats = new GameObject("Play Stats");
+        stats.AddComponent<PlayStats>();
+        scene.Add(stats);
     }
 
     /// <summary>
