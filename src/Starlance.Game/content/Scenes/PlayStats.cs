@@ -23,5 +23,5 @@ public sealed class PlayStats : Component
 
     /// <summary>The figures as one JSON object (built at exit, not per frame).</summary>
     public string ToJson() => string.Create(CultureInfo.InvariantCulture,
-        $$"""{"scene":"{{GameObject.Scene?.Name}}","ticks":{{Ticks}},"ticksFiring":{{TicksFiring}},"powerLevel":{{ship?.player_Projectile_Level ?? 0}},"health":{{ship?.curHealth ?? 0f}},"energy":{{PlayerEnergy.Instance?.curEnergy ?? 0}},"score":{{ScoreManager.Instance?.curScore ?? 0}}}""");
+        $$"""{"scene":"{{GameObject.Scene?.Name}}","ticks":{{Ticks}},"ticksFiring":{{TicksFiring}},"powerLevel":{{ship?.player_Projectile_Level ?? 0}},"shipX":{{ship?.Transform.Position.X ?? 0f:0.###}},"shipY":{{ship?.Transform.Position.Y ?? 0f:0.###}},"health":{{ship?.curHealth ?? 0f}},"energy":{{PlayerEnergy.Instance?.curEnergy ?? 0}},"score":{{ScoreManager.Instance?.curScore ?? 0}}}""");
 }
