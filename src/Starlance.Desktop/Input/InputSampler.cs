@@ -1,6 +1,6 @@
 using Raylib_cs;
-using Starlance.Desktop.Platform;
 using Starlance.Engine.Input;
+using Starlance.Engine.Rendering;
 
 namespace Starlance.Desktop.Input;
 
@@ -25,7 +25,7 @@ public static class InputSampler
         var keys = InputKeys.None;
         foreach (var (key, flag) in Keys)
             if (Raylib.IsKeyDown(key)) keys |= flag;
-        var pointer = letterbox.WindowToLogical(Raylib.GetMousePosition());
+        var pointer = letterbox.WindowToScreen(Raylib.GetMousePosition());
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
         return new InputFrame(down, pointer, keys);
     }

@@ -62,7 +62,7 @@ public sealed class WindowHost : IDisposable
         _target = new FrameTarget(LogicalWidth, LogicalHeight);
         var batch = new QuadBatch();
         var world = new WorldRenderer(batch, _textures);
-        var widgets = new WidgetRenderer(batch, _textures);
+        var widgets = new WidgetRenderer(batch, _textures, new RaylibTextDrawer(batch));
         var drawMs = new SampleSet();
         var drawCalls = new SampleSet();
         double? firstFrameMs = null;
@@ -95,7 +95,7 @@ public sealed class WindowHost : IDisposable
                 continue;
             }
 
-            var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), LogicalWidth, LogicalHeight);
+            var letterbox = WindowLayout.Fit(run.World.Screen, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var input = InputSampler.Sample(letterbox);
             for (int i = 0; i < due && !run.Finished; i++) run.Tick(input);
             _audio?.Update(run.World.Audio);
@@ -110,7 +110,7 @@ public sealed class WindowHost : IDisposable
             _target.End();
 
             Raylib.BeginDrawing();
-            _target.Present(letterbox);
+            _target.Present(WindowLayout.Destination(letterbox, run.World.Screen));
             Raylib.EndDrawing();
             drawMs.Add(Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
             drawCalls.Add(batch.DrawCalls + 1); // and the picture into the window

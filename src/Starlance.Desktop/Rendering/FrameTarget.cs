@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Starlance.Desktop.Platform;
 
 namespace Starlance.Desktop.Rendering;
 
@@ -34,10 +33,10 @@ public sealed class FrameTarget : IDisposable
     public void End() => Raylib.EndTextureMode();
 
     /// <summary>Draws the picture into the window, scaled to fit with black bars.</summary>
-    public void Present(Letterbox letterbox)
+    public void Present((float X, float Y, float Width, float Height) destination)
     {
         Raylib.ClearBackground(Color.Black);
-        var (x, y, w, h) = letterbox.Destination;
+        var (x, y, w, h) = destination;
         Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, Width, -Height), new Rectangle(x, y, w, h), Vector2.Zero, 0f, Color.White);
     }
 

@@ -14,7 +14,7 @@ namespace Starlance.Desktop.Rendering;
 /// stays opaque, so the frame can be saved as it looks. Vertices are target pixels, y down;
 /// textures must hold premultiplied pixels (the texture cache uploads them so).
 /// </summary>
-public sealed class QuadBatch
+public sealed class QuadBatch : IQuadSink
 {
     private const int GlOne = 1;
     private const int GlOneMinusSrcAlpha = 0x0303;
@@ -108,13 +108,4 @@ public sealed class QuadBatch
         Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(p.X, p.Y);
     }
-
-    /// <summary>An upright rectangle (x, y: top left) with a texture rectangle (u0, v0: top left).</summary>
-    public void Rect(float x, float y, float width, float height, float u0, float v0, float u1, float v1, Color color) =>
-        Quad(new Vector2(x, y), new Vector2(x, y + height), new Vector2(x + width, y + height), new Vector2(x + width, y),
-            new Vector2(u0, v0), new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0), color);
-
-    /// <summary>A triangle, as a quad whose last corner repeats the third.</summary>
-    public void Triangle(Vector2 a, Vector2 b, Vector2 c, Vector2 ta, Vector2 tb, Vector2 tc, Color color) =>
-        Quad(a, b, c, c, ta, tb, tc, tc, color);
 }

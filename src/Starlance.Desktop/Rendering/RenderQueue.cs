@@ -5,8 +5,8 @@ namespace Starlance.Desktop.Rendering;
 /// <summary>
 /// The world's renderers in drawing order, rebuilt each frame into arrays that are reused:
 /// sorted by (<see cref="Renderer.SortingOrder"/>, <see cref="Renderer.Sequence"/>). Keys are
-/// unique, so the order is total and the same on every run. Allocates only when the number of
-/// renderers grows past what it has seen.
+/// unique, so the order is total and the same on every run (the engine's draw order). Sorting
+/// struct keys alongside the renderers allocates nothing; only growth past the largest count seen does.
 /// </summary>
 public sealed class RenderQueue
 {

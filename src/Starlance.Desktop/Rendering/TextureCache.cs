@@ -8,11 +8,13 @@ namespace Starlance.Desktop.Rendering;
 /// changes, premultiplied by alpha; owns the GPU copies and unloads them. Sprites sample bilinearly and clamp at the
 /// edges; a texture used as a material's main texture repeats (scrolling backdrops).
 /// </summary>
-public sealed unsafe class TextureCache : IDisposable
+public sealed unsafe class TextureCache : ITextureIds, IDisposable
 {
     private readonly List<(Texture Source, GpuTexture Gpu)> _uploaded = [];
 
     public int Count => _uploaded.Count;
+
+    public uint White => Rlgl.GetTextureIdDefault();
 
     public uint Id(Texture texture, bool repeat = false)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using Starlance.Engine;
 using Starlance.Engine.Widgets;
 using EngineColor = Starlance.Engine.Core.Color;
@@ -11,35 +10,27 @@ namespace Starlance.Desktop.Rendering;
 /// <summary>
 /// Draws the shown canvases in their order, each one's widgets depth first in hierarchy order:
 /// images (whole or filled horizontally, vertically or radially), texts (default font, point
-/// filtered, outlined) and sliders; a button shows through its image, tinted by its state.
+/// filtered, outlined: see the text drawer) and sliders; a button shows through its image, tinted by its state.
 /// Widget rectangles are logical pixels, y up; the target is y down.
 /// </summary>
-public sealed unsafe class WidgetRenderer
+public sealed class WidgetRenderer
 {
-    private readonly QuadBatch _batch;
-    private readonly TextureCache _textures;
-    private readonly Font _font;
-    private readonly uint _white;
+    private readonly IQuadSink _batch;
+    private readonly ITextureIds _textures;
+    private readonly ITextDrawer _text;
     private readonly List<Canvas> _canvases = new(8);
     private readonly List<Widget> _widgets = new(128);
-    private readonly Dictionary<Text, NativeText> _texts = new(64, ReferenceEqualityComparer.Instance);
-    private readonly List<Text> _stale = new(16);
-    private long _frame;
     private float _height;
 
-    public WidgetRenderer(QuadBatch batch, TextureCache textures)
+    public WidgetRenderer(IQuadSink batch, ITextureIds textures, ITextDrawer text)
     {
         _batch = batch;
         _textures = textures;
-        _font = Raylib.GetFontDefault();
-        Raylib.SetTextureFilter(_font.Texture, TextureFilter.Point);
-        PremultiplyFont(_font);
-        _white = Rlgl.GetTextureIdDefault();
+        _text = text;
     }
 
     public void Draw(World world, int height)
     {
-        _frame++;
         _height = height;
         world.Widgets.GetDrawOrder(_canvases);
         foreach (var canvas in _canvases)
@@ -53,12 +44,15 @@ public sealed unsafe class WidgetRenderer
                 switch (widget)
                 {
                     case Image image: DrawImage(image); break;
-                    case Text text: DrawText(text); break;
+                    case Text text:
+                        var (x, y, w, h) = ToTarget(text.GetScreenRect());
+                        _text.Draw(text, x, y, w, h);
+                        break;
                     case Slider slider: DrawSlider(slider); break;
                 }
             }
         }
-        if (_frame % 600 == 0) ForgetUnusedTexts();
+        _text.EndFrame();
     }
 
     /// <summary>A rectangle of logical pixels (y up) in target pixels: left, top, width, height.</summary>
@@ -71,7 +65,7 @@ public sealed unsafe class WidgetRenderer
         if (tint.A <= 0f) return;
         var color = tint;
         float u0 = 0f, v0 = 0f, u1 = 1f, v1 = 1f;
-        uint texture = _white;
+        uint texture = _textures.White;
         if (image.Sprite is { } sprite)
         {
             texture = _textures.Id(sprite.Texture);
@@ -149,87 +143,12 @@ public sealed unsafe class WidgetRenderer
         var (x, y, w, h) = ToTarget(slider.GetScreenRect());
         var tint = slider.Color * (slider.Interactable ? EngineColor.White : new EngineColor(0.6f, 0.6f, 0.6f, 0.7f));
         float t = slider.NormalizedValue;
-        _batch.Use(_white, EngineBlend.Alpha);
+        _batch.Use(_textures.White, EngineBlend.Alpha);
         _batch.Rect(x, y, w, h, 0f, 0f, 1f, 1f, slider.TrackColor * tint);
         if (t > 0f) _batch.Rect(x, y, w * t, h, 0f, 0f, 1f, 1f, slider.FillColor * tint);
         float handleW = Math.Max(h, 8f), handleH = h * 1.6f;
         float hx = MathF.Round(x + w * t - handleW * 0.5f);
         float hy = MathF.Round(y + (h - handleH) * 0.5f);
         _batch.Rect(hx, hy, handleW, handleH, 0f, 0f, 1f, 1f, slider.HandleColor * tint);
-    }
-
-    private void DrawText(Text text)
-    {
-        string content = text.Content;
-        if (content.Length == 0 || text.Color.A <= 0f) return;
-        float size = NativeText.CrispSize(text.FontSize);
-        float spacing = Math.Max(1f, size / 10f);
-        if (!_texts.TryGetValue(text, out var native))
-        {
-            native = new NativeText();
-            _texts.Add(text, native);
-        }
-        native.LastDrawnFrame = _frame;
-        if (native.Refresh(content, text.Version, size))
-        {
-            fixed (byte* bytes = native.Bytes) native.Measured = Raylib.MeasureTextEx(_font, (sbyte*)bytes, size, spacing);
-        }
-
-        var (x, y, w, h) = ToTarget(text.GetScreenRect());
-        float left = text.Alignment switch
-        {
-            TextAlignment.Left => x,
-            TextAlignment.Right => x + w - native.Measured.X,
-            _ => x + (w - native.Measured.X) * 0.5f,
-        };
-        var position = new Vector2(MathF.Round(left), MathF.Round(y + (h - native.Measured.Y) * 0.5f));
-
-        _batch.Use(_font.Texture.Id, EngineBlend.Alpha);
-        _batch.Apply();
-        fixed (byte* bytes = native.Bytes)
-        {
-            var s = (sbyte*)bytes;
-            if (text.OutlineColor is { } outlineColor && outlineColor.A > 0f)
-            {
-                var outline = ToRaylib(outlineColor.WithAlpha(outlineColor.A * text.Color.A));
-                float o = Math.Max(1f, MathF.Round(size / 20f));
-                for (int dy = -1; dy <= 1; dy++)
-                    for (int dx = -1; dx <= 1; dx++)
-                        if (dx != 0 || dy != 0)
-                            Raylib.DrawTextEx(_font, s, position + new Vector2(dx * o, dy * o), size, spacing, outline);
-            }
-            Raylib.DrawTextEx(_font, s, position, size, spacing, ToRaylib(text.Color));
-        }
-    }
-
-    /// <summary>Text is drawn by raylib with the font texture premultiplied, so its tint is premultiplied too.</summary>
-    private static Raylib_cs.Color ToRaylib(EngineColor c)
-    {
-        var b = QuadBatch.Premultiply(c, additive: false);
-        return new Raylib_cs.Color(b.R, b.G, b.B, b.A);
-    }
-
-    /// <summary>The default font's blank texels are white with alpha 0: premultiplied, they turn black and blend away.</summary>
-    private static void PremultiplyFont(Font font)
-    {
-        var image = Raylib.LoadImageFromTexture(font.Texture);
-        try
-        {
-            Raylib.ImageAlphaPremultiply(ref image);
-            Raylib.UpdateTexture(font.Texture, image.Data);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
-
-    /// <summary>Drops cached strings of texts not drawn for a while (their widgets are gone or hidden).</summary>
-    private void ForgetUnusedTexts()
-    {
-        _stale.Clear();
-        foreach (var (text, native) in _texts)
-            if (_frame - native.LastDrawnFrame > 600) _stale.Add(text);
-        foreach (var text in _stale) _texts.Remove(text);
     }
 }

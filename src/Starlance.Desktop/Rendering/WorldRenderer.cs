@@ -12,8 +12,8 @@ namespace Starlance.Desktop.Rendering;
 /// </summary>
 public sealed class WorldRenderer
 {
-    private readonly QuadBatch _batch;
-    private readonly TextureCache _textures;
+    private readonly IQuadSink _batch;
+    private readonly ITextureIds _textures;
     private readonly Texture _glow;
     private readonly RenderQueue _queue = new();
     private Vector2[] _trailPoints = new Vector2[64];
@@ -24,7 +24,7 @@ public sealed class WorldRenderer
     private float _centerX;
     private float _centerY;
 
-    public WorldRenderer(QuadBatch batch, TextureCache textures)
+    public WorldRenderer(IQuadSink batch, ITextureIds textures)
     {
         _batch = batch;
         _textures = textures;
@@ -45,6 +45,7 @@ public sealed class WorldRenderer
         _centerX = width * 0.5f;
         _centerY = height * 0.5f;
 
+        // NOTE: not RenderRegistry.GetDrawOrder: List.Sort with a comparer allocates a delegate per call.
         foreach (var renderer in _queue.Build(world.Rendering.Renderers))
         {
             if (!renderer.IsActiveAndEnabled) continue;
@@ -69,14 +70,13 @@ public sealed class WorldRenderer
     {
         var sprite = renderer.Sprite;
         var material = renderer.Material;
-        var transform = renderer.Transform;
         float u0, v0, u1, v1;
         uint texture;
         if (material?.MainTexture is { } main)
         {
             // Texture space runs up from the bottom left, as the offset is given; pictures are stored top row first.
             texture = _textures.Id(main, repeat: true);
-            var offset = material.MainTextureOffset;
+            var offset = material.WrappedOffset;
             var scale = material.MainTextureScale;
             u0 = offset.X;
             u1 = offset.X + scale.X;
@@ -93,23 +93,12 @@ public sealed class WorldRenderer
         if (renderer.FlipX) (u0, u1) = (u1, u0);
         if (renderer.FlipY) (v0, v1) = (v1, v0);
 
-        var lossy = transform.LossyScale;
-        float width = (sprite?.WorldWidth ?? 1f) * lossy.X * renderer.Size.X;
-        float height = (sprite?.WorldHeight ?? 1f) * lossy.Y * renderer.Size.Y;
         var color = renderer.Color * (material?.Color ?? Color.White);
         if (color.A <= 0f) return;
 
-        var rotation = transform.Rotation;
-        var right3 = Vector3.Transform(Vector3.UnitX, rotation);
-        var up3 = Vector3.Transform(Vector3.UnitY, rotation);
-        var position = transform.Position;
-        var center = new Vector2(position.X, position.Y);
-        var right = new Vector2(right3.X, right3.Y) * (width * 0.5f);
-        var up = new Vector2(up3.X, up3.Y) * (height * 0.5f);
-
+        var quad = renderer.GetWorldQuad();
         _batch.Use(texture, renderer.EffectiveBlend);
-        _batch.Quad(
-            ToTarget(center - right + up), ToTarget(center - right - up), ToTarget(center + right - up), ToTarget(center + right + up),
+        _batch.Quad(ToTarget(quad.TopLeft), ToTarget(quad.BottomLeft), ToTarget(quad.BottomRight), ToTarget(quad.TopRight),
             new Vector2(u0, v0), new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0),
             color);
     }

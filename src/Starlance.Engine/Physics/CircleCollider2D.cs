@@ -16,5 +16,9 @@ public sealed class CircleCollider2D : Collider2D
         }
     }
 
-    internal override ColliderShape ComputeShape() => new(WorldCenter, WorldRadius);
+    internal override ColliderShape ComputeShape()
+    {
+        var center = ReadWorldFrame(out _, out var scale);
+        return new ColliderShape(center, Radius * MathF.Max(scale.X, scale.Y));
+    }
 }

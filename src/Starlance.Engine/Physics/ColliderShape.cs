@@ -13,13 +13,13 @@ internal readonly struct ColliderShape
         Bounds = Aabb.FromCenter(center, new Vector2(radius, radius));
     }
 
-    public ColliderShape(Vector2 center, Vector2 half, float angle)
+    /// <summary>A box: centre, half size and the unit vector of its own x axis.</summary>
+    public ColliderShape(Vector2 center, Vector2 half, Vector2 axis)
     {
         Center = center;
         Half = half;
-        Angle = angle;
-        float c = MathF.Abs(MathF.Cos(angle)), s = MathF.Abs(MathF.Sin(angle));
-        Bounds = Aabb.FromCenter(center, new Vector2(half.X * c + half.Y * s, half.X * s + half.Y * c));
+        Axis = axis;
+        Bounds = Aabb.FromCenter(center, ShapeTests.Extent(half, axis));
     }
 
     public bool IsCircle { get; }
@@ -31,8 +31,8 @@ internal readonly struct ColliderShape
     /// <summary>Half the box's size (boxes only).</summary>
     public Vector2 Half { get; }
 
-    /// <summary>The box's angle in radians about the depth axis (boxes only).</summary>
-    public float Angle { get; }
+    /// <summary>Unit vector of the box's own x axis in the world: (cos, sin) of its angle (boxes only).</summary>
+    public Vector2 Axis { get; }
 
     public Aabb Bounds { get; }
 }

@@ -3,8 +3,9 @@ namespace Starlance.Engine.Physics;
 /// <summary>
 /// Finds pairs of overlapping bounds with a spatial hash of square cells. Each collider is filed
 /// in every cell its bounds touch; then each collider looks through the cells it touches for
-/// colliders in higher slots, marking the ones it has already compared so that a pair met in
-/// several shared cells is reported once. Colliders that would touch too many cells (or whose
+/// colliders in higher slots. A pair that shares several cells is reported only from the lowest
+/// cell the two share (the larger of their lowest columns and rows), so it is reported once, also
+/// when cells share a bucket of the hash. Colliders that would touch too many cells (or whose
 /// bounds are not finite) are compared with everything instead.
 /// <para>
 /// Nothing is cleared between steps: bucket heads carry the stamp of the pass that filled them,
@@ -25,24 +26,28 @@ internal sealed class GridBroadPhase
     private float _cellSize = DefaultCellSize;
     private float _inverse = 1f / DefaultCellSize;
 
-    // Per slot: the cell range (an empty range, MinX > MaxX, marks an oversized collider) and the
-    // stamp of the last query that compared it.
+    // Per slot: the cell range (an empty range, MinX > MaxX, marks an oversized collider).
     private int[] _minX = new int[256];
     private int[] _minY = new int[256];
     private int[] _maxX = new int[256];
     private int[] _maxY = new int[256];
-    private int[] _seen = new int[256];
-    private int _query;
 
     // Hash table: bucket heads valid only when their stamp is the current pass's.
     private int[] _head = new int[256];
     private int[] _headStamp = new int[256];
     private int _pass;
 
-    // Bucket lists: slot and next entry. Filled in ascending slot order and pushed at the head,
-    // so every list runs from higher slots to lower ones.
-    private int[] _entrySlot = new int[512];
-    private int[] _entryNext = new int[512];
+    // Bucket lists, filled in ascending slot order and pushed at the head, so every list runs
+    // from higher slots to lower ones. A slot is in a bucket at most once.
+    private Entry[] _entries = new Entry[512];
+
+    /// <summary>A collider filed in a bucket, with a copy of its bounds so a look costs one read.</summary>
+    private struct Entry
+    {
+        public Aabb Bounds;
+        public int Slot;
+        public int Next;
+    }
 
     private int[] _oversized = new int[16];
     private int _oversizedCount;
@@ -71,7 +76,7 @@ internal sealed class GridBroadPhase
         int entries = MeasureCells(bounds, slots);
         EnsureEntries(entries);
         NextPass();
-        FileEntries(slots);
+        FileEntries(bounds, slots);
         int first = pairs.Count;
         CompareWithinCells(bounds, slots, pairs);
         if (_oversizedCount > 0)
@@ -110,27 +115,37 @@ internal sealed class GridBroadPhase
         return entries;
     }
 
-    private void FileEntries(ReadOnlySpan<int> slots)
+    private void FileEntries(ReadOnlySpan<Aabb> bounds, ReadOnlySpan<int> slots)
     {
         int mask = _head.Length - 1;
-        int entry = 0;
+        var entries = _entries;
+        var head = _head;
+        var headStamp = _headStamp;
+        int pass = _pass;
+        int count = 0;
         foreach (int slot in slots)
         {
             int x0 = _minX[slot], x1 = _maxX[slot], y1 = _maxY[slot];
+            var box = bounds[slot];
             for (int y = _minY[slot]; y <= y1; y++)
             {
                 for (int x = x0; x <= x1; x++)
                 {
                     int bucket = Hash(x, y) & mask;
-                    if (_headStamp[bucket] != _pass)
+                    if (headStamp[bucket] != pass)
                     {
-                        _headStamp[bucket] = _pass;
-                        _head[bucket] = -1;
+                        headStamp[bucket] = pass;
+                        head[bucket] = -1;
                     }
-                    _entrySlot[entry] = slot;
-                    _entryNext[entry] = _head[bucket];
-                    _head[bucket] = entry;
-                    entry++;
+                    else if (entries[head[bucket]].Slot == slot)
+                    {
+                        continue; // another of its cells shares this bucket: once is enough
+                    }
+                    ref var entry = ref entries[count];
+                    entry.Bounds = box;
+                    entry.Slot = slot;
+                    entry.Next = head[bucket];
+                    head[bucket] = count++;
                 }
             }
         }
@@ -139,25 +154,29 @@ internal sealed class GridBroadPhase
     private void CompareWithinCells(ReadOnlySpan<Aabb> bounds, ReadOnlySpan<int> slots, PairBuffer pairs)
     {
         int mask = _head.Length - 1;
+        var entries = _entries;
+        var head = _head;
         foreach (int slot in slots)
         {
-            int x0 = _minX[slot], x1 = _maxX[slot], y1 = _maxY[slot];
+            int x0 = _minX[slot], x1 = _maxX[slot], y0 = _minY[slot], y1 = _maxY[slot];
             if (x0 > x1) continue; // oversized
             var box = bounds[slot];
-            int query = NextQuery();
             int start = pairs.Count;
-            for (int y = _minY[slot]; y <= y1; y++)
+            for (int y = y0; y <= y1; y++)
             {
                 for (int x = x0; x <= x1; x++)
                 {
-                    int bucket = Hash(x, y) & mask;
-                    for (int entry = _head[bucket]; entry >= 0; entry = _entryNext[entry])
+                    for (int index = head[Hash(x, y) & mask]; index >= 0;)
                     {
-                        int other = _entrySlot[entry];
+                        ref readonly var entry = ref entries[index];
+                        int other = entry.Slot;
                         if (other <= slot) break; // the rest of the list is lower still
-                        if (_seen[other] == query) continue;
-                        _seen[other] = query;
-                        if (box.Overlaps(bounds[other])) pairs.Add(slot, other);
+                        index = entry.Next;
+                        if (!box.Overlaps(entry.Bounds)) continue;
+                        // Report from the lowest shared cell only (this also skips entries that
+                        // are here because another cell shares the bucket).
+                        if (x != Math.Max(x0, _minX[other]) || y != Math.Max(y0, _minY[other])) continue;
+                        pairs.Add(slot, other);
                     }
                 }
             }
@@ -202,16 +221,6 @@ internal sealed class GridBroadPhase
         }
     }
 
-    private int NextQuery()
-    {
-        if (++_query == int.MaxValue)
-        {
-            Array.Clear(_seen);
-            _query = 1;
-        }
-        return _query;
-    }
-
     private void EnsureSlots(int count)
     {
         if (_minX.Length >= count) return;
@@ -220,17 +229,11 @@ internal sealed class GridBroadPhase
         Array.Resize(ref _minY, size);
         Array.Resize(ref _maxX, size);
         Array.Resize(ref _maxY, size);
-        Array.Resize(ref _seen, size);
     }
 
     private void EnsureEntries(int entries)
     {
-        if (_entrySlot.Length < entries)
-        {
-            int size = Math.Max(entries, _entrySlot.Length * 2);
-            _entrySlot = new int[size];
-            _entryNext = new int[size];
-        }
+        if (_entries.Length < entries) _entries = new Entry[Math.Max(entries, _entries.Length * 2)];
         // Keep the table at least twice as large as the entries, so the lists stay short.
         int buckets = _head.Length;
         while (buckets < entries * 2) buckets *= 2;

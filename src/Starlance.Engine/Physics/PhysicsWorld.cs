@@ -258,15 +258,15 @@ public sealed class PhysicsWorld
     public Collider2D? OverlapBox(Vector2 center, Vector2 size, float angleDegrees, int layerMask)
     {
         var half = size * 0.5f;
-        float angle = angleDegrees * (MathF.PI / 180f);
-        var query = new ColliderShape(center, half, angle).Bounds;
+        var axis = ShapeTests.AxisOf(angleDegrees * (MathF.PI / 180f));
+        var query = new ColliderShape(center, half, axis).Bounds;
         for (int i = 0; i < _colliders.Count; i++)
         {
             var collider = _colliders[i];
             if (collider is null || (layerMask & (1 << collider.GameObject.Layer)) == 0) continue;
             var shape = collider.ComputeShape();
             if (!shape.Bounds.Overlaps(query)) continue;
-            if (ShapeTests.OverlapsBox(shape, center, half, angle)) return collider;
+            if (ShapeTests.OverlapsBox(shape, center, half, axis)) return collider;
         }
         return null;
     }

@@ -12,15 +12,15 @@ internal static class ShapeTests
         {
             return b.IsCircle
                 ? CircleCircle(a.Center, a.Radius, b.Center, b.Radius, out contact)
-                : CircleBox(a.Center, a.Radius, b.Center, b.Half, b.Angle, out contact);
+                : CircleBox(a.Center, a.Radius, b.Center, b.Half, b.Axis, out contact);
         }
         if (b.IsCircle)
         {
-            bool hit = CircleBox(b.Center, b.Radius, a.Center, a.Half, a.Angle, out var flipped);
+            bool hit = CircleBox(b.Center, b.Radius, a.Center, a.Half, a.Axis, out var flipped);
             contact = new ContactPoint2D(flipped.Point, -flipped.Normal, flipped.Separation);
             return hit;
         }
-        return BoxBox(a.Center, a.Half, a.Angle, b.Center, b.Half, b.Angle, out contact);
+        return BoxBox(a.Center, a.Half, a.Axis, b.Center, b.Half, b.Axis, out contact);
     }
 
     public static bool CircleCircle(Vector2 ca, float ra, Vector2 cb, float rb, out ContactPoint2D contact)
@@ -39,10 +39,13 @@ internal static class ShapeTests
         return true;
     }
 
-    /// <summary>Circle (a) against a box (b) turned by <paramref name="angle"/> radians.</summary>
-    public static bool CircleBox(Vector2 circle, float radius, Vector2 boxCenter, Vector2 half, float angle, out ContactPoint2D contact)
+    /// <summary>The unit vector of a box's own x axis for a turn of <paramref name="angle"/> radians.</summary>
+    public static Vector2 AxisOf(float angle) => new(MathF.Cos(angle), MathF.Sin(angle));
+
+    /// <summary>Circle (a) against a box (b) whose own x axis is the unit vector <paramref name="axis"/>.</summary>
+    public static bool CircleBox(Vector2 circle, float radius, Vector2 boxCenter, Vector2 half, Vector2 axis, out ContactPoint2D contact)
     {
-        float cos = MathF.Cos(angle), sin = MathF.Sin(angle);
+        float cos = axis.X, sin = axis.Y;
         var rel = circle - boxCenter;
         var local = new Vector2(rel.X * cos + rel.Y * sin, -rel.X * sin + rel.Y * cos);
         var closest = Vector2.Clamp(local, -half, half);
@@ -84,12 +87,13 @@ internal static class ShapeTests
         return true;
     }
 
-    public static bool BoxBox(Vector2 ca, Vector2 ha, float angleA, Vector2 cb, Vector2 hb, float angleB, out ContactPoint2D contact)
+    /// <summary>Two boxes, each given by centre, half size and the unit vector of its own x axis (separating axes).</summary>
+    public static bool BoxBox(Vector2 ca, Vector2 ha, Vector2 axisA, Vector2 cb, Vector2 hb, Vector2 axisB, out ContactPoint2D contact)
     {
         Span<Vector2> axes = stackalloc Vector2[4];
-        axes[0] = new Vector2(MathF.Cos(angleA), MathF.Sin(angleA));
+        axes[0] = axisA;
         axes[1] = new Vector2(-axes[0].Y, axes[0].X);
-        axes[2] = new Vector2(MathF.Cos(angleB), MathF.Sin(angleB));
+        axes[2] = axisB;
         axes[3] = new Vector2(-axes[2].Y, axes[2].X);
         var d = ca - cb;
         float best = float.MaxValue;
@@ -113,27 +117,28 @@ internal static class ShapeTests
             }
         }
         // The contact point: middle of the overlap of the two bounding boxes.
-        var ea = Extent(ha, angleA);
-        var eb = Extent(hb, angleB);
+        var ea = Extent(ha, axisA);
+        var eb = Extent(hb, axisB);
         var min = Vector2.Max(ca - ea, cb - eb);
         var max = Vector2.Min(ca + ea, cb + eb);
         contact = new ContactPoint2D((min + max) * 0.5f, bestAxis, -best);
         return true;
     }
 
-    private static Vector2 Extent(Vector2 half, float angle)
+    /// <summary>Half size of the axis-aligned box around a turned box.</summary>
+    public static Vector2 Extent(Vector2 half, Vector2 axis)
     {
-        float c = MathF.Abs(MathF.Cos(angle)), s = MathF.Abs(MathF.Sin(angle));
+        float c = MathF.Abs(axis.X), s = MathF.Abs(axis.Y);
         return new Vector2(half.X * c + half.Y * s, half.X * s + half.Y * c);
     }
 
     /// <summary>Whether a shape overlaps a circle (used by queries).</summary>
     public static bool OverlapsCircle(in ColliderShape shape, Vector2 center, float radius) => shape.IsCircle
         ? CircleCircle(center, radius, shape.Center, shape.Radius, out _)
-        : CircleBox(center, radius, shape.Center, shape.Half, shape.Angle, out _);
+        : CircleBox(center, radius, shape.Center, shape.Half, shape.Axis, out _);
 
-    /// <summary>Whether a shape overlaps a box turned by <paramref name="angle"/> radians (used by queries).</summary>
-    public static bool OverlapsBox(in ColliderShape shape, Vector2 center, Vector2 half, float angle) => shape.IsCircle
-        ? CircleBox(shape.Center, shape.Radius, center, half, angle, out _)
-        : BoxBox(center, half, angle, shape.Center, shape.Half, shape.Angle, out _);
+    /// <summary>Whether a shape overlaps a box with its own x axis along <paramref name="axis"/> (used by queries).</summary>
+    public static bool OverlapsBox(in ColliderShape shape, Vector2 center, Vector2 half, Vector2 axis) => shape.IsCircle
+        ? CircleBox(shape.Center, shape.Radius, center, half, axis, out _)
+        : BoxBox(center, half, axis, shape.Center, shape.Half, shape.Axis, out _);
 }

@@ -129,6 +129,28 @@ public sealed class ContactTests
         Assert.Equal(["A begin B", "B begin A"], Step());
     }
 
+    [Theory]
+    [InlineData(45f, 1f, 0f, 0.9f, 0.9f, false)] // in the corner of the turned box's bounds only
+    [InlineData(45f, 1f, 0f, 0f, 1.45f, true)] // near the turned box's top corner
+    [InlineData(0f, 1f, 0f, 0.9f, 0.9f, true)]
+    [InlineData(0f, 2f, 0.5f, 2.05f, 0f, true)] // offset and size scale with the parent: box spans x 0..2
+    [InlineData(0f, 2f, 0.5f, 2.2f, 0f, false)]
+    [InlineData(90f, 2f, 0.5f, 0f, 2.05f, true)] // the parent's turn carries the offset round
+    [InlineData(90f, 2f, 0.5f, 2.05f, 0f, false)]
+    public void BoxesCollideByTheirTurnedAndScaledShape(float degrees, float parentScale, float offsetX, float x, float y, bool touches)
+    {
+        var parent = _scene.Spawn("Parent");
+        parent.Transform.LocalScale = new Vector3(parentScale, parentScale, 1f);
+        parent.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * (MathF.PI / 180f));
+        var box = new GameObject("Box");
+        box.AddComponent<ContactLog>().Log = _log;
+        box.AddComponent(new BoxCollider2D { Size = new Vector2(2f, 2f) / parentScale, Offset = new Vector2(offsetX, 0f) });
+        box.Transform.SetParent(parent.Transform, keepWorld: false);
+        Body("Ball", 0f, new CircleCollider2D { Radius = 0.1f }).Go.Transform.Position = new Vector3(x, y, 0f);
+
+        Assert.Equal(touches ? ["Box begin Ball", "Ball begin Box"] : [], Step());
+    }
+
     private sealed class Throwing : Component
     {
         protected internal override void OnContact(Collision2D collision) => throw new InvalidOperationException($"{Name} broke");
