@@ -17,4 +17,10 @@ public sealed class GameSession
     /// written under "game". Null when the game has none.
     /// </summary>
     public Func<string>? StatsJson { get; }
+
+    /// <summary>
+    /// The pointer of a headless run by tick number (the game's demo pilot), or null to leave the
+    /// pointer up. Window runs read the real mouse.
+    /// </summary>
+    public Func<long, Engine.Input.InputFrame>? HeadlessInput { get; init; }
 }

@@ -1,4 +1,6 @@
 using Starlance.Engine;
+using Starlance.Game.Content;
+using Starlance.Game.Content.Scenes;
 using Starlance.Game.Content.Showcase;
 
 namespace Starlance.Game;
@@ -16,7 +18,11 @@ public static class StarlanceGame
         ArgumentNullException.ThrowIfNull(options);
         if (options.Showcase) return ShowcaseScene.Start(world, options);
 
-        // The game's scenes take over here: replace this line with the game's own start.
-        return ShowcaseScene.Start(world, options);
+        GameScenes.Register(world, GameAssets.Build());
+        world.Scenes.Load(GameScenes.First);
+        return new GameSession(GameScenes.First, () => world.FindComponent<PlayStats>()?.ToJson() ?? "null")
+        {
+            HeadlessInput = DemoPilot.InputAt,
+        };
     }
 }

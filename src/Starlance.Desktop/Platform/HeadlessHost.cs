@@ -23,7 +23,8 @@ public static class HeadlessHost
         Console.CancelKeyPress += onCancel;
         try
         {
-            while (!run.Finished && !Volatile.Read(ref interrupted)) run.Tick(InputFrame.Idle);
+            var pointer = run.Session.HeadlessInput;
+            while (!run.Finished && !Volatile.Read(ref interrupted)) run.Tick(pointer?.Invoke(run.Ticks) ?? InputFrame.Idle);
         }
         finally
         {

@@ -1,5 +1,6 @@
 using Starlance.Engine.Audio;
 using Starlance.Engine.Rendering;
+using Starlance.Game.Content.Art;
 
 namespace Starlance.Game.Content;
 
@@ -8,25 +9,30 @@ namespace Starlance.Game.Content;
 /// </summary>
 public sealed class GameAssets
 {
-    private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SoundClip> _sounds = new(StringComparer.Ordinal);
-    private readonly Sprite _white;
-    private readonly SoundClip _silence;
+    private readonly float[] _silence = new float[441];
 
-    private GameAssets()
+    private GameAssets(GameArtSet art) => Art = art;
+
+    /// <summary>Paints every picture and makes every sound.</summary>
+    public static GameAssets Build() => new(GameArt.Build());
+
+    public GameArtSet Art { get; }
+
+    /// <summary>A sprite of the atlas by its name (see <see cref="ArtNames"/>); an unknown name is an error naming it.</summary>
+    public Sprite Sprite(string name) => Art[name];
+
+    /// <summary>
+    /// A sound by its name. Until the sound kit's clips are wired, each name gets a short silent
+    /// clip of its own, so sounds stay tellable apart.
+    /// </summary>
+    public SoundClip Sound(string name)
     {
-        var pixel = new Texture("white", 1, 1, [255, 255, 255, 255]);
-        _white = new Sprite("white", pixel, 0, 0, 1, 1, 1f);
-        _silence = new SoundClip("silence", new float[441], 44100);
+        if (!_sounds.TryGetValue(name, out var clip))
+        {
+            clip = new SoundClip(name, _silence, 44100);
+            _sounds[name] = clip;
+        }
+        return clip;
     }
-
-    /// <summary>Builds every picture and sound.</summary>
-    public static GameAssets Build() => new();
-
-    /// <summary>A plain white square one unit wide, tinted by its renderer.</summary>
-    public Sprite White => _white;
-
-    public Sprite Sprite(string name) => _sprites.TryGetValue(name, out var sprite) ? sprite : _white;
-
-    public SoundClip Sound(string name) => _sounds.TryGetValue(name, out var clip) ? clip : _silence;
 }

@@ -1,3 +1,4 @@
+using Starlance.Game.Content.Art;
 using Starlance.Engine.Core;
 using Starlance.Engine.Rendering;
 using Starlance.Engine.SceneGraph;
@@ -30,7 +31,7 @@ public sealed class EffectTemplates
         // The debris lives longest, so it sits on the root and sends the whole effect back to its pool.
         var go = new GameObject();
         var fire = go.AddComponent<ParticleSystem>();
-        fire.Sprite = assets.Sprite(SpriteNames.Spark);
+        fire.Sprite = assets.Sprite(ArtNames.Spark);
         fire.MaxParticles = count;
         fire.Duration = 0.05f;
         fire.Bursts.Add(new ParticleBurst(0f, count));
@@ -50,7 +51,7 @@ public sealed class EffectTemplates
         var flashObject = new GameObject("Flash");
         flashObject.Transform.SetParent(go.Transform, keepWorld: false);
         var flash = flashObject.AddComponent<ParticleSystem>();
-        flash.Sprite = assets.Sprite(SpriteNames.Glow);
+        flash.Sprite = assets.Sprite(ArtNames.Glow);
         flash.MaxParticles = 4;
         flash.Duration = 0.05f;
         flash.Bursts.Add(new ParticleBurst(0f, 2));
@@ -71,7 +72,7 @@ public sealed class EffectTemplates
     {
         var go = new GameObject();
         var sparks = go.AddComponent<ParticleSystem>();
-        sparks.Sprite = assets.Sprite(SpriteNames.Spark);
+        sparks.Sprite = assets.Sprite(ArtNames.Spark);
         sparks.MaxParticles = count;
         sparks.Duration = 0.05f;
         sparks.Bursts.Add(new ParticleBurst(0f, count));

@@ -1,3 +1,4 @@
+using Starlance.Game.Content.Art;
 using System.Numerics;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Rendering;
@@ -17,11 +18,11 @@ public sealed class LootTemplates
 {
     public LootTemplates(GameAssets assets)
     {
-        Power = Pickup(assets, "Loot Power", SpriteNames.PickupPower);
-        Missile = Pickup(assets, "Loot Missile", SpriteNames.PickupMissile);
-        Health = Pickup(assets, "Loot Health", SpriteNames.PickupHealth);
-        Shield = Pickup(assets, "Loot Shield", SpriteNames.PickupShield);
-        Score = Pickup(assets, "Loot Score", SpriteNames.PickupScore);
+        Power = Pickup(assets, "Loot Power", ArtNames.PickupPower, 1f);
+        Missile = Pickup(assets, "Loot Missile", ArtNames.PickupMissile, 1f);
+        Health = Pickup(assets, "Loot Health", ArtNames.PickupHealth, 1f);
+        Shield = Pickup(assets, "Loot Shield", ArtNames.Shield, LootTuning.ShieldPictureScale);
+        Score = Pickup(assets, "Loot Score", ArtNames.PickupScore, 1f);
     }
 
     public ObjectTemplate Power { get; }
@@ -39,7 +40,7 @@ public sealed class LootTemplates
         pools.Add(new Pool(Score, LootTuning.PoolSize));
     }
 
-    private static ObjectTemplate Pickup(GameAssets assets, string name, string sprite) =>
+    private static ObjectTemplate Pickup(GameAssets assets, string name, string sprite, float scale) =>
         new(name, () =>
         {
             var go = new GameObject { Layer = Layers.Pickup };
@@ -48,7 +49,7 @@ public sealed class LootTemplates
             go.AddComponent(new CircleCollider2D { Radius = LootTuning.PickupRadius, IsTrigger = true });
             var picture = new GameObject("Picture");
             picture.Transform.SetParent(go.Transform, keepWorld: false);
-            picture.Transform.LocalScale = new Vector3(LootTuning.PictureScale, LootTuning.PictureScale, 1f);
+            picture.Transform.LocalScale = new Vector3(scale, scale, 1f);
             picture.AddComponent(new SpriteRenderer { Sprite = assets.Sprite(sprite), SortingOrder = 15 });
             return go;
         }, storedActive: false);

@@ -1,3 +1,4 @@
+using Starlance.Game.Content.Art;
 using System.Numerics;
 using Starlance.Engine.Core;
 using Starlance.Engine.Physics;
@@ -26,7 +27,7 @@ public static class ShipContent
         root.AddComponent(new CircleCollider2D { Radius = ShipTuning.ColliderRadius, Offset = ShipTuning.ColliderOffset });
 
         var body = Child(root.Transform, "Body", Vector3.Zero);
-        var shipSprite = assets.Sprite(SpriteNames.Ship);
+        var shipSprite = assets.Sprite(ArtNames.PlayerShip);
         float scale = ShipTuning.PictureWidth / shipSprite.WorldWidth;
         var picture = Child(body.Transform, "Picture", Vector3.Zero);
         picture.Transform.LocalScale = new Vector3(scale, scale, 1f);
@@ -78,7 +79,7 @@ public static class ShipContent
         go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
         go.AddComponent(new ParticleSystem
         {
-            Sprite = assets.Sprite(SpriteNames.Glow),
+            Sprite = assets.Sprite(ArtNames.Glow),
             MaxParticles = 24,
             Looping = true,
             Duration = 1f,
@@ -102,7 +103,7 @@ public static class ShipContent
     {
         var flash = new ParticleSystem
         {
-            Sprite = assets.Sprite(SpriteNames.Glow),
+            Sprite = assets.Sprite(ArtNames.MuzzleFlash),
             MaxParticles = 8,
             PlayOnActivate = false,
             Duration = 0.04f,

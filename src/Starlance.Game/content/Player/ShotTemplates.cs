@@ -1,3 +1,4 @@
+using Starlance.Game.Content.Art;
 using System.Numerics;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Rendering;
@@ -13,15 +14,15 @@ public sealed class ShotTemplates
 {
     public ShotTemplates(GameAssets assets, ObjectTemplate hitSpark, AudioData[] hitSounds)
     {
-        Middle = Shot(assets, "Player Shot Middle", SpriteNames.Shot(0), ShotTuning.Straight, ShotTuning.MiddleDamage,
+        Middle = Shot(assets, "Player Shot Middle", ArtNames.PlayerShot(2), ShotTuning.Straight, ShotTuning.MiddleDamage,
             ShotTuning.ColliderSize, 1f, hitSpark, hitSounds);
-        Right = Shot(assets, "Player Shot Right", SpriteNames.Shot(2), ShotTuning.RightSpread, ShotTuning.SideDamage,
+        Right = Shot(assets, "Player Shot Right", ArtNames.PlayerShot(1), ShotTuning.RightSpread, ShotTuning.SideDamage,
             ShotTuning.ColliderSize, 1f, hitSpark, hitSounds);
-        Left = Shot(assets, "Player Shot Left", SpriteNames.Shot(2), ShotTuning.LeftSpread, ShotTuning.SideDamage,
+        Left = Shot(assets, "Player Shot Left", ArtNames.PlayerShot(1), ShotTuning.LeftSpread, ShotTuning.SideDamage,
             ShotTuning.ColliderSize, 1f, hitSpark, hitSounds);
-        OverDrive = Shot(assets, "Player Shot OverDrive", SpriteNames.OverdriveShot, ShotTuning.Straight, ShotTuning.OverdriveDamage,
+        OverDrive = Shot(assets, "Player Shot OverDrive", ArtNames.PlayerShotOverdrive, ShotTuning.Straight, ShotTuning.OverdriveDamage,
             ShotTuning.ColliderSize, 1.1f, hitSpark, hitSounds);
-        OverDriveMini = Shot(assets, "Player Shot OverDrive Mini", SpriteNames.OverdriveShot, ShotTuning.Straight, ShotTuning.OverdriveMiniDamage,
+        OverDriveMini = Shot(assets, "Player Shot OverDrive Mini", ArtNames.PlayerShotOverdrive, ShotTuning.Straight, ShotTuning.OverdriveMiniDamage,
             ShotTuning.MiniColliderSize, 0.65f, hitSpark, hitSounds);
     }
 

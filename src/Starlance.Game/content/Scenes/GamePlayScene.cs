@@ -88,6 +88,10 @@ public static class GamePlayScene
         poolManager.vFX_Pools = [.. setup.VfxPools];
         poolManager.lootItem = [.. setup.LootPools];
         poolObject.SetActive(true);
+
+        var stats = new GameObject("Play Stats");
+        stats.AddComponent<PlayStats>();
+        scene.Add(stats);
     }
 
     /// <summary>
@@ -133,15 +137,21 @@ public static class GamePlayScene
         };
     }
 
+    /// <summary>The starfield, drawn through a material of its own so that its texture can slide later.</summary>
     private static GameObject Backdrop(GameAssets assets)
     {
         var go = new GameObject("Backdrop");
         go.Transform.Position = new Vector3(0f, 0f, 5f);
-        var sprite = assets.Sprite(SpriteNames.Backdrop);
-        // Cover the 5.625 x 10 field whatever the picture's size.
-        float scale = MathF.Max(5.8f / sprite.WorldWidth, 10.2f / sprite.WorldHeight);
-        go.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        go.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = -100, Color = new Engine.Core.Color(0.1f, 0.12f, 0.25f) });
+        var texture = assets.Art.Starfield;
+        // At the screen's own pixel density the picture covers the field exactly.
+        float pixelsPerUnit = texture.Height / (2f * FrameTuning.CameraSize);
+        var sprite = new Sprite(texture.Name, texture, 0, 0, texture.Width, texture.Height, pixelsPerUnit);
+        go.AddComponent(new SpriteRenderer
+        {
+            Sprite = sprite,
+            SortingOrder = -100,
+            Material = new Material("Backdrop") { MainTexture = texture },
+        });
         return go;
     }
 }

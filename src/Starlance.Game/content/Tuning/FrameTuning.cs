@@ -26,6 +26,4 @@ public static class FrameTuning
 
     public static readonly Vector3 ScorePulseScale = new(1.2f, 1.2f, 1f);
 
-    /// <summary>The backdrop drifts down slowly behind the play.</summary>
-    public const float BackdropScrollSpeed = 0.02f;
 }

@@ -9,6 +9,7 @@ public static class LootTuning
     public const float LifeTime = 11f;
 
     public const float PickupRadius = 0.3f;
-    public const float PictureScale = 0.55f;
+    /// <summary>The shield pickup borrows the shield's picture, which is drawn for the whole ship.</summary>
+    public const float ShieldPictureScale = 0.35f;
     public const int PoolSize = 4;
 }

@@ -29,7 +29,7 @@ public static class ShotTuning
     public const int MiddlePool = 48;
     public const int SidePool = 12;
     public const int OverdrivePool = 60;
-    public const int MiniPool = 12;
+    public const int MiniPool = 20;
 
     public const float HitVolume = 0.25f;
 }

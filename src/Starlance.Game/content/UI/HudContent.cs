@@ -1,3 +1,4 @@
+using Starlance.Game.Content.Art;
 using System.Numerics;
 using Starlance.Engine.Core;
 using Starlance.Engine.SceneGraph;
@@ -45,7 +46,7 @@ public static class HudContent
             Pivot = new Vector2(1f, 0f),
             Offset = new Vector2(-m - 4f, m + 4f),
             Size = HudTuning.OverdriveIconSize,
-            Sprite = assets.Sprite(SpriteNames.IconOverdrive),
+            Sprite = assets.Sprite(ArtNames.UiOverdrive),
             BlocksPointer = false,
         });
 
