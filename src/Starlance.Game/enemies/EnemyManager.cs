@@ -145,7 +145,7 @@ public sealed class EnemyManager : Singleton<EnemyManager>
     }
 
     /// <summary>One wave's script, read top to bottom; every 15th wave brings a boss instead.</summary>
-    private IEnumerator EnemySpawn_Coroutine()
+    internal IEnumerator EnemySpawn_Coroutine()
     {
         int n = wave_Number;
         Stats?.BeginWave(n);
@@ -196,11 +196,11 @@ public sealed class EnemyManager : Singleton<EnemyManager>
     // ----- Formations -----
 
     /// <summary>One gunship at the upper middle, or one at the upper left or right, or a pair at both.</summary>
-    private void Show_A_B_Enemy() =>
+    internal void Show_A_B_Enemy() =>
         ShowPairFormation(moveEnemyPrefabs_Arr, PosType.middle_Pos, PosType.left_Pos, PosType.right_Pos, SpawnKind.Upper);
 
     /// <summary>The same draws for the middle anchors: the gunships enter from beyond the side edges.</summary>
-    private void Show_C_D_Enemy() =>
+    internal void Show_C_D_Enemy() =>
         ShowPairFormation(moverEnemy_Middle_Prefabs_Arr, PosType.middle_Center_Pos, PosType.leftMiddle_Pos, PosType.rightMiddle_Pos, SpawnKind.Middle);
 
     private void ShowPairFormation(ObjectTemplate[] templates, PosType middle, PosType left, PosType right, SpawnKind kind)
@@ -208,54 +208,69 @@ public sealed class EnemyManager : Singleton<EnemyManager>
         var template = RandomEntry(templates);
         var mover = MoverOf(template);
         var random = World.Random;
-        if (random.Value > 0.5f)
+        float r1 = random.Value;
+        // The second draw is made only when the first does not choose the middle.
+        var slot = r1 > 0.5f ? FormationSlot.Middle : PairSlot(r1, random.Value);
+        switch (slot)
         {
-            Spawn_FixMoveEnemy(template, mover, middle);
-            Count(wave_Number, kind);
-            return;
+            case FormationSlot.Middle:
+                Spawn_FixMoveEnemy(template, mover, middle);
+                break;
+            case FormationSlot.Left:
+                Spawn_FixMoveEnemy(template, mover, left);
+                break;
+            case FormationSlot.Right:
+                Spawn_FixMoveEnemy(template, mover, right);
+                break;
+            default:
+                Spawn_FixMoveEnemy(template, mover, left);
+                Spawn_FixMoveEnemy(template, mover, right);
+                Count(wave_Number, kind);
+                break;
         }
-        float r2 = random.Value;
-        if (r2 < 0.33f)
-        {
-            Spawn_FixMoveEnemy(template, mover, left);
-            Count(wave_Number, kind);
-        }
-        else if (r2 > 0.33f && r2 < 0.66f)
-        {
-            Spawn_FixMoveEnemy(template, mover, right);
-            Count(wave_Number, kind);
-        }
-        else
-        {
-            Spawn_FixMoveEnemy(template, mover, left);
-            Spawn_FixMoveEnemy(template, mover, right);
-            Count(wave_Number, kind);
-            Count(wave_Number, kind);
-        }
+        Count(wave_Number, kind);
     }
 
-    private void Show_Boss_Enemy(int bossNumber)
+    /// <summary>
+    /// The gunship formations' choice: above one half, the middle; otherwise by the second draw,
+    /// below 0.33 the left, strictly between 0.33 and 0.66 the right, else (0.33 itself included) the pair.
+    /// </summary>
+    public static FormationSlot PairSlot(float r1, float r2)
+    {
+        if (r1 > 0.5f) return FormationSlot.Middle;
+        if (r2 < 0.33f) return FormationSlot.Left;
+        if (r2 > 0.33f && r2 < 0.66f) return FormationSlot.Right;
+        return FormationSlot.Pair;
+    }
+
+    /// <summary>The chasing enemy's anchor: the upper row when the first draw is above one half, the middle row otherwise; the left one when the second is.</summary>
+    public static PosType ChasingAnchor(float r1, float r2) =>
+        r1 > 0.5f
+            ? (r2 > 0.5f ? PosType.left_Pos : PosType.right_Pos)
+            : (r2 > 0.5f ? PosType.leftMiddle_Pos : PosType.rightMiddle_Pos);
+
+    internal void Show_Boss_Enemy(int bossNumber)
     {
         var template = boss_Prefabs_Arr[bossNumber % boss_Prefabs_Arr.Length];
         Spawn_FixMoveEnemy(template, MoverOf(template), PosType.middle_Pos);
         Count(wave_Number, SpawnKind.Boss0 + bossNumber);
     }
 
-    private void Show_Chasing_Enemy()
+    internal void Show_Chasing_Enemy()
     {
         var template = RandomEntry(chasing_Enemy_Prefabs_Arr);
         Spawn_ChasingEnemy(template, MoverOf(template));
         Count(wave_Number, SpawnKind.Chasing);
     }
 
-    private void Show_MoveLine_Enemy(ObjectTemplate[] templates)
+    internal void Show_MoveLine_Enemy(ObjectTemplate[] templates)
     {
         var template = RandomEntry(templates);
         Spawn_MoveLineEnemy(template, MoverOf(template));
         Count(wave_Number, SpawnKind.Line);
     }
 
-    private void Show_Fly_Enemy() => StartRoutine(nameof(Show_FlyEnemyLoop_Coroutine), Show_FlyEnemyLoop_Coroutine());
+    internal void Show_Fly_Enemy() => StartRoutine(nameof(Show_FlyEnemyLoop_Coroutine), Show_FlyEnemyLoop_Coroutine());
 
     /// <summary>A stream of curve flyers, one template and one side for all; the count follows the wave number's last digit.</summary>
     private IEnumerator Show_FlyEnemyLoop_Coroutine()
@@ -272,7 +287,7 @@ public sealed class EnemyManager : Singleton<EnemyManager>
     }
 
     /// <summary>A stream of <paramref name="count"/> mines across the top, each of a template drawn anew.</summary>
-    private IEnumerator Show_Mine_Enemy_Coroutine(int count)
+    internal IEnumerator Show_Mine_Enemy_Coroutine(int count)
     {
         int spawnWave = wave_Number;
         for (int i = 0; i < count; i++)
@@ -285,7 +300,7 @@ public sealed class EnemyManager : Singleton<EnemyManager>
     }
 
     /// <summary>One bomb now, then one every pause, until the wave loop stops it or the game is over.</summary>
-    private IEnumerator Show_Bomb_Coroutine()
+    internal IEnumerator Show_Bomb_Coroutine()
     {
         int spawnWave = wave_Number;
         while (true)
@@ -313,9 +328,7 @@ public sealed class EnemyManager : Singleton<EnemyManager>
         var random = World.Random;
         float r1 = random.Value;
         float r2 = random.Value;
-        var pos = r1 > 0.5f
-            ? (r2 > 0.5f ? PosType.left_Pos : PosType.right_Pos)
-            : (r2 > 0.5f ? PosType.leftMiddle_Pos : PosType.rightMiddle_Pos);
+        var pos = ChasingAnchor(r1, r2);
         var entry = ViewPort.Instance.GetSpwanPosition(mover.Padding_X, mover.Padding_Y, pos);
         var copy = PoolManager.Release(template, entry);
         copy.SetActive(false);

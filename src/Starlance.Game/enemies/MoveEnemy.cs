@@ -130,7 +130,7 @@ public class MoveEnemy : EnemyController
     }
 
     /// <summary>Fills <see cref="magazine"/> for the next burst with one pattern chosen at random.</summary>
-    protected virtual void LoadProjectile()
+    protected internal virtual void LoadProjectile()
     {
         int index = World.Random.Range(0, project_Template.Count);
         magazine.Clear();

@@ -92,7 +92,7 @@ public class Shark : MoveEnemy
     /// Pattern 0 when the ship is in the detection box, otherwise one of the others at random. The
     /// launch sound of the choice is kept in <see cref="launch_SFX"/>.
     /// </summary>
-    protected override void LoadProjectile()
+    protected internal override void LoadProjectile()
     {
         magazine.Clear();
         var centre = playerDetectionTrans.Position;

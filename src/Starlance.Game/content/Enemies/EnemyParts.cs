@@ -3,6 +3,7 @@ using Starlance.Engine.Core;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Rendering;
 using Starlance.Engine.SceneGraph;
+using Starlance.Game.Content.Art;
 using Starlance.Game.Enemies;
 using Starlance.Game.Loot;
 
@@ -50,7 +51,7 @@ public static class EnemyParts
             muzzle.Transform.SetParent(go.Transform, keepWorld: false);
             muzzle.Transform.LocalPosition = new Vector3(points[i], 0f);
             var flash = muzzle.AddComponent<ParticleSystem>();
-            flash.Sprite = assets.Sprite(EnemySprites.MuzzleFlash);
+            flash.Sprite = assets.Sprite(ArtNames.MuzzleFlash);
             flash.PlayOnActivate = false;
             flash.MaxParticles = 3;
             flash.Duration = 0.05f;

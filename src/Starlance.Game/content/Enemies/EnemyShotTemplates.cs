@@ -3,6 +3,7 @@ using Starlance.Engine.Core;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Rendering;
 using Starlance.Engine.SceneGraph;
+using Starlance.Game.Content.Art;
 using Starlance.Game.Frame;
 using Starlance.Game.Weapons;
 
@@ -94,7 +95,7 @@ public sealed class EnemyShotTemplates
     {
         bool heavy = kind == EnemyShotKind.Heavy;
         var go = Shell(heavy ? EnemyTuning.HeavyRadius : EnemyTuning.OrbRadius);
-        Picture(go, EnemySprites.Orb, heavy ? EnemyTuning.HeavySize : EnemyTuning.OrbSize,
+        Picture(go, ArtNames.EnemyOrb, heavy ? EnemyTuning.HeavySize : EnemyTuning.OrbSize,
             heavy ? EnemyColors.HeavyShot : EnemyColors.OrbShot);
         go.AddComponent(new EnemyProjectile
         {
@@ -110,7 +111,7 @@ public sealed class EnemyShotTemplates
     private GameObject BuildAimed()
     {
         var go = Shell(EnemyTuning.BoltRadius);
-        Picture(go, EnemySprites.Bolt, EnemyTuning.BoltSize, EnemyColors.AimedShot);
+        Picture(go, ArtNames.EnemyBolt, EnemyTuning.BoltSize, EnemyColors.AimedShot);
         go.AddComponent(new EnemyProjectileAiming
         {
             damage = EnemyTuning.BoltDamage,
@@ -146,7 +147,7 @@ public sealed class EnemyShotTemplates
     {
         var go = new GameObject();
         var sparks = go.AddComponent<ParticleSystem>();
-        sparks.Sprite = assets.Sprite(EnemySprites.SparkStreak);
+        sparks.Sprite = assets.Sprite(ArtNames.SparkStreak);
         sparks.MaxParticles = 6;
         sparks.Duration = 0.05f;
         sparks.Bursts.Add(new ParticleBurst(0f, 5));

@@ -5,11 +5,13 @@ using Starlance.Engine.Core;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Rendering;
 using Starlance.Engine.SceneGraph;
+using Starlance.Game.Content.Art;
 using Starlance.Game.Content.Scenes;
 using Starlance.Game.Enemies;
 using Starlance.Game.Frame;
 using Starlance.Game.Loot;
 using Starlance.Game.Weapons;
+using KitSounds = Starlance.Game.Content.Sound.SoundNames;
 
 namespace Starlance.Game.Content.Enemies;
 
@@ -38,13 +40,13 @@ public sealed class EnemyTemplates
         explosionSmall = setup.ExplosionSmall;
         explosionLarge = setup.ExplosionLarge;
         deathSounds = setup.ExplosionSounds;
-        var light = new AudioData(assets.Sound(EnemySounds.ShotLight), EnemyTuning.ShotVolume);
-        var heavy = new AudioData(assets.Sound(EnemySounds.ShotHeavy), EnemyTuning.ShotVolume);
-        var aimed = new AudioData(assets.Sound(EnemySounds.ShotAimed), EnemyTuning.ShotVolume);
+        var light = new AudioData(assets.Sound(KitSounds.EnemyShot), EnemyTuning.ShotVolume);
+        var heavy = new AudioData(assets.Sound(KitSounds.EnemyShot), EnemyTuning.ShotVolume);
+        var aimed = new AudioData(assets.Sound(KitSounds.EnemyShot), EnemyTuning.ShotVolume);
         // Entry 0 sounds the pattern fired at a ship in sight, entries 1 and 2 the others.
         launchSounds = [aimed, light, heavy];
-        beamCharge = new AudioData(assets.Sound(EnemySounds.BeamCharge), EnemyTuning.BeamVolume);
-        beamFire = new AudioData(assets.Sound(EnemySounds.BeamFire), EnemyTuning.BeamVolume);
+        beamCharge = new AudioData(assets.Sound(KitSounds.BeamCharge), EnemyTuning.BeamVolume);
+        beamFire = new AudioData(assets.Sound(KitSounds.BeamFire), EnemyTuning.BeamVolume);
         loot = new LootTables(setup);
         Shots = new EnemyShotTemplates(assets, setup.EnemyHitSpark, setup.HitSounds);
 
@@ -52,25 +54,25 @@ public sealed class EnemyTemplates
         var orb = EnemyShotKind.Orb;
         var hv = EnemyShotKind.Heavy;
 
-        var gunshipA = Gunship("Gunship A", EnemySprites.GunshipA, EnemyTuning.GunshipA, EnemyColors.GunshipA,
+        var gunshipA = Gunship("Gunship A", ArtNames.GunshipA, EnemyTuning.GunshipA, EnemyColors.GunshipA,
             [new(0f, -0.42f)], [s.Fan(orb, 0), s.Fan(orb, -15, 15)]);
-        var gunshipB = Gunship("Gunship B", EnemySprites.GunshipB, EnemyTuning.GunshipB, EnemyColors.GunshipB,
+        var gunshipB = Gunship("Gunship B", ArtNames.GunshipB, EnemyTuning.GunshipB, EnemyColors.GunshipB,
             [new(-0.3f, -0.36f), new(0.3f, -0.36f)], [s.Fan(orb, 0), [s.Aimed]]);
-        var gunshipC = Gunship("Gunship C", EnemySprites.GunshipC, EnemyTuning.GunshipC, EnemyColors.GunshipC,
+        var gunshipC = Gunship("Gunship C", ArtNames.GunshipC, EnemyTuning.GunshipC, EnemyColors.GunshipC,
             [new(0f, -0.42f)], [s.Fan(orb, -30, 0, 30), [s.Aimed]]);
-        var gunshipD = Gunship("Gunship D", EnemySprites.GunshipD, EnemyTuning.GunshipD, EnemyColors.GunshipD,
+        var gunshipD = Gunship("Gunship D", ArtNames.GunshipD, EnemyTuning.GunshipD, EnemyColors.GunshipD,
             [new(-0.34f, -0.4f), new(0.34f, -0.4f)], [s.Fan(orb, 0), s.Fan(orb, -15, 15), [s.Aimed]]);
 
-        var shark = BeamGunship<Shark>("Shark", EnemySprites.Shark, EnemyTuning.Shark, EnemyColors.Shark, EnemyColors.SharkBeam,
+        var shark = BeamGunship<Shark>("Shark", ArtNames.Shark, EnemyTuning.Shark, EnemyColors.Shark, EnemyColors.SharkBeam,
             "launchBeam_Shark", EnemyTuning.SharkBeamCooldown, [new(-0.28f, -0.34f), new(0.28f, -0.34f)],
             [s.Fan(orb, 0), s.Fan(orb, -15, 15), [s.Aimed]]);
-        var grey = BeamGunship<Grey>("Grey", EnemySprites.Grey, EnemyTuning.Grey, EnemyColors.Grey, EnemyColors.GreyBeam,
+        var grey = BeamGunship<Grey>("Grey", ArtNames.Grey, EnemyTuning.Grey, EnemyColors.Grey, EnemyColors.GreyBeam,
             "launchBeam_Grey", EnemyTuning.GreyBeamCooldown, [new(0f, -0.45f)],
             [[s.Aimed], s.Fan(orb, -30, 0, 30), s.Fan(orb, -10, 10)]);
-        var red = BeamGunship<Red>("Red", EnemySprites.Red, EnemyTuning.Red, EnemyColors.Red, EnemyColors.RedBeam,
+        var red = BeamGunship<Red>("Red", ArtNames.Red, EnemyTuning.Red, EnemyColors.Red, EnemyColors.RedBeam,
             "launchBeam_Red", EnemyTuning.RedBeamCooldown, [new(-0.32f, -0.3f), new(0.32f, -0.3f)],
             [[s.Plain(orb, 0), s.Aimed], s.Fan(orb, -20, 20)]);
-        var sliver = BeamGunship<Sliver>("Sliver", EnemySprites.Sliver, EnemyTuning.Sliver, EnemyColors.Sliver, EnemyColors.SliverBeam,
+        var sliver = BeamGunship<Sliver>("Sliver", ArtNames.Sliver, EnemyTuning.Sliver, EnemyColors.Sliver, EnemyColors.SliverBeam,
             "launchBeam_Sliver", EnemyTuning.SliverBeamCooldown, [new(0f, -0.5f)],
             [s.Fan(orb, -8, 8), [s.Aimed], s.Fan(orb, -40, -20, 20, 40)]);
 
@@ -79,9 +81,9 @@ public sealed class EnemyTemplates
         Line = [LineFlyer()];
         Flyers =
         [
-            CurveFlyer("Flyer A", EnemySprites.FlyerA, EnemyTuning.FlyerA, EnemyColors.FlyerA, EnemyTuning.FlyerALifeTime, EnemyTuning.FlyerABank,
+            CurveFlyer("Flyer A", ArtNames.FlyerA, EnemyTuning.FlyerA, EnemyColors.FlyerA, EnemyTuning.FlyerALifeTime, EnemyTuning.FlyerABank,
                 new(0.8f, -10f, 0f), new(-3.5f, -10f, 0f), new(-5.5f, -4f, 0f)),
-            CurveFlyer("Flyer B", EnemySprites.FlyerB, EnemyTuning.FlyerB, EnemyColors.FlyerB, EnemyTuning.FlyerBLifeTime, EnemyTuning.FlyerBBank,
+            CurveFlyer("Flyer B", ArtNames.FlyerB, EnemyTuning.FlyerB, EnemyColors.FlyerB, EnemyTuning.FlyerBLifeTime, EnemyTuning.FlyerBBank,
                 new(-4f, -3f, 0f), new(2f, -7f, 0f), new(-2.5f, -12.5f, 0f)),
         ];
         Mines = [MineTemplate()];
@@ -195,8 +197,8 @@ public sealed class EnemyTemplates
         float cooldown, Vector2[] muzzlePoints, ObjectTemplate[][] patterns) where T : Shark, new()
     {
         var controller = BeamAnimations.Build(trigger);
-        var beamSprite = assets.Sprite(EnemySprites.Beam);
-        var chargeSprite = assets.Sprite(EnemySprites.BeamCharge);
+        var beamSprite = assets.Sprite(ArtNames.EnemyBeam);
+        var chargeSprite = assets.Sprite(ArtNames.EnemyBeamCharge);
         return Add(name, p, () =>
         {
             var go = EnemyParts.Body(assets, sprite, p, color);
@@ -265,7 +267,7 @@ public sealed class EnemyTemplates
         ObjectTemplate[][] patterns = [[Shots.Aimed]];
         return Add("Dart", p, () =>
         {
-            var go = EnemyParts.Body(assets, EnemySprites.Dart, p, EnemyColors.Dart);
+            var go = EnemyParts.Body(assets, ArtNames.Dart, p, EnemyColors.Dart);
             var muzzles = EnemyParts.Muzzles(assets, go, new Vector2(0f, -0.3f));
             go.AddComponent(Mover(new MoveEnemy(), p, explosionSmall, patterns, muzzles));
             EnemyParts.Loot(go, loot.Line);
@@ -303,7 +305,7 @@ public sealed class EnemyTemplates
         var p = EnemyTuning.Mine;
         return Add("Mine", p, () =>
         {
-            var go = EnemyParts.Body(assets, EnemySprites.Mine, p, EnemyColors.Mine);
+            var go = EnemyParts.Body(assets, ArtNames.Mine, p, EnemyColors.Mine);
             go.AddComponent(Mover(new Mine(), p, explosionSmall, [], ([], [])));
             EnemyParts.Loot(go, loot.Mine);
             EnemyParts.Retire(go);
@@ -318,7 +320,7 @@ public sealed class EnemyTemplates
         ObjectTemplate[][] patterns = [ring];
         return Add("Bomb", p, () =>
         {
-            var go = EnemyParts.Body(assets, EnemySprites.Bomb, p, EnemyColors.Bomb);
+            var go = EnemyParts.Body(assets, ArtNames.Bomb, p, EnemyColors.Bomb);
             var muzzles = EnemyParts.Muzzles(assets, go, Vector2.Zero);
             var bomb = Mover(new MoveEnemy(), p, explosionSmall, patterns, muzzles);
             bomb.isFix = false;
@@ -334,7 +336,7 @@ public sealed class EnemyTemplates
         var p = EnemyTuning.Insect;
         return Add("Insect", p, () =>
         {
-            var go = EnemyParts.Body(assets, EnemySprites.Insect, p, EnemyColors.Insect);
+            var go = EnemyParts.Body(assets, ArtNames.Insect, p, EnemyColors.Insect);
             go.AddComponent(new CircleCollider2D { Radius = EnemyTuning.InsectZoneRadius, IsTrigger = true });
             var insect = Mover(new Insect(), p, explosionSmall, [], ([], []));
             insect.player_Layer = Layers.Mask(Layers.Player);
@@ -349,7 +351,7 @@ public sealed class EnemyTemplates
     private ObjectTemplate Boss(int number, EnemyProfile p, Color color, Vector2[] muzzlePoints, ObjectTemplate[][] patterns) =>
         Add("Boss " + number, p, () =>
         {
-            var go = EnemyParts.Body(assets, EnemySprites.Boss(number), p, color);
+            var go = EnemyParts.Body(assets, ArtNames.Boss(number), p, color);
             var muzzles = EnemyParts.Muzzles(assets, go, muzzlePoints);
             go.AddComponent(Mover(new MoveEnemy(), p, explosionLarge, patterns, muzzles));
             EnemyParts.Loot(go, loot.Boss);
