@@ -129,7 +129,7 @@ public sealed class EnemyManager : Singleton<EnemyManager>
     // ----- The wave loop and the spawn script -----
 
     /// <summary>Wave after wave: wait for an empty list, stop the last bombs, pause, banner, spawn script.</summary>
-    private IEnumerator LoopSpawnEnemy_Coroutine()
+    internal IEnumerator LoopSpawnEnemy_Coroutine()
     {
         while (isSpawn_Enemy && GameManager.GameState != GameState.GameOver)
         {
