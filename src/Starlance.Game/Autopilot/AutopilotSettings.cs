@@ -24,6 +24,9 @@ public sealed record AutopilotSettings
     /// <summary>Height above the bottom edge it likes to fly at.</summary>
     public float HomeHeight { get; init; } = 2.3f;
 
+    /// <summary>Highest it goes above that height.</summary>
+    public float Ceiling { get; init; } = 1.2f;
+
     /// <summary>Weights of the costs a candidate position pays.</summary>
     public float HitCost { get; init; } = 120f;
     public float NearCost { get; init; } = 6f;
@@ -35,7 +38,16 @@ public sealed record AutopilotSettings
     public float EdgeCost { get; init; } = 1.5f;
     public float PickupReward { get; init; } = 2.5f;
 
-    /// <summary>Room it wants between itself and the wall on its side of a chasing beam, and what lacking it costs per unit.</summary>
-    public float BeamRoom { get; init; } = 1.8f;
-    public float BeamRoomCost { get; init; } = 6f;
+    /// <summary>Clearance it keeps from a beam's burning edge.</summary>
+    public float BeamMargin { get; init; } = 0.06f;
+
+    /// <summary>
+    /// Room it wants between a chasing beam and the wall on its side, beyond what the beam can slide
+    /// while it burns, and what lacking it costs per unit.
+    /// </summary>
+    public float BeamRoom { get; init; } = 0.7f;
+    public float BeamRoomCost { get; init; } = 40f;
+
+    /// <summary>What sticking to the last plan is worth, so it does not swing between two equal choices.</summary>
+    public float KeepCost { get; init; } = 2f;
 }

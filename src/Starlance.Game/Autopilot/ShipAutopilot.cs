@@ -35,12 +35,13 @@ public sealed class ShipAutopilot
     private int beamCount;
     private Vector2[] pickups = new Vector2[16];
     private int pickupCount;
-    private readonly Vector2[] candidates = new Vector2[Columns * Rows + 2];
+    private readonly Vector2[] candidates = new Vector2[Columns * Rows + 4];
 
     private Scene? shipScene;
     private PlayerController? ship;
     private GameObject? target;
     private bool down;
+    private bool hadGoal;
     private Vector2 pointer;
 
     public ShipAutopilot(World world, AutopilotSettings? settings = null)
@@ -88,6 +89,7 @@ public sealed class ShipAutopilot
         Survey(ship, shipPos);
         var goal = Choose(ship, shipPos, coreOffset);
         Goal = goal;
+        hadGoal = true;
         float reach = settings.MaxSpeed * world.Time.UnscaledDeltaTime;
         if (reach <= 0f) reach = settings.MaxSpeed / 60f;
         var step = goal - shipPos;
@@ -102,6 +104,7 @@ public sealed class ShipAutopilot
     private InputFrame Lift()
     {
         down = false;
+        hadGoal = false;
         return new InputFrame(false, pointer);
     }
 
@@ -182,8 +185,10 @@ public sealed class ShipAutopilot
                     }
                     break;
                 case Layers.Pickup:
-                    // Drops that have sunk low are let go: chasing them pins the ship to the bottom edge.
-                    if (p.Y < field.min_Y + settings.HomeHeight - 0.6f) break;
+                    // Drops are met as they drift down into the ship's part of the field: chasing them
+                    // up among the enemies is how ships get hit, and down at the bottom edge, cornered.
+                    float home = field.min_Y + settings.HomeHeight;
+                    if (p.Y < home - 0.6f || p.Y > home + settings.Ceiling) break;
                     if (pickupCount == pickups.Length) Array.Resize(ref pickups, pickups.Length * 2);
                     pickups[pickupCount++] = p;
                     break;
@@ -239,8 +244,11 @@ public sealed class ShipAutopilot
             end = rig.beamEnd - t;
         }
         if (end <= 0f) return;
+        // The burning part is the beam's collider, with a little to spare.
+        float halfWidth = 0.3f;
+        if (rig?.beam.GetComponent<BoxCollider2D>() is { } box) halfWidth = box.WorldHalfSize.X + settings.BeamMargin;
         if (beamCount == beams.Length) Array.Resize(ref beams, beams.Length * 2);
-        beams[beamCount++] = new Beam { X = p.X, HalfWidth = 0.3f, Top = p.Y, ChaseSpeed = shark.moveSpeed, Start = start, End = end };
+        beams[beamCount++] = new Beam { X = p.X, HalfWidth = halfWidth, Top = p.Y, ChaseSpeed = shark.moveSpeed, Start = start, End = end };
     }
 
     private static Vector2 HoverVelocity(MoveEnemy mover)
@@ -308,6 +316,8 @@ public sealed class ShipAutopilot
         float minX = field.min_X + ship.padding_X + coreOffset.X, maxX = field.max_X - ship.padding_X + coreOffset.X;
         float minY = field.min_Y + ship.padding_Y + coreOffset.Y, maxY = field.max_Y - ship.padding_Y + coreOffset.Y;
         float homeY = Math.Clamp(field.min_Y + settings.HomeHeight, minY, maxY);
+        // It has no business up among the enemies.
+        maxY = Math.Min(maxY, homeY + settings.Ceiling);
         float aimX = shipPos.X;
         bool hasTarget = target is not null;
         if (hasTarget)
@@ -323,8 +333,13 @@ public sealed class ShipAutopilot
                 candidates[n++] = Clamp(shipPos + new Vector2(ColumnSteps[c], RowSteps[r]), minX, maxX, minY, maxY);
         candidates[n++] = Clamp(new Vector2(aimX, homeY), minX, maxX, minY, maxY);
         candidates[n++] = pickupCount > 0 ? Clamp(NearestPickup(shipPos), minX, maxX, minY, maxY) : shipPos;
+        // The far walls, for a dash right across the field (out from under a beam's reach).
+        candidates[n++] = Clamp(new Vector2(minX, shipPos.Y), minX, maxX, minY, maxY);
+        candidates[n++] = Clamp(new Vector2(maxX, shipPos.Y), minX, maxX, minY, maxY);
 
         float shipRadius = RadiusOf(ship.player_Collider2D);
+        var lastGoal = Goal;
+        bool hasGoal = hadGoal;
         var best = shipPos;
         float bestCost = float.MaxValue;
         for (int i = 0; i < n; i++)
@@ -340,6 +355,8 @@ public sealed class ShipAutopilot
             if (floor < 0.6f) cost += settings.EdgeCost * (0.6f - floor) * 2f;
             cost -= settings.PickupReward * PickupPull(c);
             cost += BeamRoom(c, minX, maxX);
+            // Keep to the plan of the last tick unless another spot is clearly better: no dithering.
+            if (hasGoal) cost -= settings.KeepCost * MathF.Max(0f, 1f - Vector2.Distance(c, lastGoal) / 0.5f);
             if (cost < bestCost)
             {
                 bestCost = cost;
@@ -410,8 +427,10 @@ public sealed class ShipAutopilot
     }
 
     /// <summary>
-    /// A chasing beam corners a ship that flees towards the near wall: prefer the side of each beam
-    /// with room to run, and cross over while it is still charging.
+    /// A chasing beam corners a ship that flees towards the near wall. While it burns it can slide
+    /// its chase speed times its burn time towards the ship, so the side of the beam the ship is on
+    /// needs that much room and some: prefer the side that has it, and cross over while the beam is
+    /// still charging (crossing is free then; only a burning beam hurts).
     /// </summary>
     private float BeamRoom(Vector2 c, float minX, float maxX)
     {
@@ -420,8 +439,10 @@ public sealed class ShipAutopilot
         {
             ref var beam = ref beams[i];
             if (c.Y > beam.Top) continue;
-            float room = c.X >= beam.X ? maxX - c.X : c.X - minX;
-            if (room < settings.BeamRoom) cost += settings.BeamRoomCost * (settings.BeamRoom - room);
+            float burn = beam.End - MathF.Max(beam.Start, 0f);
+            float need = beam.ChaseSpeed * burn + settings.BeamRoom;
+            float room = c.X >= beam.X ? maxX - beam.X : beam.X - minX;
+            if (room < need) cost += settings.BeamRoomCost * (need - room);
         }
         return cost;
     }

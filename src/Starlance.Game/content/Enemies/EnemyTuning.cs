@@ -54,7 +54,7 @@ public static class EnemyTuning
     };
 
     public static readonly EnemyProfile Grey = Shark with { Health = 100f, MaxFireInterval = 1.3f };
-    public static readonly EnemyProfile Red = Shark with { Health = 110f, Score = 320, MoveSpeed = 1.7f };
+    public static readonly EnemyProfile Red = Shark with { Health = 110f, Score = 320, MaxFireInterval = 1.2f };
     public static readonly EnemyProfile Sliver = Shark with { Health = 120f, Score = 340, MoveSpeed = 1.3f, Width = 1.1f };
 
     public const float SharkBeamCooldown = 6f;
@@ -63,17 +63,21 @@ public static class EnemyTuning
     public const float SliverBeamCooldown = 6.5f;
 
     /// <summary>Damage per physics step of contact; the ship's second of protection after a hit spaces the steps out.</summary>
-    public const float BeamDamage = 8f;
+    public const float BeamDamage = 6f;
 
     /// <summary>The beam's width and how far down it reaches from the gunship's nose.</summary>
     public const float BeamWidth = 0.34f;
     public const float BeamLength = 10.5f;
 
-    /// <summary>The beam animation: charge, then the beam, then the fire restarts a little before the clip ends.</summary>
+    /// <summary>
+    /// The beam animation: charge, then the beam, then the fire restarts a little before the clip
+    /// ends. The burn is short enough that a chasing gunship (at most 1.5 units a second) cannot
+    /// corner a ship that takes the roomier side.
+    /// </summary>
     public const float BeamChargeTime = 1.0f;
-    public const float BeamEndTime = 2.4f;
-    public const float BeamRestartTime = 2.7f;
-    public const float BeamClipLength = 3.0f;
+    public const float BeamEndTime = 2.0f;
+    public const float BeamRestartTime = 2.3f;
+    public const float BeamClipLength = 2.6f;
 
     /// <summary>The detection box: a column under the gunship (centre offset, full size).</summary>
     public static readonly Vector3 DetectionOffset = new(0f, -3.6f, 0f);
@@ -122,7 +126,7 @@ public static class EnemyTuning
 
     public const float InsectZoneRadius = 0.75f;
     public const float InsectBlastRadius = 1.0f;
-    public const float InsectBlastDamage = 30f;
+    public const float InsectBlastDamage = 25f;
 
     // ----- Bosses, by boss number -----
 
@@ -141,19 +145,19 @@ public static class EnemyTuning
 
     /// <summary>The light orb of gunships, bombs and line flyers.</summary>
     public const float OrbSpeed = 4.2f;
-    public const float OrbDamage = 10f;
+    public const float OrbDamage = 8f;
     public const float OrbRadius = 0.09f;
     public const float OrbSize = 0.26f;
 
     /// <summary>The aimed bolt.</summary>
     public const float BoltSpeed = 5.0f;
-    public const float BoltDamage = 12f;
+    public const float BoltDamage = 10f;
     public const float BoltRadius = 0.07f;
     public const float BoltSize = 0.34f;
 
     /// <summary>The bosses' heavy orb.</summary>
     public const float HeavySpeed = 3.4f;
-    public const float HeavyDamage = 15f;
+    public const float HeavyDamage = 12f;
     public const float HeavyRadius = 0.14f;
     public const float HeavySize = 0.4f;
 
