@@ -25,7 +25,7 @@ public static class EnemyParts
     }
 
     /// <summary>A new enemy root on the enemy layer with its picture and its round body.</summary>
-    public static GameObject Body(GameAssets assets, string spriteName, EnemyProfile profile, Color color)
+    public static GameObject Body(GameAssets assets, string spriteName, EnemyProfile profile)
     {
         var go = new GameObject { Layer = Content.Layers.Enemy };
         var sprite = assets.Sprite(spriteName);
@@ -33,7 +33,6 @@ public static class EnemyParts
         {
             Sprite = sprite,
             Size = SizeFor(sprite, profile.Width),
-            Color = color,
             SortingOrder = EnemyOrder,
         });
         go.AddComponent(new CircleCollider2D { Radius = profile.BodyRadius });

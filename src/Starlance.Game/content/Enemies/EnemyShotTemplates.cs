@@ -97,6 +97,7 @@ public sealed class EnemyShotTemplates
         var go = Shell(heavy ? EnemyTuning.HeavyRadius : EnemyTuning.OrbRadius);
         Picture(go, ArtNames.EnemyOrb, heavy ? EnemyTuning.HeavySize : EnemyTuning.OrbSize,
             heavy ? EnemyColors.HeavyShot : EnemyColors.OrbShot);
+        if (heavy) Halo(go);
         go.AddComponent(new EnemyProjectile
         {
             damage = heavy ? EnemyTuning.HeavyDamage : EnemyTuning.OrbDamage,
@@ -140,6 +141,22 @@ public sealed class EnemyShotTemplates
             Size = EnemyParts.SizeFor(sprite, size),
             Color = color,
             SortingOrder = EnemyParts.ShotOrder,
+        });
+    }
+
+    /// <summary>The heavy orb's hot halo, so it reads apart from the light orbs at a glance.</summary>
+    private void Halo(GameObject go)
+    {
+        var halo = new GameObject("Halo");
+        halo.Transform.SetParent(go.Transform, keepWorld: false);
+        var sprite = assets.Sprite(ArtNames.Glow);
+        halo.AddComponent(new SpriteRenderer
+        {
+            Sprite = sprite,
+            Size = EnemyParts.SizeFor(sprite, EnemyTuning.HeavySize * 2f),
+            Color = EnemyColors.HeavyHalo,
+            Blend = BlendMode.Additive,
+            SortingOrder = EnemyParts.ShotOrder - 1,
         });
     }
 

@@ -54,25 +54,25 @@ public sealed class EnemyTemplates
         var orb = EnemyShotKind.Orb;
         var hv = EnemyShotKind.Heavy;
 
-        var gunshipA = Gunship("Gunship A", ArtNames.GunshipA, EnemyTuning.GunshipA, EnemyColors.GunshipA,
+        var gunshipA = Gunship("Gunship A", ArtNames.GunshipA, EnemyTuning.GunshipA,
             [new(0f, -0.42f)], [s.Fan(orb, 0), s.Fan(orb, -15, 15)]);
-        var gunshipB = Gunship("Gunship B", ArtNames.GunshipB, EnemyTuning.GunshipB, EnemyColors.GunshipB,
+        var gunshipB = Gunship("Gunship B", ArtNames.GunshipB, EnemyTuning.GunshipB,
             [new(-0.3f, -0.36f), new(0.3f, -0.36f)], [s.Fan(orb, 0), [s.Aimed]]);
-        var gunshipC = Gunship("Gunship C", ArtNames.GunshipC, EnemyTuning.GunshipC, EnemyColors.GunshipC,
+        var gunshipC = Gunship("Gunship C", ArtNames.GunshipC, EnemyTuning.GunshipC,
             [new(0f, -0.42f)], [s.Fan(orb, -30, 0, 30), [s.Aimed]]);
-        var gunshipD = Gunship("Gunship D", ArtNames.GunshipD, EnemyTuning.GunshipD, EnemyColors.GunshipD,
+        var gunshipD = Gunship("Gunship D", ArtNames.GunshipD, EnemyTuning.GunshipD,
             [new(-0.34f, -0.4f), new(0.34f, -0.4f)], [s.Fan(orb, 0), s.Fan(orb, -15, 15), [s.Aimed]]);
 
-        var shark = BeamGunship<Shark>("Shark", ArtNames.Shark, EnemyTuning.Shark, EnemyColors.Shark, EnemyColors.SharkBeam,
+        var shark = BeamGunship<Shark>("Shark", ArtNames.Shark, EnemyTuning.Shark, EnemyColors.SharkBeam,
             "launchBeam_Shark", EnemyTuning.SharkBeamCooldown, [new(-0.28f, -0.34f), new(0.28f, -0.34f)],
             [s.Fan(orb, 0), s.Fan(orb, -15, 15), [s.Aimed]]);
-        var grey = BeamGunship<Grey>("Grey", ArtNames.Grey, EnemyTuning.Grey, EnemyColors.Grey, EnemyColors.GreyBeam,
+        var grey = BeamGunship<Grey>("Grey", ArtNames.Grey, EnemyTuning.Grey, EnemyColors.GreyBeam,
             "launchBeam_Grey", EnemyTuning.GreyBeamCooldown, [new(0f, -0.45f)],
             [[s.Aimed], s.Fan(orb, -30, 0, 30), s.Fan(orb, -10, 10)]);
-        var red = BeamGunship<Red>("Red", ArtNames.Red, EnemyTuning.Red, EnemyColors.Red, EnemyColors.RedBeam,
+        var red = BeamGunship<Red>("Red", ArtNames.Red, EnemyTuning.Red, EnemyColors.RedBeam,
             "launchBeam_Red", EnemyTuning.RedBeamCooldown, [new(-0.32f, -0.3f), new(0.32f, -0.3f)],
             [[s.Plain(orb, 0), s.Aimed], s.Fan(orb, -20, 20)]);
-        var sliver = BeamGunship<Sliver>("Sliver", ArtNames.Sliver, EnemyTuning.Sliver, EnemyColors.Sliver, EnemyColors.SliverBeam,
+        var sliver = BeamGunship<Sliver>("Sliver", ArtNames.Sliver, EnemyTuning.Sliver, EnemyColors.SliverBeam,
             "launchBeam_Sliver", EnemyTuning.SliverBeamCooldown, [new(0f, -0.5f)],
             [s.Fan(orb, -8, 8), [s.Aimed], s.Fan(orb, -40, -20, 20, 40)]);
 
@@ -81,9 +81,9 @@ public sealed class EnemyTemplates
         Line = [LineFlyer()];
         Flyers =
         [
-            CurveFlyer("Flyer A", ArtNames.FlyerA, EnemyTuning.FlyerA, EnemyColors.FlyerA, EnemyTuning.FlyerALifeTime, EnemyTuning.FlyerABank,
+            CurveFlyer("Flyer A", ArtNames.FlyerA, EnemyTuning.FlyerA, EnemyTuning.FlyerALifeTime, EnemyTuning.FlyerABank,
                 new(0.8f, -10f, 0f), new(-3.5f, -10f, 0f), new(-5.5f, -4f, 0f)),
-            CurveFlyer("Flyer B", ArtNames.FlyerB, EnemyTuning.FlyerB, EnemyColors.FlyerB, EnemyTuning.FlyerBLifeTime, EnemyTuning.FlyerBBank,
+            CurveFlyer("Flyer B", ArtNames.FlyerB, EnemyTuning.FlyerB, EnemyTuning.FlyerBLifeTime, EnemyTuning.FlyerBBank,
                 new(-4f, -3f, 0f), new(2f, -7f, 0f), new(-2.5f, -12.5f, 0f)),
         ];
         Mines = [MineTemplate()];
@@ -91,13 +91,13 @@ public sealed class EnemyTemplates
         Chasing = [InsectTemplate()];
         Bosses =
         [
-            Boss(0, EnemyTuning.Boss0, EnemyColors.Boss0, [new(-0.75f, -0.55f), new(0f, -0.9f), new(0.75f, -0.55f)],
+            Boss(0, EnemyTuning.Boss0, [new(-0.75f, -0.55f), new(0f, -0.9f), new(0.75f, -0.55f)],
                 [s.Fan(hv, -20, 0, 20), [s.Aimed], s.Fan(orb, -45, -15, 15, 45)]),
-            Boss(1, EnemyTuning.Boss1, EnemyColors.Boss1, [new(-0.95f, -0.5f), new(0.95f, -0.5f)],
+            Boss(1, EnemyTuning.Boss1, [new(-0.95f, -0.5f), new(0.95f, -0.5f)],
                 [s.Ring(hv, 12), [s.Plain(orb, -10), s.Plain(orb, 10), s.Aimed]]),
-            Boss(2, EnemyTuning.Boss2, EnemyColors.Boss2, [new(-1.0f, -0.2f), new(-0.5f, -0.5f), new(0.5f, -0.5f), new(1.0f, -0.2f)],
+            Boss(2, EnemyTuning.Boss2, [new(-1.0f, -0.2f), new(-0.5f, -0.5f), new(0.5f, -0.5f), new(1.0f, -0.2f)],
                 [[s.Aimed], s.Fan(orb, -30, 30), s.Fan(hv, 0)]),
-            Boss(3, EnemyTuning.Boss3, EnemyColors.Boss3, [new(-0.8f, -0.7f), new(0f, -1.0f), new(0.8f, -0.7f)],
+            Boss(3, EnemyTuning.Boss3, [new(-0.8f, -0.7f), new(0f, -1.0f), new(0.8f, -0.7f)],
                 [s.Ring(hv, 12), [s.Aimed, s.Plain(hv, -30), s.Plain(hv, 30)], s.Fan(hv, -40, -20, 0, 20, 40)]),
         ];
     }
@@ -183,17 +183,17 @@ public sealed class EnemyTemplates
         return enemy;
     }
 
-    private ObjectTemplate Gunship(string name, string sprite, EnemyProfile p, Color color, Vector2[] muzzlePoints, ObjectTemplate[][] patterns) =>
+    private ObjectTemplate Gunship(string name, string sprite, EnemyProfile p, Vector2[] muzzlePoints, ObjectTemplate[][] patterns) =>
         Add(name, p, () =>
         {
-            var go = EnemyParts.Body(assets, sprite, p, color);
+            var go = EnemyParts.Body(assets, sprite, p);
             var muzzles = EnemyParts.Muzzles(assets, go, muzzlePoints);
             go.AddComponent(Mover(new MoveEnemy(), p, explosionSmall, patterns, muzzles));
             EnemyParts.Loot(go, loot.Gunship);
             return go;
         });
 
-    private ObjectTemplate BeamGunship<T>(string name, string sprite, EnemyProfile p, Color color, Color beamColor, string trigger,
+    private ObjectTemplate BeamGunship<T>(string name, string sprite, EnemyProfile p, Color beamColor, string trigger,
         float cooldown, Vector2[] muzzlePoints, ObjectTemplate[][] patterns) where T : Shark, new()
     {
         var controller = BeamAnimations.Build(trigger);
@@ -201,7 +201,7 @@ public sealed class EnemyTemplates
         var chargeSprite = assets.Sprite(ArtNames.EnemyBeamCharge);
         return Add(name, p, () =>
         {
-            var go = EnemyParts.Body(assets, sprite, p, color);
+            var go = EnemyParts.Body(assets, sprite, p);
             var muzzles = EnemyParts.Muzzles(assets, go, muzzlePoints);
             var detection = EnemyParts.Marker(go, "Detection", EnemyTuning.DetectionOffset);
 
@@ -267,7 +267,7 @@ public sealed class EnemyTemplates
         ObjectTemplate[][] patterns = [[Shots.Aimed]];
         return Add("Dart", p, () =>
         {
-            var go = EnemyParts.Body(assets, ArtNames.Dart, p, EnemyColors.Dart);
+            var go = EnemyParts.Body(assets, ArtNames.Dart, p);
             var muzzles = EnemyParts.Muzzles(assets, go, new Vector2(0f, -0.3f));
             go.AddComponent(Mover(new MoveEnemy(), p, explosionSmall, patterns, muzzles));
             EnemyParts.Loot(go, loot.Line);
@@ -277,11 +277,11 @@ public sealed class EnemyTemplates
     }
 
     /// <summary>A curve flyer; the left-hand path mirrors the right-hand one.</summary>
-    private ObjectTemplate CurveFlyer(string name, string sprite, EnemyProfile p, Color color, float lifeTime, int bank,
+    private ObjectTemplate CurveFlyer(string name, string sprite, EnemyProfile p, float lifeTime, int bank,
         Vector3 inner1, Vector3 inner2, Vector3 end) =>
         Add(name, p, () =>
         {
-            var go = EnemyParts.Body(assets, sprite, p, color);
+            var go = EnemyParts.Body(assets, sprite, p);
             var mirror = new Vector3(-1f, 1f, 1f);
             EnemyParts.Marker(go, "Right 1", inner1);
             EnemyParts.Marker(go, "Right 2", inner2);
@@ -305,7 +305,7 @@ public sealed class EnemyTemplates
         var p = EnemyTuning.Mine;
         return Add("Mine", p, () =>
         {
-            var go = EnemyParts.Body(assets, ArtNames.Mine, p, EnemyColors.Mine);
+            var go = EnemyParts.Body(assets, ArtNames.Mine, p);
             go.AddComponent(Mover(new Mine(), p, explosionSmall, [], ([], [])));
             EnemyParts.Loot(go, loot.Mine);
             EnemyParts.Retire(go);
@@ -320,7 +320,7 @@ public sealed class EnemyTemplates
         ObjectTemplate[][] patterns = [ring];
         return Add("Bomb", p, () =>
         {
-            var go = EnemyParts.Body(assets, ArtNames.Bomb, p, EnemyColors.Bomb);
+            var go = EnemyParts.Body(assets, ArtNames.Bomb, p);
             var muzzles = EnemyParts.Muzzles(assets, go, Vector2.Zero);
             var bomb = Mover(new MoveEnemy(), p, explosionSmall, patterns, muzzles);
             bomb.isFix = false;
@@ -336,7 +336,7 @@ public sealed class EnemyTemplates
         var p = EnemyTuning.Insect;
         return Add("Insect", p, () =>
         {
-            var go = EnemyParts.Body(assets, ArtNames.Insect, p, EnemyColors.Insect);
+            var go = EnemyParts.Body(assets, ArtNames.Insect, p);
             go.AddComponent(new CircleCollider2D { Radius = EnemyTuning.InsectZoneRadius, IsTrigger = true });
             var insect = Mover(new Insect(), p, explosionSmall, [], ([], []));
             insect.player_Layer = Layers.Mask(Layers.Player);
@@ -348,10 +348,10 @@ public sealed class EnemyTemplates
         });
     }
 
-    private ObjectTemplate Boss(int number, EnemyProfile p, Color color, Vector2[] muzzlePoints, ObjectTemplate[][] patterns) =>
+    private ObjectTemplate Boss(int number, EnemyProfile p, Vector2[] muzzlePoints, ObjectTemplate[][] patterns) =>
         Add("Boss " + number, p, () =>
         {
-            var go = EnemyParts.Body(assets, ArtNames.Boss(number), p, color);
+            var go = EnemyParts.Body(assets, ArtNames.Boss(number), p);
             var muzzles = EnemyParts.Muzzles(assets, go, muzzlePoints);
             go.AddComponent(Mover(new MoveEnemy(), p, explosionLarge, patterns, muzzles));
             EnemyParts.Loot(go, loot.Boss);
