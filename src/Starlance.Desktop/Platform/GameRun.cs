@@ -1,6 +1,7 @@
 using Starlance.Desktop.Cli;
 using Starlance.Desktop.Stats;
 using Starlance.Engine;
+using Starlance.Engine.Ads;
 using Starlance.Engine.Audio;
 using Starlance.Engine.Input;
 using Starlance.Game;
@@ -11,7 +12,7 @@ namespace Starlance.Desktop.Platform;
 /// One run of the game, whichever host drives it: the world, the started game, the tick meter
 /// and the tick budget. Knows nothing of windows.
 /// </summary>
-public sealed class GameRun
+public sealed class GameRun : IDisposable
 {
     private int _gen0;
     private int _gen1;
@@ -45,11 +46,18 @@ public sealed class GameRun
     /// <summary>The game asked to quit, or the tick budget is spent.</summary>
     public bool Finished => World.Scenes.QuitRequested || (FrameLimit is { } limit && Meter.Ticks >= limit);
 
-    public static GameRun Start(LaunchOptions options, IAudioOutput? audio)
+    /// <summary>
+    /// Makes the world, gives it its sound output and its rewarded-video client (real time in a
+    /// window; in step with the ticks headless, so a run repeats), then starts the game in it.
+    /// </summary>
+    public static GameRun Start(LaunchOptions options, IAudioOutput? audio, bool headless)
     {
         ulong seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
         var world = new World(seed);
         if (audio is not null) world.Audio.Output = audio;
+        var ads = headless ? LocalRewardedVideoClient.CreateDeterministic(world) : LocalRewardedVideoClient.CreateRealTime(world);
+        ads.LogSink = line => Console.Error.WriteLine(line); // stdout carries the statistics
+        world.Ads = ads;
         var session = StarlanceGame.Start(world, new GameOptions
         {
             Seed = seed,
@@ -66,6 +74,8 @@ public sealed class GameRun
         World.Tick(input);
         Meter.EndTick();
     }
+
+    public void Dispose() => (World.Ads as IDisposable)?.Dispose();
 
     public RunStats CollectStats() => new()
     {

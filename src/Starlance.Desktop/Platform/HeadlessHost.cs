@@ -13,7 +13,7 @@ public static class HeadlessHost
 {
     public static int Run(LaunchOptions options, TextWriter output)
     {
-        var run = GameRun.Start(options, audio: null);
+        using var run = GameRun.Start(options, audio: null, headless: true);
         bool interrupted = false;
         ConsoleCancelEventHandler onCancel = (_, e) =>
         {

@@ -28,6 +28,7 @@ public sealed class WindowHost : IDisposable
     private RaylibAudioOutput? _audio;
     private TextureCache? _textures;
     private FrameTarget? _target;
+    private GameRun? _run;
 
     private WindowHost(LaunchOptions options, TextWriter output, DateTime processStart)
     {
@@ -54,7 +55,8 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(0);
 
         if (!_options.Mute) _audio = RaylibAudioOutput.TryOpen(out _);
-        var run = GameRun.Start(_options, _audio);
+        _run = GameRun.Start(_options, _audio, headless: false);
+        var run = _run;
         run.World.Screen.Width = LogicalWidth;
         run.World.Screen.Height = LogicalHeight;
 
@@ -62,7 +64,9 @@ public sealed class WindowHost : IDisposable
         _target = new FrameTarget(LogicalWidth, LogicalHeight);
         var batch = new QuadBatch();
         var world = new WorldRenderer(batch, _textures);
-        var widgets = new WidgetRenderer(batch, _textures, new RaylibTextDrawer(batch));
+        var text = new RaylibTextDrawer(batch);
+        var widgets = new WidgetRenderer(batch, _textures, text);
+        var overlay = new AdOverlayRenderer(batch, _textures, text);
         var drawMs = new SampleSet();
         var drawCalls = new SampleSet();
         double? firstFrameMs = null;
@@ -106,6 +110,7 @@ public sealed class WindowHost : IDisposable
             batch.BeginFrame();
             world.Draw(run.World, LogicalWidth, LogicalHeight);
             widgets.Draw(run.World, LogicalHeight);
+            overlay.Draw(run.World.AdOverlay.GetState(), LogicalHeight);
             batch.EndFrame();
             _target.End();
 
@@ -135,6 +140,7 @@ public sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        _run?.Dispose();
         _target?.Dispose();
         _textures?.Dispose();
         _audio?.Dispose();

@@ -5,15 +5,11 @@ namespace Starlance.Desktop.Rendering;
 /// <summary>The uploaded copy of an engine texture, kept in the texture's backend slot.</summary>
 public sealed class GpuTexture
 {
-    public GpuTexture(Texture2D texture, int version, byte[] pixels)
+    public GpuTexture(Texture2D texture, int version)
     {
         Texture = texture;
         Version = version;
-        Pixels = pixels;
     }
-
-    /// <summary>The premultiplied copy that was uploaded; reused when the texture changes.</summary>
-    public byte[] Pixels { get; }
 
     public Texture2D Texture { get; }
 

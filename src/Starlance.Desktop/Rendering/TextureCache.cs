@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Texture = Starlance.Engine.Rendering.Texture;
 
@@ -26,8 +27,15 @@ public sealed unsafe class TextureCache : ITextureIds, IDisposable
         }
         else if (gpu.Version != texture.Version)
         {
-            PremultipliedPixels.Convert(texture.Pixels, gpu.Pixels);
-            fixed (byte* pixels = gpu.Pixels) Raylib.UpdateTexture(gpu.Texture, pixels);
+            var copy = Premultiplied(texture);
+            try
+            {
+                Raylib.UpdateTexture(gpu.Texture, copy);
+            }
+            finally
+            {
+                NativeMemory.Free(copy);
+            }
             gpu.Version = texture.Version;
         }
         if (repeat && !gpu.Repeats)
@@ -41,13 +49,12 @@ public sealed unsafe class TextureCache : ITextureIds, IDisposable
     private static GpuTexture Upload(Texture texture)
     {
         Texture2D uploaded;
-        var copy = new byte[texture.Pixels.Length];
-        PremultipliedPixels.Convert(texture.Pixels, copy);
-        fixed (byte* pixels = copy)
+        var copy = Premultiplied(texture);
+        try
         {
             var image = new Image
             {
-                Data = pixels,
+                Data = copy,
                 Width = texture.Width,
                 Height = texture.Height,
                 Mipmaps = 1,
@@ -55,10 +62,23 @@ public sealed unsafe class TextureCache : ITextureIds, IDisposable
             };
             uploaded = Raylib.LoadTextureFromImage(image);
         }
+        finally
+        {
+            NativeMemory.Free(copy);
+        }
         if (uploaded.Id == 0) throw new InvalidOperationException($"could not upload texture '{texture.Name}' to the GPU");
         Raylib.SetTextureFilter(uploaded, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(uploaded, TextureWrap.Clamp);
-        return new GpuTexture(uploaded, texture.Version, copy);
+        return new GpuTexture(uploaded, texture.Version);
+    }
+
+    /// <summary>A premultiplied copy in native memory (big atlases would otherwise land on the large object heap mid-game); free it after use.</summary>
+    private static byte* Premultiplied(Texture texture)
+    {
+        int length = texture.Pixels.Length;
+        var copy = (byte*)NativeMemory.Alloc((nuint)length);
+        PremultipliedPixels.Convert(texture.Pixels, new Span<byte>(copy, length));
+        return copy;
     }
 
     public void Dispose()

@@ -1,3 +1,4 @@
+using Starlance.Engine.Ads;
 using Starlance.Engine.Audio;
 using Starlance.Engine.Input;
 using Starlance.Engine.SceneGraph;
@@ -7,7 +8,8 @@ namespace Starlance.Game.Content.Showcase;
 
 /// <summary>
 /// The showcase's controls: the tone button (and Space) plays the tone, the music button starts
-/// and stops the tune, the slider sets the master volume, and Escape pauses and resumes time.
+/// and stops the tune, the slider sets the master volume, the video button shows a rewarded video
+/// (loading one first when none is ready), and Escape pauses and resumes time.
 /// </summary>
 public sealed class ShowcaseControls : Component
 {
@@ -24,6 +26,12 @@ public sealed class ShowcaseControls : Component
     public required Slider VolumeSlider { get; init; }
     public required Text VolumeLabel { get; init; }
     public required GameObject PausedLabel { get; init; }
+    public required Button VideoButton { get; init; }
+    public required Text RewardsLabel { get; init; }
+    public IRewardedVideoClient? Ads { get; init; }
+    public required RewardedVideoSettings AdSettings { get; init; }
+
+    public int Rewards { get; private set; }
 
     /// <summary>Times the tone was played.</summary>
     public int TonesPlayed { get; private set; }
@@ -40,6 +48,14 @@ public sealed class ShowcaseControls : Component
         World.Audio.MasterVolume = VolumeSlider.Value;
         PausedLabel.SetActive(false);
         ShowVolume();
+        VideoButton.Click.Subscribe(ShowVideo);
+        if (Ads is { } ads)
+        {
+            ads.Rewarded += OnRewarded;
+            ads.Closed += OnClosed;
+            ads.Initialize(AdSettings.AppId, AdSettings.AppKey);
+            ads.Load(AdSettings.PlacementId);
+        }
     }
 
     protected override void OnDestroyed()
@@ -47,7 +63,29 @@ public sealed class ShowcaseControls : Component
         ToneButton.Click.Unsubscribe(PlayTone);
         MusicButton.Click.Unsubscribe(ToggleMusic);
         VolumeSlider.ValueChanged -= SetVolume;
+        VideoButton.Click.Unsubscribe(ShowVideo);
+        if (Ads is { } ads)
+        {
+            ads.Rewarded -= OnRewarded;
+            ads.Closed -= OnClosed;
+        }
     }
+
+    private void ShowVideo()
+    {
+        if (Ads is not { } ads) return;
+        if (ads.IsReady(AdSettings.PlacementId)) ads.Show(AdSettings.PlacementId);
+        else ads.Load(AdSettings.PlacementId);
+    }
+
+    // Reports may come from another thread: the game thread handles them.
+    private void OnRewarded(string placement) => World.MainThread.Post(() =>
+    {
+        Rewards++;
+        RewardsLabel.Content = $"Rewards: {Rewards}";
+    });
+
+    private void OnClosed(string placement) => World.MainThread.Post(() => Ads?.Load(AdSettings.PlacementId));
 
     protected override void OnFrame()
     {

@@ -17,6 +17,10 @@ public static class ShowcaseLayout
     public static readonly Vector2 MusicButtonOffset = new(120f, 210f);
     public static readonly Vector2 ButtonSize = new(200f, 70f);
 
+    /// <summary>The video button hangs from the top left corner.</summary>
+    public static readonly Vector2 VideoButtonOffset = new(90f, -175f);
+    public static readonly Vector2 VideoButtonSize = new(140f, 56f);
+
     public static readonly Vector2 SliderOffset = new(0f, 110f);
     public static readonly Vector2 SliderSize = new(360f, 20f);
     public static readonly Vector2 VolumeLabelOffset = new(0f, 145f);
@@ -29,6 +33,8 @@ public static class ShowcaseLayout
 
     /// <summary>Centre of the tone button on the logical screen.</summary>
     public static Vector2 ToneButtonCenter => new(ScreenWidth * 0.5f + ToneButtonOffset.X, ToneButtonOffset.Y);
+
+    public static Vector2 VideoButtonCenter => new(VideoButtonOffset.X, ScreenHeight + VideoButtonOffset.Y);
 
     public static Vector2 MusicButtonCenter => new(ScreenWidth * 0.5f + MusicButtonOffset.X, MusicButtonOffset.Y);
 

@@ -1,18 +1,21 @@
 using System.Globalization;
 using System.Numerics;
 using Starlance.Engine;
+using Starlance.Engine.Ads;
 using Starlance.Engine.Audio;
 using Starlance.Engine.Rendering;
 using Starlance.Engine.SceneGraph;
 using Starlance.Engine.Scenes;
 using Starlance.Engine.Widgets;
+using Starlance.Game.Content.Art;
 
 namespace Starlance.Game.Content.Showcase;
 
 /// <summary>
 /// A scene that shows what the presentation layer draws and plays: a scrolling backdrop, a ship
 /// turning about the vertical axis, orbiting rocks, a comet with a trail, a flashing light,
-/// sparks, a fill bar, a radial fill, a tone button, a music button and a volume slider.
+/// sparks, a fill bar, a radial fill, a tone button, a music button, a volume slider and a
+/// button that shows a rewarded video. The pictures are the game's art kit; the sounds are its own.
 /// </summary>
 public static class ShowcaseScene
 {
@@ -20,7 +23,7 @@ public static class ShowcaseScene
 
     public static GameSession Start(World world, GameOptions options)
     {
-        var art = ShowcaseArt.Create();
+        var art = GameArt.Build();
         var sounds = ShowcaseSounds.Create();
         ShowcaseControls? controls = null;
         world.Scenes.Register(new SceneDefinition(SceneName, scene => controls = Build(scene, art, sounds, options.ShowcaseSprites)));
@@ -29,7 +32,7 @@ public static class ShowcaseScene
             $"{{\"scene\": \"{SceneName}\", \"renderers\": {world.Rendering.Renderers.Count}, \"tonesPlayed\": {controls?.TonesPlayed ?? 0}}}"));
     }
 
-    private static ShowcaseControls Build(Scene scene, ShowcaseArt art, ShowcaseSounds sounds, int swarm)
+    private static ShowcaseControls Build(Scene scene, GameArtSet art, ShowcaseSounds sounds, int swarm)
     {
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = "MainCamera";
@@ -39,7 +42,7 @@ public static class ShowcaseScene
         return BuildUi(scene, art, sounds);
     }
 
-    private static void BuildWorld(Scene scene, ShowcaseArt art, int swarm)
+    private static void BuildWorld(Scene scene, GameArtSet art, int swarm)
     {
         float halfHeight = ShowcaseLayout.CameraSize;
         float halfWidth = halfHeight * ShowcaseLayout.ScreenWidth / ShowcaseLayout.ScreenHeight;
@@ -49,22 +52,23 @@ public static class ShowcaseScene
         backdrop.AddComponent(new SpriteRenderer
         {
             SortingOrder = -100,
-            Material = new Material("backdrop") { MainTexture = art.Backdrop, MainTextureScale = new Vector2(1f, 2f) },
+            Material = new Material("backdrop") { MainTexture = art.Starfield },
         });
         backdrop.AddComponent(new BackdropScroller { Speed = 0.04f });
 
         var center = ShowcaseLayout.ShipPosition;
         var ship = scene.CreateObject("Ship");
         ship.Transform.Position = center;
-        ship.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
-        ship.AddComponent(new SpriteRenderer { Sprite = art.Ship, SortingOrder = 10, Color = ShowcasePalette.Ship });
+        ship.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1f);
+        ship.AddComponent(new SpriteRenderer { Sprite = art.PlayerShip, SortingOrder = 10 });
         ship.AddComponent(new Spinner { Axis = Vector3.UnitY, DegreesPerSecond = 60f });
 
-        for (int i = 0; i < 3; i++)
+        string[] orbiting = [ArtNames.GunshipA, ArtNames.Shark, ArtNames.Mine];
+        for (int i = 0; i < orbiting.Length; i++)
         {
-            var rock = scene.CreateObject("Rock");
-            rock.AddComponent(new SpriteRenderer { Sprite = art.Rock, SortingOrder = 8, Color = ShowcasePalette.Rock, Size = new Vector2(1.3f) });
-            rock.AddComponent(new Orbiter { Center = center, Radius = new Vector2(1.9f, 1.5f), Period = 7f, Phase = i / 3f, SpinDegreesPerSecond = 40f + 25f * i });
+            var enemy = scene.CreateObject("Orbiter");
+            enemy.AddComponent(new SpriteRenderer { Sprite = art[orbiting[i]], SortingOrder = 8, Size = new Vector2(0.8f) });
+            enemy.AddComponent(new Orbiter { Center = center, Radius = new Vector2(1.9f, 1.6f), Period = 7f, Phase = i / 3f, SpinDegreesPerSecond = 40f + 25f * i });
         }
 
         var comet = scene.CreateObject("Comet");
@@ -77,14 +81,14 @@ public static class ShowcaseScene
             StartColor = ShowcasePalette.TrailHead,
             EndColor = ShowcasePalette.TrailTail,
         });
-        comet.AddComponent(new SpriteRenderer { Sprite = art.Spark, SortingOrder = 12, Color = ShowcasePalette.Comet, Size = new Vector2(2f), Blend = BlendMode.Additive });
+        comet.AddComponent(new SpriteRenderer { Sprite = art[ArtNames.Spark], SortingOrder = 12, Color = ShowcasePalette.Comet, Size = new Vector2(2.5f), Blend = BlendMode.Additive });
         comet.AddComponent(new Orbiter { Center = center, Radius = new Vector2(2.3f, 2.7f), Period = 2.6f, Phase = 0.1f, SpinDegreesPerSecond = -200f });
 
         var flash = scene.CreateObject("Flash");
         flash.Transform.Position = new Vector3(-1.5f, 4f, 0f);
         flash.AddComponent(new PointLight { SortingOrder = 20, Range = 1.3f, Color = ShowcasePalette.Flash });
         flash.AddComponent(new LightFlash { Period = 1.5f, Peak = 1.4f });
-        flash.AddComponent(new SpriteRenderer { Sprite = art.Spark, SortingOrder = 21, Size = new Vector2(1.2f), Blend = BlendMode.Additive });
+        flash.AddComponent(new SpriteRenderer { Sprite = art[ArtNames.Spark], SortingOrder = 21, Size = new Vector2(1.5f), Blend = BlendMode.Additive });
 
         var sparks = scene.CreateObject("Sparks");
         sparks.Transform.Position = new Vector3(0f, -1.3f, 0f);
@@ -117,13 +121,13 @@ public static class ShowcaseScene
             group.AddComponent(new SpriteSwarm
             {
                 Count = swarm,
-                Sprites = [art.Rock, art.Spark, art.Ship, art.Glow],
+                Sprites = [art.EnemyOrb, art[ArtNames.Dart], art.EnemyBolt, art[ArtNames.Spark], art.PlayerShots[2]],
                 HalfExtent = new Vector2(halfWidth - 0.1f, halfHeight - 0.1f),
             });
         }
     }
 
-    private static ShowcaseControls BuildUi(Scene scene, ShowcaseArt art, ShowcaseSounds sounds)
+    private static ShowcaseControls BuildUi(Scene scene, GameArtSet art, ShowcaseSounds sounds)
     {
         var root = scene.CreateObject("Canvas");
         root.AddComponent(new Canvas { SortOrder = 0 });
@@ -134,7 +138,7 @@ public static class ShowcaseScene
         var ring = Child(root, "Ring");
         ring.AddComponent(new Image
         {
-            Sprite = art.Ring,
+            Sprite = art[ArtNames.Shield],
             Color = ShowcasePalette.Ring,
             FillMethod = FillMethod.Radial360,
             Anchor = new Vector2(1f, 1f),
@@ -151,6 +155,10 @@ public static class ShowcaseScene
 
         var (toneButton, _) = AddButton(root, art, "Tone", "Play tone", ShowcaseLayout.ToneButtonOffset, ShowcasePalette.ToneButton);
         var (musicButton, musicLabel) = AddButton(root, art, "Music", "Music: off", ShowcaseLayout.MusicButtonOffset, ShowcasePalette.MusicButton);
+        var (videoButton, _) = AddButton(root, art, "Video", "Video", ShowcaseLayout.VideoButtonOffset, ShowcasePalette.VideoButton,
+            new Vector2(0f, 1f), ShowcaseLayout.VideoButtonSize);
+        var rewardsLabel = AddText(root, "Rewards", "Rewards: 0", new Vector2(0f, 1f), ShowcaseLayout.VideoButtonOffset + new Vector2(0f, -45f), 20f, ShowcasePalette.Label);
+        rewardsLabel.Size = new Vector2(160f, 30f);
 
         var volumeLabel = AddText(root, "Volume Label", "", ShowcaseLayout.BottomCenter, ShowcaseLayout.VolumeLabelOffset, 20f, ShowcasePalette.Label);
         var sliderObject = Child(root, "Volume");
@@ -174,6 +182,10 @@ public static class ShowcaseScene
             VolumeSlider = slider,
             VolumeLabel = volumeLabel,
             PausedLabel = paused.GameObject,
+            VideoButton = videoButton,
+            RewardsLabel = rewardsLabel,
+            Ads = scene.World.Ads,
+            AdSettings = RewardedVideoSettings.FromEnvironment(),
         });
     }
 
@@ -190,10 +202,11 @@ public static class ShowcaseScene
         return go.AddComponent(new Text { Content = content, Anchor = anchor, Offset = offset, Size = new Vector2(500f, size + 10f), FontSize = size, Color = color });
     }
 
-    private static (Button Button, Text Label) AddButton(GameObject parent, ShowcaseArt art, string name, string label, Vector2 offset, Starlance.Engine.Core.Color color)
+    private static (Button Button, Text Label) AddButton(GameObject parent, GameArtSet art, string name, string label, Vector2 offset,
+        Starlance.Engine.Core.Color color, Vector2? anchor = null, Vector2? size = null)
     {
         var go = Child(parent, name);
-        go.AddComponent(new Image { Sprite = art.Panel, Color = color, Anchor = ShowcaseLayout.BottomCenter, Offset = offset, Size = ShowcaseLayout.ButtonSize });
+        go.AddComponent(new Image { Sprite = art[ArtNames.UiButton], Color = color, Anchor = anchor ?? ShowcaseLayout.BottomCenter, Offset = offset, Size = size ?? ShowcaseLayout.ButtonSize });
         var button = go.AddComponent(new Button());
         var text = Child(go, "Label").AddComponent(new Text { Content = label, StretchToParent = true, FontSize = 20f, Color = Starlance.Engine.Core.Color.White });
         return (button, text);
