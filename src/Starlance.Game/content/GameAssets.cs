@@ -1,6 +1,7 @@
 using Starlance.Engine.Audio;
 using Starlance.Engine.Rendering;
 using Starlance.Game.Content.Art;
+using Starlance.Game.Content.Sound;
 
 namespace Starlance.Game.Content;
 
@@ -9,30 +10,26 @@ namespace Starlance.Game.Content;
 /// </summary>
 public sealed class GameAssets
 {
-    private readonly Dictionary<string, SoundClip> _sounds = new(StringComparer.Ordinal);
-    private readonly float[] _silence = new float[441];
+    private GameAssets(GameArtSet art, GameSoundSet sounds)
+    {
+        Art = art;
+        Sounds = sounds;
+    }
 
-    private GameAssets(GameArtSet art) => Art = art;
-
-    /// <summary>Paints every picture and makes every sound.</summary>
-    public static GameAssets Build() => new(GameArt.Build());
+    /// <summary>Paints every picture and synthesises every sound, the two side by side.</summary>
+    public static GameAssets Build()
+    {
+        var sounds = Task.Run(() => GameSounds.Build());
+        var art = GameArt.Build();
+        return new GameAssets(art, sounds.GetAwaiter().GetResult());
+    }
 
     public GameArtSet Art { get; }
+    public GameSoundSet Sounds { get; }
 
     /// <summary>A sprite of the atlas by its name (see <see cref="ArtNames"/>); an unknown name is an error naming it.</summary>
     public Sprite Sprite(string name) => Art[name];
 
-    /// <summary>
-    /// A sound by its name. Until the sound kit's clips are wired, each name gets a short silent
-    /// clip of its own, so sounds stay tellable apart.
-    /// </summary>
-    public SoundClip Sound(string name)
-    {
-        if (!_sounds.TryGetValue(name, out var clip))
-        {
-            clip = new SoundClip(name, _silence, 44100);
-            _sounds[name] = clip;
-        }
-        return clip;
-    }
+    /// <summary>A clip by its name (see <see cref="SoundNames"/>); an unknown name is an error naming it.</summary>
+    public SoundClip Sound(string name) => Sounds[name];
 }

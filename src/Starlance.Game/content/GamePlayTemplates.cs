@@ -1,3 +1,4 @@
+using Starlance.Game.Content.Sound;
 using Starlance.Game.Content.Effects;
 using Starlance.Game.Content.Loot;
 using Starlance.Game.Content.Player;
@@ -16,9 +17,9 @@ public sealed class GamePlayTemplates
         ExplosionSounds =
         [
             new AudioData(assets.Sound(SoundNames.ExplosionSmall), 0.7f),
-            new AudioData(assets.Sound(SoundNames.ExplosionLarge), 0.6f),
+            new AudioData(assets.Sound(SoundNames.ExplosionBig), 0.6f),
         ];
-        ShipDeathSounds = [new AudioData(assets.Sound(SoundNames.ExplosionLarge), 0.9f)];
+        ShipDeathSounds = [new AudioData(assets.Sound(SoundNames.ExplosionBig), 0.9f)];
         VolleySounds = [new AudioData(assets.Sound(SoundNames.PlayerShot), ShipTuning.VolleyVolume)];
         Effects = new EffectTemplates(assets);
         Shots = new ShotTemplates(assets, Effects.HitSpark, HitSounds);

@@ -1,3 +1,4 @@
+using Starlance.Engine.Ads;
 using Starlance.Engine.SceneGraph;
 using Starlance.Game.Frame;
 
@@ -53,5 +54,33 @@ public sealed class SharedInstanceTests
         using var fresh = new MiniWorld(MiniWorld.AddCameraAndManager);
         Assert.NotSame(old, GameManager.Instance);
         Assert.Same(fresh.World, GameManager.Instance.GameObject.World);
+    }
+
+    private sealed class FakeAds : IRewardedVideoClient
+    {
+        public readonly List<string> Calls = [];
+        public void SetDebugLogging(bool enabled) => Calls.Add($"debug {enabled}");
+        public void Initialize(string appId, string appKey) => Calls.Add($"init {appId} {appKey.Length}");
+        public void Load(string placementId, IReadOnlyDictionary<string, string>? extra = null) => Calls.Add("load");
+        public bool IsReady(string placementId) => false;
+        public void Show(string placementId) => Calls.Add("show");
+        public event Action<string>? Rewarded { add { } remove { } }
+        public event Action<string>? Closed { add { } remove { } }
+        public event Action<string, string>? LoadFailed { add { } remove { } }
+    }
+
+    [Fact]
+    public void TheGameManagerSetsUpTheVideoClientOnceWithTheConfiguredAccount()
+    {
+        var ads = new FakeAds();
+        var world = new Engine.World(3) { Ads = ads };
+        world.Scenes.Register(new("Test", MiniWorld.AddCameraAndManager));
+        world.Scenes.Load("Test");
+        world.Scenes.Load("Test");
+        world.Tick();
+
+        var settings = GameManager.Instance.adSettings;
+        Assert.Equal(["debug True", $"init {settings.AppId} {settings.AppKey.Length}"], ads.Calls);
+        Assert.Equal(settings.PlacementId, GameManager.Instance.mPlacementId_rewardvideo_all);
     }
 }

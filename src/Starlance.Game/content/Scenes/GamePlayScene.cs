@@ -1,3 +1,4 @@
+using Starlance.Game.Content.Sound;
 using System.Numerics;
 using Starlance.Engine.Audio;
 using Starlance.Engine.Rendering;
@@ -123,7 +124,7 @@ public static class GamePlayScene
         musicObject.Transform.SetParent(services.Transform, keepWorld: false);
         var music = musicObject.AddComponent(new AudioSource
         {
-            Clip = assets.Sound(SoundNames.GamePlayMusic),
+            Clip = assets.Sound(SoundNames.MusicGame),
             Loop = true,
             PlayOnActivate = true,
             Volume = FrameTuning.MusicVolume,
