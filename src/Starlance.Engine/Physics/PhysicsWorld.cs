@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Starlance.Engine.Core;
 using Starlance.Engine.SceneGraph;
 
@@ -26,8 +27,17 @@ public sealed class PhysicsWorld
     private Aabb[] _bounds = new Aabb[1024];
     private int[] _liveSlots = new int[1024];
     private readonly PairBuffer _candidates = new();
-    private Dictionary<ulong, PairState> _current = new(1024);
-    private Dictionary<ulong, PairState> _previous = new(1024);
+    // Pairs tracked across steps: the key of two registrations leads to a record; the records of
+    // the last step and of this one are listed in the order they were found.
+    private readonly Dictionary<ulong, int> _pairIndex = new(1024);
+    private PairRecord[] _records = new PairRecord[1024];
+    private int _recordCount;
+    private readonly List<int> _freeRecords = new(256);
+    private int[] _previousPairs = new int[1024];
+    private int _previousCount;
+    private int[] _currentPairs = new int[1024];
+    private int _currentCount;
+    private long _step;
     private readonly Collision2D _reportA = new();
     private readonly Collision2D _reportB = new();
     private readonly GridBroadPhase _grid = new();
@@ -55,7 +65,7 @@ public sealed class PhysicsWorld
     public int ColliderCount => _colliders.Count - _freeSlots.Count;
 
     /// <summary>Pairs found overlapping in the last step.</summary>
-    public int PairCount => _previous.Count;
+    public int PairCount => _previousCount;
 
     internal void Register(Collider2D collider)
     {
@@ -93,10 +103,11 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].Integrate(Gravity, dt);
+        _step++;
+        _currentCount = 0;
         FindPairs();
         Deliver();
-        (_previous, _current) = (_current, _previous);
-        _current.Clear();
+        Advance();
         _faults.ThrowIfAny();
     }
 
@@ -142,29 +153,79 @@ public sealed class PhysicsWorld
         }
         if (!ShapeTests.Overlap(_shapes[slotA], _shapes[slotB], out var contact)) return;
         ulong key = ((ulong)a.Registration << 32) | b.Registration;
-        _current[key] = new PairState { A = a, B = b, Trigger = a.IsTrigger || b.IsTrigger, ContactForA = contact };
+        ref int index = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairIndex, key, out bool known);
+        if (!known) index = NewRecord(key);
+        ref var record = ref _records[index];
+        record.Now = new PairState { A = a, B = b, Trigger = a.IsTrigger || b.IsTrigger, ContactForA = contact };
+        record.SeenStep = _step;
+        if (_currentCount == _currentPairs.Length) Array.Resize(ref _currentPairs, _currentCount * 2);
+        _currentPairs[_currentCount++] = index;
     }
 
+    private int NewRecord(ulong key)
+    {
+        int index;
+        if (_freeRecords.Count > 0)
+        {
+            index = _freeRecords[^1];
+            _freeRecords.RemoveAt(_freeRecords.Count - 1);
+        }
+        else
+        {
+            if (_recordCount == _records.Length) Array.Resize(ref _records, _recordCount * 2);
+            index = _recordCount++;
+        }
+        _records[index] = new PairRecord { Key = key };
+        return index;
+    }
+
+    /// <summary>Ends first (in the order the last step found them), then begins and stays in this step's order.</summary>
     private void Deliver()
     {
-        foreach (var (key, before) in _previous)
+        for (int i = 0; i < _previousCount; i++)
         {
-            if (_current.TryGetValue(key, out var now) && now.Trigger == before.Trigger) continue;
-            if (before.Trigger) SendTrigger(before, entry: false);
-            else SendContact(before, ContactEvent.End);
+            ref readonly var record = ref _records[_previousPairs[i]];
+            if (record.SeenStep == _step && record.Now.Trigger == record.Before.Trigger) continue;
+            if (record.Before.Trigger) SendTrigger(record.Before, entry: false);
+            else SendContact(record.Before, ContactEvent.End);
         }
-        foreach (var (key, pair) in _current)
+        for (int i = 0; i < _currentCount; i++)
         {
-            bool stays = _previous.TryGetValue(key, out var before) && before.Trigger == pair.Trigger;
-            if (pair.Trigger)
+            ref readonly var record = ref _records[_currentPairs[i]];
+            bool stays = record.HadBefore && record.Before.Trigger == record.Now.Trigger;
+            if (record.Now.Trigger)
             {
-                if (!stays) SendTrigger(pair, entry: true);
+                if (!stays) SendTrigger(record.Now, entry: true);
             }
             else
             {
-                SendContact(pair, stays ? ContactEvent.Stay : ContactEvent.Begin);
+                SendContact(record.Now, stays ? ContactEvent.Stay : ContactEvent.Begin);
             }
         }
+    }
+
+    /// <summary>This step's pairs become the last step's; pairs not found again are forgotten.</summary>
+    private void Advance()
+    {
+        for (int i = 0; i < _previousCount; i++)
+        {
+            int index = _previousPairs[i];
+            ref var record = ref _records[index];
+            if (record.SeenStep == _step) continue;
+            _pairIndex.Remove(record.Key);
+            record = default;
+            _freeRecords.Add(index);
+        }
+        for (int i = 0; i < _currentCount; i++)
+        {
+            ref var record = ref _records[_currentPairs[i]];
+            record.Before = record.Now;
+            record.Now = default;
+            record.HadBefore = true;
+        }
+        (_previousPairs, _currentPairs) = (_currentPairs, _previousPairs);
+        _previousCount = _currentCount;
+        _currentCount = 0;
     }
 
     private enum ContactEvent { Begin, Stay, End }
@@ -184,7 +245,7 @@ public sealed class PhysicsWorld
 
     private void Send(GameObject go, Collision2D report, ContactEvent kind)
     {
-        var components = go.Components;
+        var components = go.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
             if (!go.ActiveInHierarchy) return;
@@ -214,7 +275,7 @@ public sealed class PhysicsWorld
 
     private void SendTrigger(GameObject go, Collider2D other, bool entry)
     {
-        var components = go.Components;
+        var components = go.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
             if (!go.ActiveInHierarchy) return;

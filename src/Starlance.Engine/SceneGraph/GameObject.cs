@@ -54,6 +54,9 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The components as the list itself, for engine loops that must not dispatch through an interface.</summary>
+    internal List<Component> ComponentList => _components;
+
     public void SetActive(bool value)
     {
         if (IsDestroyed || ActiveSelf == value) return;

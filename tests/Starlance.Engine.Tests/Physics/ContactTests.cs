@@ -151,6 +151,23 @@ public sealed class ContactTests
         Assert.Equal(touches ? ["Box begin Ball", "Ball begin Box"] : [], Step());
     }
 
+    [Theory]
+    [InlineData(0f, 0.95f, true)]
+    [InlineData(0f, 1.05f, false)]
+    [InlineData(45f, 1.15f, true)] // the turned box's corner reaches 0.5 + 0.707
+    [InlineData(45f, 1.25f, false)]
+    public void TwoBoxesTouchByTheirTurnedShapes(float degrees, float distance, bool touches)
+    {
+        var (a, _) = Body("A", 0f, new BoxCollider2D { Size = Vector2.One });
+        a.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * (MathF.PI / 180f));
+        var (b, _) = Body("B", distance, new BoxCollider2D { Size = Vector2.One });
+
+        Assert.Equal(touches ? ["A begin B", "B begin A"] : [], Step());
+        if (!touches) return;
+        Assert.Equal(-1f, a.GetComponent<ContactLog>()!.LastNormal.X, 3);
+        Assert.Equal(1f, b.GetComponent<ContactLog>()!.LastNormal.X, 3);
+    }
+
     private sealed class Throwing : Component
     {
         protected internal override void OnContact(Collision2D collision) => throw new InvalidOperationException($"{Name} broke");
