@@ -24,6 +24,7 @@ public sealed class PhysicsWorld
     private readonly List<int> _freeSlots = [];
     private readonly List<Rigidbody2D> _bodies = new(64);
     private ColliderShape[] _shapes = new ColliderShape[1024];
+    private SlotInfo[] _info = new SlotInfo[1024];
     private Aabb[] _bounds = new Aabb[1024];
     private int[] _liveSlots = new int[1024];
     private readonly PairBuffer _candidates = new();
@@ -119,6 +120,7 @@ public sealed class PhysicsWorld
             int size = Math.Max(count, _bounds.Length * 2);
             _bounds = new Aabb[size];
             _shapes = new ColliderShape[size];
+            _info = new SlotInfo[size];
             _liveSlots = new int[size];
         }
         int live = 0;
@@ -129,6 +131,8 @@ public sealed class PhysicsWorld
             var shape = collider.ComputeShape();
             _shapes[i] = shape;
             _bounds[i] = shape.Bounds;
+            var owner = collider.GameObject;
+            _info[i] = new SlotInfo { Collider = collider, Owner = owner, Id = collider.Id, Registration = collider.Registration, Layer = owner.Layer, Trigger = collider.IsTrigger };
             _liveSlots[live++] = i;
         }
         _candidates.Clear();
@@ -142,21 +146,21 @@ public sealed class PhysicsWorld
     /// <summary>The narrow phase for a pair of slots whose bounds overlap.</summary>
     private void TestPair(int slotA, int slotB)
     {
-        var a = _colliders[slotA]!;
-        var b = _colliders[slotB]!;
-        if (!Layers.Meet(a.GameObject.Layer, b.GameObject.Layer)) return;
-        if (a.GameObject == b.GameObject) return;
-        if (a.Id > b.Id)
+        ref readonly var infoA = ref _info[slotA];
+        ref readonly var infoB = ref _info[slotB];
+        if (!Layers.Meet(infoA.Layer, infoB.Layer) || infoA.Owner == infoB.Owner) return;
+        if (infoA.Id > infoB.Id)
         {
-            (a, b) = (b, a);
             (slotA, slotB) = (slotB, slotA);
+            infoA = ref _info[slotA];
+            infoB = ref _info[slotB];
         }
         if (!ShapeTests.Overlap(_shapes[slotA], _shapes[slotB], out var contact)) return;
-        ulong key = ((ulong)a.Registration << 32) | b.Registration;
+        ulong key = ((ulong)infoA.Registration << 32) | infoB.Registration;
         ref int index = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairIndex, key, out bool known);
         if (!known) index = NewRecord(key);
         ref var record = ref _records[index];
-        record.Now = new PairState { A = a, B = b, Trigger = a.IsTrigger || b.IsTrigger, ContactForA = contact };
+        record.Now = new PairState { A = infoA.Collider, B = infoB.Collider, Trigger = infoA.Trigger || infoB.Trigger, ContactForA = contact };
         record.SeenStep = _step;
         if (_currentCount == _currentPairs.Length) Array.Resize(ref _currentPairs, _currentCount * 2);
         _currentPairs[_currentCount++] = index;
