@@ -10,7 +10,8 @@ namespace Starlance.Bench;
 /// <summary>
 /// One collision pass (move everything, then one physics step) over a busy field: mostly shots
 /// (small circles and turning boxes), some enemies, a boss per 500 colliders and a long beam per
-/// 250, about a tenth of them triggers, every layer meeting every other. The field is 6 x 10 units
+/// 250, about a tenth of them triggers, every layer meeting every other; enemies, bosses, beams
+/// and trigger shots listen for contacts and trigger entries. The field is 6 x 10 units
 /// at 250 colliders and grows with the count so that the density stays that of a crowded screen.
 /// The grid and the all-pairs reference run on the same layouts.
 /// </summary>
@@ -25,6 +26,14 @@ public class CollisionBenchmarks
     private Transform[] _transforms = [];
     private Vector2[] _velocities = [];
     private Vector2 _halfField;
+
+    /// <summary>Counts the contacts and trigger entries it hears, as the game's targets and shots do.</summary>
+    private sealed class Hits : Component
+    {
+        public int Count;
+        protected internal override void OnContact(Collision2D collision) => Count++;
+        protected internal override void OnTriggerEntry(Collider2D other) => Count++;
+    }
 
     [Params(250, 1000, 4000)]
     public int Colliders { get; set; }
@@ -60,6 +69,8 @@ public class CollisionBenchmarks
             };
             collider.IsTrigger = random.Range(0, 10) == 0;
             go.AddComponent(collider);
+            bool shot = i % 500 != 0 && i % 250 != 1 && i % 50 != 2;
+            if (!shot || collider.IsTrigger) go.AddComponent<Hits>();
             _transforms[i] = go.Transform;
             _velocities[i] = new Vector2(random.Range(-0.05f, 0.05f), random.Range(-0.15f, 0.15f));
         }

@@ -41,6 +41,9 @@ internal sealed class GridBroadPhase
     private int[] _occupied = new int[512];
     private int _occupiedCount;
 
+    // The bucket of each (collider, cell) in filing order, noted while counting.
+    private int[] _cellBuckets = new int[512];
+
     // Entries grouped by bucket, each group in ascending slot order.
     private Entry[] _entries = new Entry[512];
 
@@ -81,10 +84,14 @@ internal sealed class GridBroadPhase
     {
         if (slots.Length < 2) return;
         EnsureSlots(bounds.Length);
-        int entries = MeasureCells(bounds, slots);
-        EnsureEntries(entries);
         NextPass();
-        CountEntries(slots);
+        int entries = MeasureAndCount(bounds, slots);
+        if (GrowTable(entries))
+        {
+            NextPass();
+            entries = MeasureAndCount(bounds, slots);
+        }
+        if (_entries.Length < entries) _entries = new Entry[Math.Max(entries, _entries.Length * 2)];
         PlaceBuckets();
         FileEntries(bounds, slots);
         int first = pairs.Count;
@@ -93,14 +100,25 @@ internal sealed class GridBroadPhase
         pairs.SortFrom(first, bounds.Length);
     }
 
-    private int MeasureCells(ReadOnlySpan<Aabb> bounds, ReadOnlySpan<int> slots)
+    /// <summary>
+    /// Works out each collider's cell range, counts the entries of each bucket and notes the
+    /// bucket of every (collider, cell) in filing order; returns the number of entries.
+    /// </summary>
+    private int MeasureAndCount(ReadOnlySpan<Aabb> bounds, ReadOnlySpan<int> slots)
     {
         _oversizedCount = 0;
+        int mask = _bucketStamp.Length - 1;
+        var stamp = _bucketStamp;
+        var count = _bucketEnd;
+        int pass = _pass;
+        int used = 0;
         int entries = 0;
         foreach (int slot in slots)
         {
             var box = bounds[slot];
-            if (float.IsFinite(box.MinX) && float.IsFinite(box.MinY) && float.IsFinite(box.MaxX) && float.IsFinite(box.MaxY))
+            // One test for all four: a sum is finite only if every term is (a huge finite sum
+            // that overflows only sends the collider down the slow path, which is still right).
+            if (float.IsFinite(box.MinX + box.MinY + box.MaxX + box.MaxY))
             {
                 int x0 = Cell(box.MinX), y0 = Cell(box.MinY), x1 = Cell(box.MaxX), y1 = Cell(box.MaxY);
                 long cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
@@ -110,7 +128,23 @@ internal sealed class GridBroadPhase
                     _minY[slot] = y0;
                     _maxX[slot] = x1;
                     _maxY[slot] = y1;
-                    entries += (int)cells;
+                    if (_cellBuckets.Length < entries + cells) Array.Resize(ref _cellBuckets, Math.Max(entries + (int)cells, _cellBuckets.Length * 2));
+                    if (_occupied.Length < used + cells) Array.Resize(ref _occupied, Math.Max(used + (int)cells, _occupied.Length * 2));
+                    for (int y = y0; y <= y1; y++)
+                    {
+                        for (int x = x0; x <= x1; x++)
+                        {
+                            int bucket = Hash(x, y) & mask;
+                            if (stamp[bucket] != pass)
+                            {
+                                stamp[bucket] = pass;
+                                count[bucket] = 0;
+                                _occupied[used++] = bucket;
+                            }
+                            count[bucket]++;
+                            _cellBuckets[entries++] = bucket;
+                        }
+                    }
                     continue;
                 }
             }
@@ -119,36 +153,8 @@ internal sealed class GridBroadPhase
             if (_oversizedCount == _oversized.Length) Array.Resize(ref _oversized, _oversized.Length * 2);
             _oversized[_oversizedCount++] = slot;
         }
-        return entries;
-    }
-
-    private void CountEntries(ReadOnlySpan<int> slots)
-    {
-        int mask = _bucketStamp.Length - 1;
-        var stamp = _bucketStamp;
-        var count = _bucketEnd;
-        var occupied = _occupied;
-        int pass = _pass;
-        int used = 0;
-        foreach (int slot in slots)
-        {
-            int x0 = _minX[slot], x1 = _maxX[slot], y1 = _maxY[slot];
-            for (int y = _minY[slot]; y <= y1; y++)
-            {
-                for (int x = x0; x <= x1; x++)
-                {
-                    int bucket = Hash(x, y) & mask;
-                    if (stamp[bucket] != pass)
-                    {
-                        stamp[bucket] = pass;
-                        count[bucket] = 0;
-                        occupied[used++] = bucket;
-                    }
-                    count[bucket]++;
-                }
-            }
-        }
         _occupiedCount = used;
+        return entries;
     }
 
     /// <summary>Gives each bucket used in this pass its run of the entry array.</summary>
@@ -167,19 +173,20 @@ internal sealed class GridBroadPhase
 
     private void FileEntries(ReadOnlySpan<Aabb> bounds, ReadOnlySpan<int> slots)
     {
-        int mask = _bucketStamp.Length - 1;
         var entries = _entries;
         var end = _bucketEnd;
+        var cellBuckets = _cellBuckets;
+        int k = 0;
         foreach (int slot in slots)
         {
             int x0 = _minX[slot], x1 = _maxX[slot], y0 = _minY[slot], y1 = _maxY[slot];
+            if (x0 > x1) continue; // oversized
             var box = bounds[slot];
             for (int y = y0; y <= y1; y++)
             {
                 for (int x = x0; x <= x1; x++)
                 {
-                    int bucket = Hash(x, y) & mask;
-                    ref var entry = ref entries[end[bucket]++];
+                    ref var entry = ref entries[end[cellBuckets[k++]]++];
                     entry.Bounds = box;
                     entry.Slot = slot;
                     entry.CellX = x;
@@ -261,16 +268,15 @@ internal sealed class GridBroadPhase
         Array.Resize(ref _maxY, size);
     }
 
-    private void EnsureEntries(int entries)
+    /// <summary>Grows the table when it holds less than twice the entries, so few cells share a bucket; true if it grew.</summary>
+    private bool GrowTable(int entries)
     {
-        if (_entries.Length < entries) _entries = new Entry[Math.Max(entries, _entries.Length * 2)];
-        if (_occupied.Length < entries) _occupied = new int[Math.Max(entries, _occupied.Length * 2)];
-        // Keep the table at least twice as large as the entries, so few cells share a bucket.
         int buckets = _bucketStamp.Length;
         while (buckets < entries * 2) buckets *= 2;
-        if (buckets == _bucketStamp.Length) return;
+        if (buckets == _bucketStamp.Length) return false;
         _bucketStamp = new int[buckets];
         _bucketStart = new int[buckets];
         _bucketEnd = new int[buckets];
+        return true;
     }
 }

@@ -236,6 +236,15 @@ public sealed class PhysicsWorld
 
     private void SendContact(in PairState pair, ContactEvent kind)
     {
+        var hook = kind switch
+        {
+            ContactEvent.Begin => ContactHooks.Contact,
+            ContactEvent.Stay => ContactHooks.ContactStay,
+            _ => ContactHooks.ContactEnd,
+        };
+        var ownerA = pair.A.GameObject;
+        var ownerB = pair.B.GameObject;
+        if (((ownerA.ContactListeners | ownerB.ContactListeners) & hook) == 0) return;
         var contact = pair.ContactForA;
         _reportA.Collider = pair.B;
         _reportA.OtherCollider = pair.A;
@@ -243,8 +252,8 @@ public sealed class PhysicsWorld
         _reportB.Collider = pair.A;
         _reportB.OtherCollider = pair.B;
         _reportB.Contact = new ContactPoint2D(contact.Point, -contact.Normal, contact.Separation);
-        Send(pair.A.GameObject, _reportA, kind);
-        Send(pair.B.GameObject, _reportB, kind);
+        if ((ownerA.ContactListeners & hook) != 0) Send(ownerA, _reportA, kind);
+        if ((ownerB.ContactListeners & hook) != 0) Send(ownerB, _reportB, kind);
     }
 
     private void Send(GameObject go, Collision2D report, ContactEvent kind)
@@ -273,8 +282,11 @@ public sealed class PhysicsWorld
 
     private void SendTrigger(in PairState pair, bool entry)
     {
-        SendTrigger(pair.A.GameObject, pair.B, entry);
-        SendTrigger(pair.B.GameObject, pair.A, entry);
+        var hook = entry ? ContactHooks.TriggerEntry : ContactHooks.TriggerExit;
+        var ownerA = pair.A.GameObject;
+        var ownerB = pair.B.GameObject;
+        if ((ownerA.ContactListeners & hook) != 0) SendTrigger(ownerA, pair.B, entry);
+        if ((ownerB.ContactListeners & hook) != 0) SendTrigger(ownerB, pair.A, entry);
     }
 
     private void SendTrigger(GameObject go, Collider2D other, bool entry)

@@ -18,9 +18,9 @@ public sealed class ContactTests
         return (go, collider);
     }
 
-    private string[] Step()
+    private string[] Step(bool keepLog = false)
     {
-        _log.Clear();
+        if (!keepLog) _log.Clear();
         _scene.Tick();
         return [.. _log];
     }
@@ -166,6 +166,27 @@ public sealed class ContactTests
         if (!touches) return;
         Assert.Equal(-1f, a.GetComponent<ContactLog>()!.LastNormal.X, 3);
         Assert.Equal(1f, b.GetComponent<ContactLog>()!.LastNormal.X, 3);
+    }
+
+    private class StayCounter : Component
+    {
+        public int Stays;
+        protected internal override void OnContactStay(Collision2D collision) => Stays++;
+    }
+
+    private sealed class DerivedStayCounter : StayCounter;
+
+    [Fact]
+    public void HooksOverriddenInABaseClassAreCalledAndOthersStaySilent()
+    {
+        var (a, _) = Body("A", 0f, new CircleCollider2D());
+        var counter = a.AddComponent<DerivedStayCounter>();
+        Body("B", 0.5f, new CircleCollider2D());
+        Step(keepLog: true);
+        Step(keepLog: true);
+        Step(keepLog: true);
+        Assert.Equal(2, counter.Stays);
+        Assert.Equal(["A begin B", "B begin A", "A stay B", "B stay A", "A stay B", "B stay A"], _log);
     }
 
     private sealed class Throwing : Component
