@@ -9,6 +9,7 @@ internal sealed class PairBuffer
 {
     private ulong[] _items = new ulong[256];
     private ulong[] _scratch = new ulong[256];
+    private int[] _runStarts = new int[256];
 
     public int Count { get; private set; }
 
@@ -24,44 +25,56 @@ internal sealed class PairBuffer
     }
 
     /// <summary>
-    /// Sorts the pairs from <paramref name="start"/> to the end. With slots below 65,536 (all
-    /// slots are below <paramref name="slotLimit"/>) this is a radix sort on the two low bytes of
-    /// each slot: linear time, no comparisons.
+    /// Sorts the pairs from <paramref name="start"/> to the end, all slots being below
+    /// <paramref name="slotLimit"/>: a counting sort on the lower slot (linear time), then each
+    /// run of one lower slot sorted on its own (runs are short but for big colliders).
     /// </summary>
     public void SortFrom(int start, int slotLimit)
     {
         int n = Count - start;
         if (n < 2) return;
-        if (n < 64 || slotLimit > 1 << 16)
+        if (n < 32)
         {
             Array.Sort(_items, start, n);
             return;
         }
         if (_scratch.Length < n) _scratch = new ulong[Math.Max(n, _scratch.Length * 2)];
-        var source = _items.AsSpan(start, n);
-        var target = _scratch.AsSpan(0, n);
-        bool inScratch = false;
-        Span<int> positions = stackalloc int[256];
-        // Least significant digit first: the higher slot's two bytes, then the lower slot's.
-        foreach (int shift in (ReadOnlySpan<int>)[0, 8, 32, 40])
+        if (_runStarts.Length < slotLimit + 1) _runStarts = new int[Math.Max(slotLimit + 1, _runStarts.Length * 2)];
+        var items = _items.AsSpan(start, n);
+        var runStarts = _runStarts.AsSpan(0, slotLimit + 1);
+        runStarts.Clear();
+        foreach (ulong pair in items) runStarts[Low(pair) + 1]++;
+        for (int slot = 1; slot <= slotLimit; slot++) runStarts[slot] += runStarts[slot - 1];
+        foreach (ulong pair in items) _scratch[runStarts[Low(pair)]++] = pair;
+        // Each run now ends where the next begins; sort the runs that hold more than one pair.
+        int runStart = 0;
+        for (int slot = 0; slot < slotLimit && runStart < n; slot++)
         {
-            positions.Clear();
-            foreach (ulong pair in source) positions[(int)(pair >> shift) & 0xFF]++;
-            if (positions[(int)(source[0] >> shift) & 0xFF] == n) continue; // one digit everywhere: already in order
-            int total = 0;
-            for (int d = 0; d < 256; d++)
-            {
-                int count = positions[d];
-                positions[d] = total;
-                total += count;
-            }
-            foreach (ulong pair in source) target[positions[(int)(pair >> shift) & 0xFF]++] = pair;
-            var swap = source;
-            source = target;
-            target = swap;
-            inScratch = !inScratch;
+            int runEnd = runStarts[slot];
+            if (runEnd - runStart > 1) SortRun(_scratch.AsSpan(runStart, runEnd - runStart));
+            runStart = runEnd;
         }
-        if (inScratch) source.CopyTo(_items.AsSpan(start, n));
+        _scratch.AsSpan(0, n).CopyTo(items);
+    }
+
+    private static void SortRun(Span<ulong> run)
+    {
+        if (run.Length > 16)
+        {
+            run.Sort();
+            return;
+        }
+        for (int i = 1; i < run.Length; i++)
+        {
+            ulong value = run[i];
+            int j = i - 1;
+            while (j >= 0 && run[j] > value)
+            {
+                run[j + 1] = run[j];
+                j--;
+            }
+            run[j + 1] = value;
+        }
     }
 
     public static int Low(ulong pair) => (int)(pair >> 32);
