@@ -132,7 +132,7 @@ public sealed class PhysicsWorld
             _shapes[i] = shape;
             _bounds[i] = shape.Bounds;
             var owner = collider.GameObject;
-            _info[i] = new SlotInfo { Collider = collider, Owner = owner, Id = collider.Id, Registration = collider.Registration, Layer = owner.Layer, Trigger = collider.IsTrigger };
+            _info[i] = new SlotInfo { Collider = collider, Owner = owner, Id = collider.Id, Registration = collider.Registration, Layer = owner.Layer, Trigger = collider.IsTrigger, Listeners = owner.ContactListeners };
             _liveSlots[live++] = i;
         }
         _candidates.Clear();
@@ -160,7 +160,14 @@ public sealed class PhysicsWorld
         ref int index = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairIndex, key, out bool known);
         if (!known) index = NewRecord(key);
         ref var record = ref _records[index];
-        record.Now = new PairState { A = infoA.Collider, B = infoB.Collider, Trigger = infoA.Trigger || infoB.Trigger, ContactForA = contact };
+        record.Now = new PairState
+        {
+            A = infoA.Collider,
+            B = infoB.Collider,
+            Trigger = infoA.Trigger || infoB.Trigger,
+            ContactForA = contact,
+            Listeners = infoA.Listeners | infoB.Listeners,
+        };
         record.SeenStep = _step;
         if (_currentCount == _currentPairs.Length) Array.Resize(ref _currentPairs, _currentCount * 2);
         _currentPairs[_currentCount++] = index;
@@ -201,9 +208,14 @@ public sealed class PhysicsWorld
             {
                 if (!stays) SendTrigger(record.Now, entry: true);
             }
-            else
+            else if (!stays)
             {
-                SendContact(record.Now, stays ? ContactEvent.Stay : ContactEvent.Begin);
+                SendContact(record.Now, ContactEvent.Begin);
+            }
+            else if ((record.Now.Listeners & ContactHooks.ContactStay) != 0)
+            {
+                // The common case, a stay nobody listens to, costs no look at the objects.
+                SendContact(record.Now, ContactEvent.Stay);
             }
         }
     }

@@ -14,4 +14,7 @@ internal struct SlotInfo
     public uint Registration;
     public int Layer;
     public bool Trigger;
+
+    /// <summary>The hooks the owner's components override, as they stood when the step began.</summary>
+    public ContactHooks Listeners;
 }
