@@ -13,7 +13,8 @@ namespace Starlance.Engine;
 
 /// <summary>
 /// One running game: time, scenes, routines, physics and input, stepped one fixed tick at a time.
-/// A tick runs, in order: queued cross-thread callbacks and input; scene swaps; time; physics
+/// A tick runs, in order: queued cross-thread callbacks; input (the rewarded-video overlay takes
+/// it first while it is up, then widgets); scene swaps; time; physics
 /// steps (collision pass, then physics waits); first-frame hooks; frame hooks; routines; late
 /// frame (animation, particles); deferred destructions. Drawing reads the result afterwards.
 /// <para>
@@ -39,6 +40,7 @@ public sealed class World
         Rendering = new RenderRegistry();
         Audio = new AudioService();
         Widgets = new WidgetSystem();
+        AdOverlay = new RewardedVideoOverlay(Screen);
         PersistentScene = new Scene(this, "Persistent");
         PersistentScene.MarkLoaded();
     }
@@ -68,6 +70,12 @@ public sealed class World
 
     /// <summary>Canvases and the pointer's effect on buttons and sliders.</summary>
     public WidgetSystem Widgets { get; }
+
+    /// <summary>
+    /// The screen a local rewarded video puts over the game; the host draws it last. While it is
+    /// up it takes the pointer and keys each tick, before widgets and the game read them.
+    /// </summary>
+    public RewardedVideoOverlay AdOverlay { get; }
 
     /// <summary>The rewarded-video client; the host sets it (a local one on desktop and headless).</summary>
     public IRewardedVideoClient? Ads { get; set; }
@@ -116,6 +124,7 @@ public sealed class World
     {
         MainThread.RunPending();
         Input.Sample(input);
+        AdOverlay.ProcessInput(Input);
         Widgets.Process(Input);
         AfterInput?.Invoke();
         Scenes.Update();

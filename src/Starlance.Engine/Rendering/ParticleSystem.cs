@@ -6,7 +6,11 @@ namespace Starlance.Engine.Rendering;
 /// <summary>
 /// Emits sprites that fly, shrink and fade: bursts at set times and a steady rate over time, for
 /// <see cref="Duration"/> seconds (or looping). Simulated in scaled time in the late step, in world
-/// space; randomness is the world's visual generator, so effects never change the game.
+/// space; randomness is the world's visual generator, so effects never change the game. Once a
+/// system that played has stopped (its duration ran out, or <see cref="Stop"/>) and its last
+/// particle is gone, and no particle system below it is still alive, <see cref="StopAction"/> is
+/// applied: a pooled effect deactivates itself and so returns to its pool. The particle buffer is made once per <see cref="MaxParticles"/>; nothing
+/// is allocated per frame.
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
@@ -16,6 +20,7 @@ public sealed class ParticleSystem : Renderer
     private float _emitDebt;
     private int _nextBurst;
     private bool _playing;
+    private bool _finishing;
 
     public Sprite? Sprite { get; set; }
     public BlendMode Blend { get; set; } = BlendMode.Additive;
@@ -52,6 +57,7 @@ public sealed class ParticleSystem : Renderer
 
     public float MaxAngularSpeed { get; set; }
 
+    /// <summary>Bursts in order of their time.</summary>
     public List<ParticleBurst> Bursts { get; } = [];
 
     public bool IsPlaying => _playing;
@@ -59,10 +65,12 @@ public sealed class ParticleSystem : Renderer
     public int ParticleCount => _count;
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
 
+    /// <summary>Starts (or restarts) emitting from time 0; bursts due at time 0 are emitted at once.</summary>
     public void Play()
     {
-        if (_particles.Length != MaxParticles) _particles = new Particle[MaxParticles];
+        EnsureBuffer();
         _playing = true;
+        _finishing = false;
         _elapsed = 0f;
         _emitDebt = 0f;
         _nextBurst = 0;
@@ -72,16 +80,18 @@ public sealed class ParticleSystem : Renderer
     /// <summary>Stops emitting; live particles run out unless <paramref name="clear"/> is set.</summary>
     public void Stop(bool clear = false)
     {
+        if (_playing) _finishing = true;
         _playing = false;
         if (clear) _count = 0;
     }
 
+    /// <summary>Removes every live particle; emission goes on if playing.</summary>
     public void Clear() => _count = 0;
 
     /// <summary>Emits <paramref name="count"/> particles now, playing or not.</summary>
     public void Emit(int count)
     {
-        if (_particles.Length != MaxParticles) _particles = new Particle[MaxParticles];
+        EnsureBuffer();
         var random = World.VisualRandom;
         var origin = Transform.Position;
         float baseAngle = MathF.Atan2(Transform.Up.Y, Transform.Up.X);
@@ -106,8 +116,19 @@ public sealed class ParticleSystem : Renderer
     protected internal override void OnActivate()
     {
         _count = 0;
+        _finishing = false;
         if (PlayOnActivate) Play();
         else _playing = false;
+    }
+
+    private void EnsureBuffer()
+    {
+        int size = Math.Max(0, MaxParticles);
+        if (_particles.Length == size) return;
+        var buffer = new Particle[size];
+        _count = Math.Min(_count, size);
+        Array.Copy(_particles, buffer, _count);
+        _particles = buffer;
     }
 
     protected internal override void OnLateFrame()
@@ -126,24 +147,42 @@ public sealed class ParticleSystem : Renderer
                 Emit(n);
             }
             EmitDueBursts();
-            if (_elapsed >= Duration)
+            if (Looping && Duration > 0f)
             {
-                if (Looping)
+                while (_elapsed >= Duration)
                 {
                     _elapsed -= Duration;
                     _nextBurst = 0;
-                }
-                else
-                {
-                    _playing = false;
+                    EmitDueBursts();
                 }
             }
+            else if (_elapsed >= Duration)
+            {
+                _playing = false;
+                _finishing = true;
+            }
         }
-        if (!_playing && _count == 0 && StopAction != ParticleStopAction.None)
+        if (_finishing && _count == 0 && !ChildrenAlive(Transform))
         {
+            _finishing = false;
             if (StopAction == ParticleStopAction.Deactivate) GameObject.SetActive(false);
-            else GameObject.Destroy();
+            else if (StopAction == ParticleStopAction.Destroy) GameObject.Destroy();
         }
+    }
+
+    /// <summary>Whether a particle system on an active object below <paramref name="t"/> still plays or has particles.</summary>
+    private static bool ChildrenAlive(SceneGraph.Transform t)
+    {
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            if (!child.GameObject.ActiveInHierarchy) continue;
+            var components = child.GameObject.Components;
+            for (int c = 0; c < components.Count; c++)
+                if (components[c] is ParticleSystem { IsActiveAndEnabled: true, IsAlive: true }) return true;
+            if (ChildrenAlive(child)) return true;
+        }
+        return false;
     }
 
     private void EmitDueBursts()

@@ -6,4 +6,17 @@ public sealed class ScreenInfo
     public int Width { get; set; } = 540;
     public int Height { get; set; } = 960;
     public float Aspect => Width / (float)Height;
+
+    /// <summary>
+    /// Where the logical screen sits in a window of the given size: scaled as large as fits, centred,
+    /// with bars on the two sides that are left over.
+    /// </summary>
+    public Letterbox FitInto(int windowWidth, int windowHeight)
+    {
+        float scale = Math.Min(windowWidth / (float)Width, windowHeight / (float)Height);
+        if (!(scale > 0f)) scale = 1e-6f;
+        float w = Width * scale;
+        float h = Height * scale;
+        return new Letterbox((windowWidth - w) * 0.5f, (windowHeight - h) * 0.5f, scale, Height);
+    }
 }

@@ -52,7 +52,7 @@ public sealed class GameObject
 
     internal bool DestroyQueued { get; set; }
 
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     /// <summary>The contact and trigger hooks that some component of this object overrides.</summary>
     internal ContactHooks ContactListeners { get; private set; }

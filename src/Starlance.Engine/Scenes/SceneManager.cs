@@ -5,8 +5,11 @@ namespace Starlance.Engine.Scenes;
 
 /// <summary>
 /// Knows the game's scenes by name, builds them, and swaps the active scene. Loading replaces the
-/// active scene (persistent objects stay); a background load builds the new scene over a few
-/// frames and can hold its activation.
+/// active scene: its objects are deactivated and destroyed, persistent objects stay, then the new
+/// scene's objects are activated. A background load takes <see cref="BackgroundLoadFrames"/>
+/// frames to build the new scene (its progress climbing to 0.9), and then waits at 0.9 for as long
+/// as its activation is held; the swap happens at the start of the first frame after it is allowed.
+/// Only one background load is pending at a time: a new request abandons the old one.
 /// </summary>
 public sealed class SceneManager
 {
@@ -21,6 +24,12 @@ public sealed class SceneManager
 
     public Scene? Active { get; private set; }
 
+    /// <summary>The background load still waiting to activate, if any.</summary>
+    public SceneLoadOperation? Pending => _pending;
+
+    /// <summary>Raised after a new scene has replaced the old one and its objects were activated.</summary>
+    public event Action<Scene>? ActiveSceneChanged;
+
     /// <summary>Set by <see cref="Quit"/>; the program's loop stops when it sees it.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -30,7 +39,7 @@ public sealed class SceneManager
 
     public IEnumerable<string> Names => _definitions.Keys;
 
-    /// <summary>Replaces the active scene at once.</summary>
+    /// <summary>Replaces the active scene at once (a pending background load is abandoned).</summary>
     public Scene Load(string name)
     {
         var definition = Find(name);
@@ -50,6 +59,7 @@ public sealed class SceneManager
         return _pending;
     }
 
+    /// <summary>Asks the program to end; the host's loop stops at the end of the frame.</summary>
     public void Quit() => QuitRequested = true;
 
     private SceneDefinition Find(string name) =>
@@ -94,5 +104,6 @@ public sealed class SceneManager
         old?.Unload();
         Active = scene;
         scene.MarkLoaded();
+        ActiveSceneChanged?.Invoke(scene);
     }
 }

@@ -3,8 +3,9 @@ using Starlance.Engine.SceneGraph;
 namespace Starlance.Engine.Widgets;
 
 /// <summary>
-/// A screen-space layer of widgets. A disabled canvas is neither drawn nor clickable; its objects
-/// stay active. Higher <see cref="SortOrder"/> is drawn on top and hit first.
+/// A screen-space layer of widgets. A disabled canvas (<see cref="Component.Enabled"/> false) is
+/// neither drawn nor clickable, and neither is a canvas under it; its objects stay active. Higher
+/// <see cref="SortOrder"/> is drawn on top and hit first; equal orders go by activation, the later on top.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -14,6 +15,17 @@ public sealed class Canvas : Component
 
     internal override void EngineDeactivate() => GameObject.Scene?.World.Widgets.Remove(this);
 
-    /// <summary>Shown: object active and component enabled.</summary>
-    public bool IsShown => IsActiveAndEnabled;
+    /// <summary>The nearest canvas above this one's object, or null for a top-level canvas.</summary>
+    public Canvas? ParentCanvas => Transform.Parent?.GameObject.GetComponentInParent<Canvas>();
+
+    /// <summary>Shown: object active, component enabled, and every canvas above it shown too.</summary>
+    public bool IsShown
+    {
+        get
+        {
+            for (Canvas? c = this; c is not null; c = c.ParentCanvas)
+                if (!c.IsActiveAndEnabled) return false;
+            return true;
+        }
+    }
 }

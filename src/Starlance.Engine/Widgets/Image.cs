@@ -1,8 +1,13 @@
+using Starlance.Engine.Core;
 using Starlance.Engine.Rendering;
 
 namespace Starlance.Engine.Widgets;
 
-/// <summary>A picture (or a plain rectangle of its colour) that can be filled partly.</summary>
+/// <summary>
+/// A picture (or a plain rectangle of its colour) that can be filled partly: from the left
+/// (<see cref="FillMethod.Horizontal"/>), from the bottom (<see cref="FillMethod.Vertical"/>) or by a
+/// clockwise sweep from the top (<see cref="FillMethod.Radial360"/>).
+/// </summary>
 public sealed class Image : Widget
 {
     private float _fillAmount = 1f;
@@ -10,12 +15,33 @@ public sealed class Image : Widget
     public Sprite? Sprite { get; set; }
     public FillMethod FillMethod { get; set; } = FillMethod.None;
 
-    /// <summary>0..1: the part shown when a fill method is set.</summary>
+    /// <summary>0..1: the part shown when a fill method is set; values outside are clamped, NaN reads as 0.</summary>
     public float FillAmount
     {
         get => _fillAmount;
-        set => _fillAmount = Math.Clamp(float.IsFinite(value) ? value : 0f, 0f, 1f);
+        set => _fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
     public BlendMode Blend { get; set; } = BlendMode.Alpha;
+
+    /// <summary>The colour to draw with: <see cref="Widget.Color"/>, tinted by a button's state on the same object.</summary>
+    public Color DrawColor => GameObject.GetComponent<Button>() is { } button ? Color * button.StateColor : Color;
+
+    /// <summary>
+    /// The part of the rectangle to draw for a horizontal or vertical fill (the whole rectangle for
+    /// the other methods); the picture is cut, not squeezed, to it.
+    /// </summary>
+    public ScreenRect GetFilledRect()
+    {
+        var rect = GetScreenRect();
+        return FillMethod switch
+        {
+            FillMethod.Horizontal => rect with { Width = rect.Width * _fillAmount },
+            FillMethod.Vertical => rect with { Height = rect.Height * _fillAmount },
+            _ => rect,
+        };
+    }
+
+    /// <summary>Degrees of a radial fill, clockwise from the top (360 for the other methods).</summary>
+    public float SweepDegrees => FillMethod == FillMethod.Radial360 ? _fillAmount * 360f : 360f;
 }

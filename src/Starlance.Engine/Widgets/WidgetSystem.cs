@@ -5,8 +5,12 @@ using Starlance.Engine.SceneGraph;
 namespace Starlance.Engine.Widgets;
 
 /// <summary>
-/// The shown canvases and the pointer's effect on their widgets: a press goes to the topmost
-/// widget under it that blocks the pointer (highest canvas sort order, then last in hierarchy order).
+/// The shown canvases and the pointer's effect on their widgets. A press goes to the topmost
+/// widget under it that blocks the pointer: the canvas with the highest sort order first (equal
+/// orders: the later activated), then the widget last in hierarchy order (drawn last). A button
+/// clicks when a press begins and ends on it while it is interactable and shown; a press that
+/// begins on a non-interactable button is caught by it but clicks nothing. A slider follows a
+/// press that began on it until the press ends.
 /// </summary>
 public sealed class WidgetSystem
 {
@@ -27,11 +31,12 @@ public sealed class WidgetSystem
 
     internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
 
-    /// <summary>Canvases in drawing order (lowest sort order first, then order of activation).</summary>
+    /// <summary>Shown canvases in drawing order (lowest sort order first, then order of activation).</summary>
     public void GetDrawOrder(List<Canvas> results)
     {
         results.Clear();
-        results.AddRange(_canvases);
+        foreach (var canvas in _canvases)
+            if (canvas.IsShown) results.Add(canvas);
         for (int i = 1; i < results.Count; i++)
         {
             var c = results[i];
@@ -45,6 +50,24 @@ public sealed class WidgetSystem
         }
     }
 
+    /// <summary>
+    /// The visible widgets drawn on <paramref name="canvas"/> itself (not on canvases nested in it),
+    /// in drawing order: hierarchy order, parents before children.
+    /// </summary>
+    public void GetWidgets(Canvas canvas, List<Widget> results)
+    {
+        results.Clear();
+        if (!canvas.IsShown) return;
+        Collect(canvas.GameObject, results);
+        int write = 0;
+        for (int read = 0; read < results.Count; read++)
+        {
+            var widget = results[read];
+            if (widget.IsActiveAndEnabled && widget.Canvas == canvas) results[write++] = widget;
+        }
+        results.RemoveRange(write, results.Count - write);
+    }
+
     /// <summary>The topmost widget under <paramref name="point"/> that catches the pointer, or null.</summary>
     public Widget? HitTest(Vector2 point)
     {
@@ -52,29 +75,29 @@ public sealed class WidgetSystem
         int bestOrder = int.MinValue;
         foreach (var canvas in _canvases)
         {
-            if (!canvas.IsShown || canvas.SortOrder < bestOrder) continue;
+            if (best is not null && canvas.SortOrder < bestOrder) continue;
+            if (!canvas.IsShown) continue;
             _scratch.Clear();
-            canvas.GameObject.GetComponentsInChildren(_scratch);
+            Collect(canvas.GameObject, _scratch);
             for (int i = _scratch.Count - 1; i >= 0; i--)
             {
                 var widget = _scratch[i];
-                if (!widget.IsActiveAndEnabled || !widget.BlocksPointer) continue;
+                if (!widget.IsActiveAndEnabled || !widget.BlocksPointer || widget.Canvas != canvas) continue;
                 if (!widget.GetScreenRect().Contains(point)) continue;
-                if (best is null || canvas.SortOrder >= bestOrder)
-                {
-                    best = widget;
-                    bestOrder = canvas.SortOrder;
-                }
+                best = widget;
+                bestOrder = canvas.SortOrder;
                 break;
             }
         }
+        _scratch.Clear();
         return best;
     }
 
     internal void Process(TouchInput input)
     {
-        if (input.TouchCount == 0)
+        if (input.PressTakenThisTick || input.TouchCount == 0)
         {
+            ReleasePress();
             PointerCaptured = false;
             return;
         }
@@ -82,34 +105,72 @@ public sealed class WidgetSystem
         switch (touch.Phase)
         {
             case TouchPhase.Began:
+            {
+                ReleasePress();
                 var hit = HitTest(touch.Position);
                 PointerCaptured = hit is not null;
-                _pressedButton = ButtonOf(hit);
-                if (_pressedButton is { Interactable: true }) _pressedButton.IsPressed = true;
-                else _pressedButton = null;
-                _draggedSlider = hit as Slider ?? hit?.GetComponentInParent<Slider>();
-                if (_draggedSlider is { Interactable: true }) _draggedSlider.SetFromPointer(touch.Position.X);
-                else _draggedSlider = null;
+                var button = FindUp<Button>(hit);
+                if (button is { Interactable: true })
+                {
+                    _pressedButton = button;
+                    button.IsPressed = true;
+                }
+                var slider = FindUp<Slider>(hit);
+                if (slider is { Interactable: true })
+                {
+                    _draggedSlider = slider;
+                    slider.SetFromPointer(touch.Position.X);
+                }
                 break;
+            }
             case TouchPhase.Moved:
             case TouchPhase.Stationary:
-                if (_draggedSlider is { IsVisible: true }) _draggedSlider.SetFromPointer(touch.Position.X);
+                if (_draggedSlider is { IsVisible: true, Interactable: true }) _draggedSlider.SetFromPointer(touch.Position.X);
+                if (_pressedButton is not null) _pressedButton.IsPressed = IsOver(_pressedButton, touch.Position);
                 break;
             case TouchPhase.Ended:
+            {
                 var pressed = _pressedButton;
-                _pressedButton = null;
-                _draggedSlider = null;
-                if (pressed is null) break;
-                pressed.IsPressed = false;
-                if (ButtonOf(HitTest(touch.Position)) == pressed) pressed.PerformClick();
+                if (_draggedSlider is { IsVisible: true, Interactable: true }) _draggedSlider.SetFromPointer(touch.Position.X);
+                ReleasePress();
+                if (pressed is not null && IsOver(pressed, touch.Position)) pressed.PerformClick();
                 break;
+            }
             default:
-                if (_pressedButton is not null) _pressedButton.IsPressed = false;
-                _pressedButton = null;
-                _draggedSlider = null;
+                ReleasePress();
                 break;
         }
     }
 
-    private static Button? ButtonOf(Widget? widget) => widget as Button ?? widget?.GameObject.GetComponent<Button>();
+    private bool IsOver(Button button, Vector2 point) => FindUp<Button>(HitTest(point)) == button;
+
+    private void ReleasePress()
+    {
+        if (_pressedButton is not null) _pressedButton.IsPressed = false;
+        _pressedButton = null;
+        _draggedSlider = null;
+    }
+
+    /// <summary>Widgets of active objects from <paramref name="go"/> down, in hierarchy order (index walk: no enumerator is allocated).</summary>
+    private static void Collect(GameObject go, List<Widget> results)
+    {
+        if (!go.ActiveSelf) return;
+        var components = go.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Widget widget) results.Add(widget);
+        var transform = go.Transform;
+        for (int i = 0; i < transform.ChildCount; i++) Collect(transform.GetChild(i).GameObject, results);
+    }
+
+    /// <summary>The widget's own T, or the nearest one above it on the same canvas.</summary>
+    private static T? FindUp<T>(Widget? widget) where T : class
+    {
+        for (var t = widget?.Transform; t is not null; t = t.Parent)
+        {
+            var go = t.GameObject;
+            if (go.GetComponent<T>() is { } found) return found;
+            if (go.GetComponent<Canvas>() is not null) break;
+        }
+        return null;
+    }
 }

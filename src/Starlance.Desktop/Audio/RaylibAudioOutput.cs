@@ -1,0 +1,103 @@
+using Raylib_cs;
+using Starlance.Engine.Audio;
+
+namespace Starlance.Desktop.Audio;
+
+/// <summary>
+/// Sound through raylib: one-shots on pooled voices per clip, each source's own clip on a stream
+/// whose volume and pitch follow the source (and the master volume) every frame. Opened only
+/// when a device seems to be there; otherwise the game keeps the silent output.
+/// </summary>
+public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
+{
+    private readonly Dictionary<SoundClip, ClipVoices> _clips = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioSource, SourceVoice> _sources = new(ReferenceEqualityComparer.Instance);
+    private readonly List<SourceVoice> _voices = [];
+    private float _masterVolume = 1f;
+
+    private RaylibAudioOutput() { }
+
+    /// <summary>The output, or null (and a reason) when there is no device to play on.</summary>
+    public static RaylibAudioOutput? TryOpen(out string reason)
+    {
+        if (!AudioDeviceProbe.SeemsAvailable())
+        {
+            reason = "no sound device found";
+            return null;
+        }
+        AlsaSilencer.Install();
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            reason = "the sound device could not be opened";
+            return null;
+        }
+        reason = "";
+        return new RaylibAudioOutput();
+    }
+
+    /// <summary>One-shot voices playing now, over every clip.</summary>
+    public int PlayingVoices
+    {
+        get
+        {
+            int n = 0;
+            foreach (var clip in _clips.Values) n += clip.Playing;
+            return n;
+        }
+    }
+
+    public void PlayOneShot(SoundClip clip, float volume, float pitch) => Voices(clip).Play(volume, pitch);
+
+    public void Preload(SoundClip clip) => Voices(clip);
+
+    public void Start(AudioSource source)
+    {
+        if (source.Clip is not { } clip) return;
+        if (!_sources.TryGetValue(source, out var voice))
+        {
+            voice = new SourceVoice(source);
+            _sources.Add(source, voice);
+            _voices.Add(voice);
+        }
+        voice.Start(Voices(clip), source.Volume * _masterVolume);
+    }
+
+    public void Stop(AudioSource source)
+    {
+        if (_sources.TryGetValue(source, out var voice)) voice.Stop();
+    }
+
+    public bool IsPlaying(AudioSource source) => _sources.TryGetValue(source, out var voice) && voice.IsPlaying;
+
+    /// <summary>Once per drawn frame: refill the streams and apply volume and pitch.</summary>
+    public void Update(AudioService audio)
+    {
+        _masterVolume = audio.MasterVolume;
+        for (int i = 0; i < _voices.Count; i++)
+        {
+            var voice = _voices[i];
+            voice.Update(voice.Source.Volume * _masterVolume);
+        }
+    }
+
+    private ClipVoices Voices(SoundClip clip)
+    {
+        if (!_clips.TryGetValue(clip, out var voices))
+        {
+            voices = new ClipVoices(clip);
+            _clips.Add(clip, voices);
+        }
+        return voices;
+    }
+
+    public void Dispose()
+    {
+        foreach (var voice in _voices) voice.Dispose();
+        _voices.Clear();
+        _sources.Clear();
+        foreach (var clip in _clips.Values) clip.Dispose();
+        _clips.Clear();
+        Raylib.CloseAudioDevice();
+    }
+}

@@ -1,0 +1,109 @@
+using System.Globalization;
+
+namespace Starlance.Desktop.Cli;
+
+/// <summary>The program's options: <c>--name</c>, <c>--name VALUE</c> or <c>--name=VALUE</c>.</summary>
+public static class CommandLine
+{
+    public const int UsageExitCode = 2;
+    public const int MaxSprites = 100_000;
+
+    public const string Usage = """
+        Usage: Starlance [options]
+
+          --headless         run without a window or sound, ticking as fast as the machine goes
+          --seed N           seed of the run (0 to 18446744073709551615; default: from the clock)
+          --frames N         stop after N ticks (1/60 s of game time each)
+          --screenshot PATH  save the last drawn frame as a PNG when the run ends
+                             (needs a window; with --frames N, the frame after tick N)
+          --stats            print one JSON object of run statistics on stdout at exit
+          --showcase         run the presentation showcase instead of the game
+          --sprites N        add N moving sprites to the showcase (0 to 100000; implies --showcase)
+          --mute             do not open the sound device
+          --help             print this text
+
+        Controls: drag with the left mouse button; Esc pauses; F11 toggles fullscreen.
+        """;
+
+    public static ParseResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inlineValue = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inlineValue = arg[(eq + 1)..];
+            }
+            if (name == "-h") name = "--help";
+            if (!seen.Add(name) && IsKnown(name)) return Fail($"{name} is given more than once");
+            if (inlineValue is not null && name is "--headless" or "--stats" or "--showcase" or "--mute" or "--help")
+                return Fail($"{name} takes no value");
+
+            string? Value()
+            {
+                if (inlineValue is not null) return inlineValue;
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+
+            switch (name)
+            {
+                case "--headless": options = options with { Headless = true }; break;
+                case "--stats": options = options with { Stats = true }; break;
+                case "--showcase": options = options with { Showcase = true }; break;
+                case "--mute": options = options with { Mute = true }; break;
+                case "--help": options = options with { Help = true }; break;
+                case "--seed":
+                {
+                    var text = Value();
+                    if (text is null) return Fail("--seed needs a number");
+                    if (!ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
+                        return Fail($"--seed must be a whole number from 0 to {ulong.MaxValue}, not '{text}'");
+                    options = options with { Seed = seed };
+                    break;
+                }
+                case "--frames":
+                {
+                    var text = Value();
+                    if (text is null) return Fail("--frames needs a number");
+                    if (!long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                        return Fail($"--frames must be a whole number of at least 1, not '{text}'");
+                    options = options with { Frames = frames };
+                    break;
+                }
+                case "--sprites":
+                {
+                    var text = Value();
+                    if (text is null) return Fail("--sprites needs a number");
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var sprites) || sprites > MaxSprites)
+                        return Fail($"--sprites must be a whole number from 0 to {MaxSprites}, not '{text}'");
+                    options = options with { Sprites = sprites, Showcase = true };
+                    break;
+                }
+                case "--screenshot":
+                {
+                    var text = Value();
+                    if (string.IsNullOrWhiteSpace(text)) return Fail("--screenshot needs a file path");
+                    options = options with { ScreenshotPath = text };
+                    break;
+                }
+                default:
+                    return Fail(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");
+            }
+        }
+        if (options.Headless && options.ScreenshotPath is not null)
+            return Fail("--screenshot needs a window: it cannot be used with --headless");
+        return new ParseResult(options, null);
+    }
+
+    private static bool IsKnown(string name) =>
+        name is "--headless" or "--seed" or "--frames" or "--screenshot" or "--stats" or "--showcase" or "--sprites" or "--mute" or "--help";
+
+    private static ParseResult Fail(string message) => new(null, message);
+}

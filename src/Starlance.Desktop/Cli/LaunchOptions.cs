@@ -1,0 +1,27 @@
+namespace Starlance.Desktop.Cli;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+
+    /// <summary>Seed of the run; null lets the program pick one from the clock.</summary>
+    public ulong? Seed { get; init; }
+
+    /// <summary>Stop after this many ticks; null runs until the game quits or the window closes.</summary>
+    public long? Frames { get; init; }
+
+    /// <summary>Save the last drawn frame here (PNG) and exit.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public bool Stats { get; init; }
+    public bool Showcase { get; init; }
+
+    /// <summary>Extra moving sprites in the showcase.</summary>
+    public int Sprites { get; init; }
+
+    /// <summary>Do not open the sound device.</summary>
+    public bool Mute { get; init; }
+
+    public bool Help { get; init; }
+}

@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using Starlance.Desktop.Cli;
+using Starlance.Desktop.Platform;
+
+namespace Starlance.Desktop;
+
+/// <summary>
+/// Starlance on the desktop. Players never see a stack trace: bad options print the usage
+/// (exit 2), a missing display or any failure prints one line (exit 1). STARLANCE_DEBUG=1 adds
+/// the details.
+/// </summary>
+public static class Program
+{
+    public const int Ok = 0;
+    public const int Failure = 1;
+
+    public static int Main(string[] args)
+    {
+        var processStart = ProcessStart();
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            Report(e.ExceptionObject as Exception);
+            Environment.Exit(Failure);
+        };
+        try
+        {
+            return Run(args, processStart);
+        }
+        catch (Exception e)
+        {
+            Report(e);
+            return Failure;
+        }
+    }
+
+    private static int Run(string[] args, DateTime processStart)
+    {
+        var parsed = CommandLine.Parse(args);
+        if (!parsed.IsValid)
+        {
+            Console.Error.WriteLine($"Starlance: {parsed.Error}");
+            Console.Error.WriteLine();
+            Console.Error.WriteLine(CommandLine.Usage);
+            return CommandLine.UsageExitCode;
+        }
+        var options = parsed.Options!;
+        if (options.Help)
+        {
+            Console.Out.WriteLine(CommandLine.Usage);
+            return Ok;
+        }
+        if (options.Headless) return HeadlessHost.Run(options, Console.Out);
+
+        if (DisplayProbe.FindProblem() is { } problem)
+        {
+            Console.Error.WriteLine($"Starlance needs a display: none found ({problem}). Use --headless to run without a window.");
+            return Failure;
+        }
+        return RunWindowed(options, processStart);
+    }
+
+    // Kept apart so the headless path never loads raylib's types.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static int RunWindowed(LaunchOptions options, DateTime processStart) => WindowHost.Run(options, Console.Out, processStart);
+
+    private static void Report(Exception? e)
+    {
+        Console.Error.WriteLine($"Starlance stopped: {e?.Message ?? "unknown error"}");
+        if (Environment.GetEnvironmentVariable("STARLANCE_DEBUG") == "1" && e is not null) Console.Error.WriteLine(e);
+    }
+
+    private static DateTime ProcessStart()
+    {
+        try
+        {
+            using var self = Process.GetCurrentProcess();
+            return self.StartTime;
+        }
+        catch (InvalidOperationException)
+        {
+            return DateTime.Now;
+        }
+    }
+}

@@ -1,0 +1,455 @@
+using System.Numerics;
+using Starlance.Engine;
+using Starlance.Engine.Input;
+using Starlance.Engine.Physics;
+using Starlance.Engine.SceneGraph;
+using Starlance.Game.Content;
+using Starlance.Game.Enemies;
+using Starlance.Game.Frame;
+using Starlance.Game.Player;
+using Starlance.Game.Weapons;
+
+namespace Starlance.Game.Autopilot;
+
+/// <summary>
+/// Plays the game the way a decent player would, for runs with no one at the controls: it keeps a
+/// finger on the screen and drags the ship, each tick weighing a spread of nearby spots by what
+/// would touch the ship on the way there over the next half second (shots, ramming bodies, beams
+/// and blasts), by lining up under the enemy to shoot, by staying low and by picking up drops.
+/// Call <see cref="NextInput"/> once per tick and pass the result to the world's tick.
+/// </summary>
+public sealed class ShipAutopilot
+{
+    private const int Columns = 11;
+    private const int Rows = 5;
+    private static readonly float[] ColumnSteps = [-2.4f, -1.6f, -1.0f, -0.5f, -0.25f, 0f, 0.25f, 0.5f, 1.0f, 1.6f, 2.4f];
+    private static readonly float[] RowSteps = [-1.0f, -0.5f, 0f, 0.5f, 1.0f];
+    private static readonly Vector2[] PressOffsets = [Vector2.Zero, new(0f, -70f), new(0f, 70f), new(-90f, 0f), new(90f, 0f), new(0f, -140f)];
+
+    private readonly World world;
+    private readonly AutopilotSettings settings;
+    private readonly List<Collider2D> found = new(512);
+    private Threat[] threats = new Threat[256];
+    private int threatCount;
+    private Beam[] beams = new Beam[8];
+    private int beamCount;
+    private Vector2[] pickups = new Vector2[16];
+    private int pickupCount;
+    private readonly Vector2[] candidates = new Vector2[Columns * Rows + 2];
+
+    private Scene? shipScene;
+    private PlayerController? ship;
+    private GameObject? target;
+    private bool down;
+    private Vector2 pointer;
+
+    public ShipAutopilot(World world, AutopilotSettings? settings = null)
+    {
+        this.world = world;
+        this.settings = settings ?? new AutopilotSettings();
+    }
+
+    /// <summary>Where it is taking the ship (the spot it chose last).</summary>
+    public Vector2 Goal { get; private set; }
+
+    /// <summary>The enemy it lined up under last (null when none).</summary>
+    public GameObject? Target => target;
+
+    /// <summary>The input for the next tick: the finger on the screen, dragging the ship, or lifted while the ship cannot move.</summary>
+    public InputFrame NextInput()
+    {
+        var camera = world.Rendering.MainCamera;
+        var scene = world.ActiveScene;
+        if (camera is null || scene is null) return Lift();
+        if (shipScene != scene || ship is null || ship.GameObject.IsDestroyed)
+        {
+            shipScene = scene;
+            ship = world.FindComponent<PlayerController>();
+            target = null;
+        }
+        if (ship is null || !ship.GameObject.ActiveInHierarchy || !ship.isCanMove
+            || GameManager.GameState != GameState.Playing || ViewPort.Instance is null)
+            return Lift();
+
+        var shipPos3 = ship.Transform.Position;
+        // Plans are made for the hit core, which may sit off the ship's origin.
+        var core = ship.player_Collider2D.WorldCenter;
+        var coreOffset = core - new Vector2(shipPos3.X, shipPos3.Y);
+        var shipPos = core;
+        if (!down)
+        {
+            down = true;
+            pointer = PressPoint(camera, shipPos3);
+            return new InputFrame(true, pointer);
+        }
+        // A press the ship did not take (it began while the game was held): lift and press again.
+        if (!ship.isDragging) return Lift();
+
+        Survey(ship, shipPos);
+        var goal = Choose(ship, shipPos, coreOffset);
+        Goal = goal;
+        float reach = settings.MaxSpeed * world.Time.UnscaledDeltaTime;
+        if (reach <= 0f) reach = settings.MaxSpeed / 60f;
+        var step = goal - shipPos;
+        float length = step.Length();
+        var next = (length <= reach ? goal : shipPos + step / length * reach) - coreOffset;
+        var finger = new Vector3(next.X, next.Y, 0f) - ship.offset;
+        var screen = camera.WorldToScreenPoint(new Vector3(finger.X, finger.Y, 0f));
+        pointer = new Vector2(screen.X, screen.Y);
+        return new InputFrame(true, pointer);
+    }
+
+    private InputFrame Lift()
+    {
+        down = false;
+        return new InputFrame(false, pointer);
+    }
+
+    /// <summary>Where to put the finger down: on the ship, or beside it when a button lies there.</summary>
+    private Vector2 PressPoint(Engine.Rendering.Camera camera, Vector3 shipPos)
+    {
+        var screen = camera.WorldToScreenPoint(shipPos);
+        var onShip = new Vector2(screen.X, screen.Y);
+        foreach (var offset in PressOffsets)
+        {
+            var p = onShip + offset;
+            if (world.Widgets.HitTest(p) is null) return p;
+        }
+        return onShip;
+    }
+
+    // ----- What is out there -----
+
+    private struct Threat
+    {
+        public Vector2 Position;
+        public Vector2 Velocity;
+        public float Radius;
+        public float Hit;
+        public float Near;
+        public float Margin;
+    }
+
+    private struct Beam
+    {
+        public float X;
+        public float HalfWidth;
+        public float Top;
+        public float ChaseSpeed;
+
+        /// <summary>Seconds from now until the beam burns, and until it goes out.</summary>
+        public float Start;
+        public float End;
+    }
+
+    /// <summary>Collects the shots, bodies, beams and pickups in and around the field.</summary>
+    private void Survey(PlayerController ship, Vector2 shipPos)
+    {
+        threatCount = 0;
+        beamCount = 0;
+        pickupCount = 0;
+        var field = ViewPort.Instance;
+        var centre = new Vector2((field.min_X + field.max_X) * 0.5f, (field.min_Y + field.max_Y) * 0.5f);
+        float radius = new Vector2(field.max_X - field.min_X, field.max_Y - field.min_Y).Length() * 0.5f + 1.5f;
+        int mask = Layers.Mask(Layers.Enemy) | Layers.Mask(Layers.EnemyShot) | Layers.Mask(Layers.Pickup);
+        world.Physics.OverlapCircleAll(centre, radius, mask, found);
+
+        GameObject? best = null;
+        float bestScore = float.MaxValue;
+        var listed = EnemyManager.Instance?.enemies_List;
+        for (int i = 0; i < found.Count; i++)
+        {
+            var collider = found[i];
+            var go = collider.GameObject;
+            var p = collider.WorldCenter;
+            switch (go.Layer)
+            {
+                case Layers.EnemyShot:
+                    var shot = go.GetComponent<Projectile>();
+                    if (shot is null) break; // beams are read from their gunships
+                    var flight = Vector3.Transform(new Vector3(shot.projectile_Direction * shot.projectile_Speed, 0f), shot.Transform.Rotation);
+                    AddThreat(p, new Vector2(flight.X, flight.Y), RadiusOf(collider), settings.HitCost, settings.NearCost, settings.ShotMargin);
+                    break;
+                case Layers.Enemy:
+                    var enemy = go.GetComponent<EnemyController>();
+                    if (enemy is null || !IsBody(enemy, collider)) break;
+                    SurveyEnemy(enemy, collider, p, shipPos);
+                    float score = TargetScore(enemy, p, shipPos, field.max_Y, listed);
+                    if (score < bestScore)
+                    {
+                        bestScore = score;
+                        best = go;
+                    }
+                    break;
+                case Layers.Pickup:
+                    // Drops that have sunk low are let go: chasing them pins the ship to the bottom edge.
+                    if (p.Y < field.min_Y + settings.HomeHeight - 0.6f) break;
+                    if (pickupCount == pickups.Length) Array.Resize(ref pickups, pickups.Length * 2);
+                    pickups[pickupCount++] = p;
+                    break;
+            }
+        }
+        found.Clear();
+        target = best;
+    }
+
+    private static bool IsBody(EnemyController enemy, Collider2D collider) =>
+        enemy is MoveEnemy mover ? mover.move_Enemy_Collider == collider || mover.move_Enemy_Collider is null
+            : enemy.GetComponent<Collider2D>() == collider;
+
+    private void SurveyEnemy(EnemyController enemy, Collider2D collider, Vector2 p, Vector2 shipPos)
+    {
+        var velocity = Vector2.Zero;
+        float radius = RadiusOf(collider);
+        float margin = settings.RamMargin;
+        switch (enemy)
+        {
+            case Insect insect:
+                var toShip = shipPos - p;
+                if (toShip.LengthSquared() > 1e-6f) velocity = Vector2.Normalize(toShip) * insect.moveSpeed;
+                // Its blast reaches further than its body: keep out of it.
+                radius = MathF.Max(radius, insect.explosion_Radius);
+                margin = 0.3f;
+                break;
+            case Shark shark:
+                velocity = HoverVelocity(shark);
+                if (shark.IsBeamPhase) AddBeam(shark, p);
+                break;
+            case MoveEnemy mover:
+                velocity = mover.isFix ? HoverVelocity(mover) : StraightVelocity(mover);
+                break;
+            case FlyEnemy flyer:
+                velocity = CurveVelocity(flyer);
+                break;
+        }
+        AddThreat(p, velocity, radius + settings.RamPadding, settings.RamCost, settings.NearCost * 2f, margin);
+    }
+
+    /// <summary>A charging or burning beam: when it burns is read from the gunship's animation and its rig.</summary>
+    private void AddBeam(Shark shark, Vector2 p)
+    {
+        float start = 0f, end = 3f;
+        var rig = shark.GetComponent<BeamRig>();
+        var animator = shark.animator;
+        if (rig is not null && animator is not null)
+        {
+            // Before the animation has picked up its trigger, the whole clip is still to come.
+            float t = animator.CurrentState?.Clip is not null ? animator.StateTime : 0f;
+            start = rig.chargeEnd - t;
+            end = rig.beamEnd - t;
+        }
+        if (end <= 0f) return;
+        if (beamCount == beams.Length) Array.Resize(ref beams, beams.Length * 2);
+        beams[beamCount++] = new Beam { X = p.X, HalfWidth = 0.3f, Top = p.Y, ChaseSpeed = shark.moveSpeed, Start = start, End = end };
+    }
+
+    private static Vector2 HoverVelocity(MoveEnemy mover)
+    {
+        var p = mover.Transform.Position;
+        var to = new Vector2(mover.targetPos.X - p.X, mover.targetPos.Y - p.Y);
+        float length = to.Length();
+        return length < 1e-4f ? Vector2.Zero : to / length * mover.moveSpeed;
+    }
+
+    private static Vector2 StraightVelocity(MoveEnemy mover)
+    {
+        var down = mover.Transform.TransformDirection(new Vector3(0f, -1f, 0f));
+        return new Vector2(down.X, down.Y) * mover.moveSpeed;
+    }
+
+    private static Vector2 CurveVelocity(FlyEnemy flyer)
+    {
+        if (flyer.lifeTime <= 0f) return Vector2.Zero;
+        const float dt = 0.1f;
+        var now = BezierCurve.GetPoint(flyer.p0, flyer.p1, flyer.p2, flyer.p3, flyer.time / flyer.lifeTime);
+        var later = BezierCurve.GetPoint(flyer.p0, flyer.p1, flyer.p2, flyer.p3, (flyer.time + dt) / flyer.lifeTime);
+        var v = (later - now) / dt;
+        return new Vector2(v.X, v.Y);
+    }
+
+    /// <summary>
+    /// Lower is better. The listed enemies (they hold the wave open) come first, the insect before
+    /// all; the unlisted ones (mines, bombs, flyers) only while they are still high above the ship,
+    /// since lining up under a falling body is how ships get rammed. The last target is kept unless
+    /// another is clearly better.
+    /// </summary>
+    private float TargetScore(EnemyController enemy, Vector2 p, Vector2 shipPos, float top, List<GameObject>? listed)
+    {
+        if (p.Y > top - 0.15f || p.Y < shipPos.Y + 0.4f) return float.MaxValue;
+        bool isListed = listed is not null && listed.Contains(enemy.GameObject);
+        if (!isListed && p.Y < shipPos.Y + 3f) return float.MaxValue;
+        float score = (p.Y - shipPos.Y) * 0.3f + MathF.Abs(p.X - shipPos.X) * 0.6f;
+        if (!isListed) score += 4f;
+        if (enemy is Insect) score -= 6f;
+        if (enemy.GameObject == target) score -= 1.5f;
+        if (enemy is Shark { IsBeamPhase: true }) score += 8f;
+        return score;
+    }
+
+    private void AddThreat(Vector2 p, Vector2 v, float radius, float hit, float near, float margin)
+    {
+        if (threatCount == threats.Length) Array.Resize(ref threats, threats.Length * 2);
+        threats[threatCount++] = new Threat { Position = p, Velocity = v, Radius = radius, Hit = hit, Near = near, Margin = margin };
+    }
+
+    private static float RadiusOf(Collider2D collider) => collider switch
+    {
+        CircleCollider2D circle => circle.WorldRadius,
+        BoxCollider2D box => MathF.Max(box.WorldHalfSize.X, box.WorldHalfSize.Y),
+        _ => 0.25f,
+    };
+
+    // ----- Where to go -----
+
+    private Vector2 Choose(PlayerController ship, Vector2 shipPos, Vector2 coreOffset)
+    {
+        // The ship's own margins, moved to where its hit core sits.
+        var field = ViewPort.Instance;
+        float minX = field.min_X + ship.padding_X + coreOffset.X, maxX = field.max_X - ship.padding_X + coreOffset.X;
+        float minY = field.min_Y + ship.padding_Y + coreOffset.Y, maxY = field.max_Y - ship.padding_Y + coreOffset.Y;
+        float homeY = Math.Clamp(field.min_Y + settings.HomeHeight, minY, maxY);
+        float aimX = shipPos.X;
+        bool hasTarget = target is not null;
+        if (hasTarget)
+        {
+            var t = target!.Transform.Position;
+            aimX = t.X;
+        }
+        aimX = Math.Clamp(aimX, minX, maxX);
+
+        int n = 0;
+        for (int r = 0; r < Rows; r++)
+            for (int c = 0; c < Columns; c++)
+                candidates[n++] = Clamp(shipPos + new Vector2(ColumnSteps[c], RowSteps[r]), minX, maxX, minY, maxY);
+        candidates[n++] = Clamp(new Vector2(aimX, homeY), minX, maxX, minY, maxY);
+        candidates[n++] = pickupCount > 0 ? Clamp(NearestPickup(shipPos), minX, maxX, minY, maxY) : shipPos;
+
+        float shipRadius = RadiusOf(ship.player_Collider2D);
+        var best = shipPos;
+        float bestCost = float.MaxValue;
+        for (int i = 0; i < n; i++)
+        {
+            var c = candidates[i];
+            float cost = Danger(shipPos, c, shipRadius);
+            if (hasTarget) cost += settings.AlignCost * MathF.Min(MathF.Abs(c.X - aimX), 2.5f);
+            cost += settings.HomeCost * MathF.Abs(c.Y - homeY);
+            cost += settings.MoveCost * Vector2.Distance(c, shipPos);
+            float edge = MathF.Min(c.X - minX, maxX - c.X);
+            if (edge < 0.5f) cost += settings.EdgeCost * (0.5f - edge) * 2f;
+            float floor = c.Y - minY;
+            if (floor < 0.6f) cost += settings.EdgeCost * (0.6f - floor) * 2f;
+            cost -= settings.PickupReward * PickupPull(c);
+            cost += BeamRoom(c, minX, maxX);
+            if (cost < bestCost)
+            {
+                bestCost = cost;
+                best = c;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// What the ship would meet on its way from <paramref name="from"/> to <paramref name="to"/> over
+    /// the look-ahead. Each stretch between two samples is checked by the closest approach of the
+    /// ship and each threat moving straight over it, so nothing slips between the samples.
+    /// </summary>
+    private float Danger(Vector2 from, Vector2 to, float shipRadius)
+    {
+        float cost = 0f;
+        int samples = settings.Samples;
+        float dt = settings.LookAhead / samples;
+        var s0 = from;
+        for (int k = 0; k < samples; k++)
+        {
+            float tau0 = k * dt, tau1 = tau0 + dt;
+            var s1 = ShipAt(from, to, tau1);
+            float weight = 1f - 0.5f * k / samples;
+            for (int i = 0; i < threatCount; i++)
+            {
+                ref var threat = ref threats[i];
+                var d0 = s0 - (threat.Position + threat.Velocity * tau0);
+                var d1 = s1 - (threat.Position + threat.Velocity * tau1);
+                float gap = ClosestApproach(d0, d1) - threat.Radius - shipRadius;
+                if (gap < 0f) cost += weight * threat.Hit;
+                else if (gap < threat.Margin) cost += weight * threat.Near * (1f - gap / threat.Margin);
+            }
+            for (int i = 0; i < beamCount; i++)
+            {
+                ref var beam = ref beams[i];
+                if (s1.Y > beam.Top || tau1 < beam.Start || tau0 > beam.End) continue;
+                // The column follows the ship; crossing it between two samples counts as being in it.
+                float x0 = s0.X - (beam.X + Math.Clamp(s0.X - beam.X, -beam.ChaseSpeed * tau0, beam.ChaseSpeed * tau0));
+                float x1 = s1.X - (beam.X + Math.Clamp(s1.X - beam.X, -beam.ChaseSpeed * tau1, beam.ChaseSpeed * tau1));
+                float gap = MathF.Sign(x0) != MathF.Sign(x1) ? -1f : MathF.Min(MathF.Abs(x0), MathF.Abs(x1)) - beam.HalfWidth - shipRadius;
+                if (gap < 0f) cost += weight * settings.BeamCost;
+                else if (gap < 0.5f) cost += weight * settings.NearCost * 4f * (1f - gap / 0.5f);
+            }
+            s0 = s1;
+        }
+        return cost;
+    }
+
+    /// <summary>The ship on its way: straight towards <paramref name="to"/> at full speed, then holding there.</summary>
+    private Vector2 ShipAt(Vector2 from, Vector2 to, float tau)
+    {
+        var path = to - from;
+        float distance = path.Length();
+        float travelled = settings.MaxSpeed * tau;
+        return distance <= travelled || distance < 1e-5f ? to : from + path * (travelled / distance);
+    }
+
+    /// <summary>The least distance of a separation that goes straight from <paramref name="d0"/> to <paramref name="d1"/>.</summary>
+    private static float ClosestApproach(Vector2 d0, Vector2 d1)
+    {
+        var delta = d1 - d0;
+        float lengthSquared = delta.LengthSquared();
+        if (lengthSquared < 1e-10f) return d0.Length();
+        float u = Math.Clamp(-Vector2.Dot(d0, delta) / lengthSquared, 0f, 1f);
+        return (d0 + delta * u).Length();
+    }
+
+    /// <summary>
+    /// A chasing beam corners a ship that flees towards the near wall: prefer the side of each beam
+    /// with room to run, and cross over while it is still charging.
+    /// </summary>
+    private float BeamRoom(Vector2 c, float minX, float maxX)
+    {
+        float cost = 0f;
+        for (int i = 0; i < beamCount; i++)
+        {
+            ref var beam = ref beams[i];
+            if (c.Y > beam.Top) continue;
+            float room = c.X >= beam.X ? maxX - c.X : c.X - minX;
+            if (room < settings.BeamRoom) cost += settings.BeamRoomCost * (settings.BeamRoom - room);
+        }
+        return cost;
+    }
+
+    private Vector2 NearestPickup(Vector2 from)
+    {
+        var best = pickups[0];
+        float bestDistance = float.MaxValue;
+        for (int i = 0; i < pickupCount; i++)
+        {
+            float d = Vector2.DistanceSquared(pickups[i], from);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = pickups[i];
+            }
+        }
+        return best;
+    }
+
+    private float PickupPull(Vector2 c)
+    {
+        float pull = 0f;
+        for (int i = 0; i < pickupCount; i++)
+            pull = MathF.Max(pull, 1f - Vector2.Distance(c, pickups[i]) / 2.5f);
+        return pull;
+    }
+
+    private static Vector2 Clamp(Vector2 p, float minX, float maxX, float minY, float maxY) =>
+        new(Math.Clamp(p.X, minX, maxX), Math.Clamp(p.Y, minY, maxY));
+}

@@ -1,0 +1,17 @@
+namespace Starlance.Game;
+
+/// <summary>What the host asks of the game when it starts it (from the command line).</summary>
+public sealed record GameOptions
+{
+    /// <summary>Seed of the run's gameplay randomness.</summary>
+    public ulong Seed { get; init; }
+
+    /// <summary>No window and no sound device: the host steps the world as fast as it can.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Run the presentation showcase instead of the game.</summary>
+    public bool Showcase { get; init; }
+
+    /// <summary>Extra moving sprites the showcase spawns (a drawing load test).</summary>
+    public int ShowcaseSprites { get; init; }
+}

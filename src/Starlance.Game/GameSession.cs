@@ -1,0 +1,26 @@
+namespace Starlance.Game;
+
+/// <summary>A started game, as the host sees it.</summary>
+public sealed class GameSession
+{
+    public GameSession(string name, Func<string>? statsJson = null)
+    {
+        Name = name;
+        StatsJson = statsJson;
+    }
+
+    /// <summary>What is running, for messages ("Showcase", the game's first scene...).</summary>
+    public string Name { get; }
+
+    /// <summary>
+    /// The game's own figures for the host's statistics: a JSON value (usually an object),
+    /// written under "game". Null when the game has none.
+    /// </summary>
+    public Func<string>? StatsJson { get; }
+
+    /// <summary>
+    /// The pointer of a headless run by tick number (the game's demo pilot), or null to leave the
+    /// pointer up. Window runs read the real mouse.
+    /// </summary>
+    public Func<long, Engine.Input.InputFrame>? HeadlessInput { get; init; }
+}

@@ -1,0 +1,125 @@
+using System.Text.Json;
+using Starlance.Engine;
+using Starlance.Engine.SceneGraph;
+using Starlance.Game.Frame;
+using Starlance.Game.UI;
+
+namespace Starlance.Game.Stats;
+
+/// <summary>
+/// What the current run has done so far: the wave reached, kills, the ship's deaths and, per wave,
+/// the enemies placed by kind. It lives with the persistent objects, so it outlasts the game scene
+/// that filled it; a new run (a new wave director) starts it over. Counting allocates nothing;
+/// only the start of a wave adds a record.
+/// </summary>
+public sealed class GameStats : Component
+{
+    internal const int KindCount = 11;
+
+    private static readonly string[] KindNames =
+        ["upper", "middle", "line", "flyer", "mine", "bomb", "chasing", "boss0", "boss1", "boss2", "boss3"];
+
+    private readonly List<WaveSpawns> waves = new(64);
+    private Action? countDeath;
+
+    /// <summary>Game-scene runs started in this world.</summary>
+    public int Runs { get; private set; }
+
+    /// <summary>Enemies that died (shot down, blown up or rammed into the ship) in this run.</summary>
+    public int Kills { get; private set; }
+
+    /// <summary>Times the ship was destroyed in this run.</summary>
+    public int Deaths { get; private set; }
+
+    /// <summary>The last wave whose spawn script has started (0 before the first).</summary>
+    public int Wave => waves.Count == 0 ? 0 : waves[^1].Wave;
+
+    /// <summary>Per wave, in order: what was placed for it.</summary>
+    public IReadOnlyList<WaveSpawns> Waves => waves;
+
+    /// <summary>The collector of <paramref name="world"/>, made among its persistent objects on first use.</summary>
+    public static GameStats Of(World world)
+    {
+        var found = world.PersistentScene.FindComponent<GameStats>();
+        if (found is not null) return found;
+        var go = new GameObject("GameStats");
+        var stats = go.AddComponent<GameStats>();
+        world.PersistentScene.Add(go);
+        return stats;
+    }
+
+    /// <summary>Writes the member <c>"game"</c> into the JSON object being written.</summary>
+    public static void WriteJson(World world, Utf8JsonWriter writer) => Of(world).WriteJson(writer);
+
+    protected override void OnActivate()
+    {
+        countDeath ??= CountDeath;
+        GameManager.onGameOver.Subscribe(countDeath);
+    }
+
+    protected override void OnDeactivate()
+    {
+        if (countDeath is not null) GameManager.onGameOver.Unsubscribe(countDeath);
+    }
+
+    /// <summary>A new run: everything counted so far is dropped.</summary>
+    public void BeginRun()
+    {
+        Runs++;
+        waves.Clear();
+        Kills = 0;
+        Deaths = 0;
+    }
+
+    /// <summary>The spawn script of <paramref name="wave"/> starts.</summary>
+    public void BeginWave(int wave) => waves.Add(new WaveSpawns(wave));
+
+    /// <summary>One enemy of <paramref name="kind"/> placed for <paramref name="wave"/> (the wave whose script placed it or started its stream).</summary>
+    public void CountSpawn(int wave, SpawnKind kind)
+    {
+        for (int i = waves.Count - 1; i >= 0; i--)
+        {
+            if (waves[i].Wave != wave) continue;
+            waves[i].Add(kind);
+            return;
+        }
+    }
+
+    public void CountKill() => Kills++;
+
+    private void CountDeath() => Deaths++;
+
+    /// <summary>
+    /// Writes <c>"game": {"wave", "score", "kills", "deaths", "runs", "waves": [{"wave", "spawned": {kind: n}}]}</c>;
+    /// kinds with no copy in a wave are left out.
+    /// </summary>
+    public void WriteJson(Utf8JsonWriter writer)
+    {
+        writer.WriteStartObject("game");
+        writer.WriteNumber("wave", Wave);
+        writer.WriteNumber("score", ScoreManager.Instance?.curScore ?? 0);
+        writer.WriteNumber("kills", Kills);
+        writer.WriteNumber("deaths", Deaths);
+        writer.WriteNumber("runs", Runs);
+        writer.WriteStartArray("waves");
+        for (int i = 0; i < waves.Count; i++)
+        {
+            var record = waves[i];
+            writer.WriteStartObject();
+            writer.WriteNumber("wave", record.Wave);
+            writer.WriteStartObject("spawned");
+            for (int k = 0; k < KindCount; k++)
+            {
+                int n = record[(SpawnKind)k];
+                if (n > 0) writer.WriteNumber(KindNames[k], n);
+            }
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+        writer.WriteEndArray();
+        writer.WriteEndObject();
+    }
+
+    /// <summary>The JSON name of a kind, as written under "spawned".</summary>
+    public static string NameOf(SpawnKind kind) => KindNames[(int)kind];
+}

@@ -1,0 +1,26 @@
+namespace Starlance.Game.Stats;
+
+/// <summary>The enemies placed for one wave, counted by the array they came from.</summary>
+public sealed class WaveSpawns
+{
+    private readonly int[] counts = new int[GameStats.KindCount];
+
+    public WaveSpawns(int wave) => Wave = wave;
+
+    public int Wave { get; }
+
+    public int this[SpawnKind kind] => counts[(int)kind];
+
+    /// <summary>Every enemy placed for this wave, of any kind.</summary>
+    public int Total
+    {
+        get
+        {
+            int sum = 0;
+            for (int i = 0; i < counts.Length; i++) sum += counts[i];
+            return sum;
+        }
+    }
+
+    internal void Add(SpawnKind kind) => counts[(int)kind]++;
+}

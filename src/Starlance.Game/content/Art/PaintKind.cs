@@ -1,0 +1,8 @@
+namespace Starlance.Game.Content.Art;
+
+public enum PaintKind
+{
+    Solid,
+    Linear,
+    Radial,
+}

@@ -1,0 +1,181 @@
+using System.Numerics;
+
+namespace Starlance.Game.Content.Enemies;
+
+/// <summary>
+/// The enemy side's numbers. The field is 5.625 by 10 units; the ship flies low, its shots cross
+/// the field in about half a second. Enemy shots are three to four times slower, so each can be
+/// read and dodged; rams kill, so bodies are kept small and slow enough to steer round.
+/// </summary>
+public static class EnemyTuning
+{
+    /// <summary>The director's standard pause: between waves, for the banner, and between formations.</summary>
+    public const float WaitSpawnTime = 1.5f;
+
+    // ----- Upper gunships: hover around the top anchors -----
+
+    public static readonly EnemyProfile GunshipA = new()
+    {
+        Health = 40f, Score = 100, Energy = 4, MoveSpeed = 1.4f, PaddingX = 0.7f, PaddingY = 0.5f,
+        SecurityTime = 0.8f, FireDuration = 0.9f, MinFireInterval = 0.3f, MaxFireInterval = 1.4f,
+        Width = 0.9f, BodyRadius = 0.32f, PoolSize = 3,
+    };
+
+    public static readonly EnemyProfile GunshipB = new()
+    {
+        Health = 55f, Score = 150, Energy = 5, MoveSpeed = 1.2f, PaddingX = 0.6f, PaddingY = 0.5f,
+        SecurityTime = 0.8f, FireDuration = 1.2f, MinFireInterval = 0.4f, MaxFireInterval = 1.6f,
+        Width = 1.0f, BodyRadius = 0.36f, PoolSize = 3,
+    };
+
+    // ----- Middle gunships: glide in from the sides, hover at mid height -----
+
+    public static readonly EnemyProfile GunshipC = new()
+    {
+        Health = 50f, Score = 120, Energy = 5, MoveSpeed = 1.5f, PaddingX = 0.6f, PaddingY = 0.45f,
+        SecurityTime = 1.0f, FireDuration = 0.6f, MinFireInterval = 0.3f, MaxFireInterval = 1.8f,
+        Width = 0.9f, BodyRadius = 0.32f, PoolSize = 3,
+    };
+
+    public static readonly EnemyProfile GunshipD = new()
+    {
+        Health = 70f, Score = 180, Energy = 6, MoveSpeed = 1.3f, PaddingX = 0.6f, PaddingY = 0.45f,
+        SecurityTime = 1.0f, FireDuration = 1.0f, MinFireInterval = 0.25f, MaxFireInterval = 2.0f,
+        Width = 1.05f, BodyRadius = 0.38f, PoolSize = 3,
+    };
+
+    // ----- Beam gunships: as gunships, with a beam every cool-down -----
+
+    public static readonly EnemyProfile Shark = new()
+    {
+        Health = 90f, Score = 300, Energy = 8, MoveSpeed = 1.5f, PaddingX = 0.6f, PaddingY = 0.8f,
+        SecurityTime = 0f, FireDuration = 0.9f, MinFireInterval = 0.3f, MaxFireInterval = 1.5f,
+        Width = 1.0f, BodyRadius = 0.36f, PoolSize = 2,
+    };
+
+    public static readonly EnemyProfile Grey = Shark with { Health = 100f, MaxFireInterval = 1.3f };
+    public static readonly EnemyProfile Red = Shark with { Health = 110f, Score = 320, MoveSpeed = 1.7f };
+    public static readonly EnemyProfile Sliver = Shark with { Health = 120f, Score = 340, MoveSpeed = 1.3f, Width = 1.1f };
+
+    public const float SharkBeamCooldown = 6f;
+    public const float GreyBeamCooldown = 5.5f;
+    public const float RedBeamCooldown = 5f;
+    public const float SliverBeamCooldown = 6.5f;
+
+    /// <summary>Damage per physics step of contact; the ship's second of protection after a hit spaces the steps out.</summary>
+    public const float BeamDamage = 8f;
+
+    /// <summary>The beam's width and how far down it reaches from the gunship's nose.</summary>
+    public const float BeamWidth = 0.34f;
+    public const float BeamLength = 10.5f;
+
+    /// <summary>The beam animation: charge, then the beam, then the fire restarts a little before the clip ends.</summary>
+    public const float BeamChargeTime = 1.0f;
+    public const float BeamEndTime = 2.4f;
+    public const float BeamRestartTime = 2.7f;
+    public const float BeamClipLength = 3.0f;
+
+    /// <summary>The detection box: a column under the gunship (centre offset, full size).</summary>
+    public static readonly Vector3 DetectionOffset = new(0f, -3.6f, 0f);
+    public static readonly Vector3 DetectionSize = new(1.4f, 7f, 0f);
+
+    // ----- Straight-line flyer -----
+
+    public static readonly EnemyProfile Dart = new()
+    {
+        Health = 30f, Score = 120, Energy = 4, MoveSpeed = 2.6f, PaddingX = 0.5f, PaddingY = 0.5f,
+        SecurityTime = 0.5f, FireDuration = 0.2f, MinFireInterval = 0.2f, MaxFireInterval = 1.1f,
+        Width = 0.7f, BodyRadius = 0.26f, PoolSize = 2,
+    };
+
+    // ----- Curve flyers (paths in the flyer builders) -----
+
+    public static readonly EnemyProfile FlyerA = new() { Health = 6f, Score = 50, Energy = 2, Width = 0.6f, BodyRadius = 0.22f, PoolSize = 10 };
+    public static readonly EnemyProfile FlyerB = new() { Health = 8f, Score = 60, Energy = 2, Width = 0.65f, BodyRadius = 0.24f, PoolSize = 10 };
+    public const float FlyerALifeTime = 3.2f;
+    public const float FlyerBLifeTime = 2.8f;
+    public const int FlyerABank = 35;
+    public const int FlyerBBank = 50;
+
+    // ----- Mine and bomb: unlisted, across the top -----
+
+    public static readonly EnemyProfile Mine = new()
+    {
+        Health = 25f, Score = 60, Energy = 2, MoveSpeed = 1.1f, PaddingX = 0.4f, PaddingY = 0.4f,
+        Width = 0.6f, BodyRadius = 0.24f, PoolSize = 6,
+    };
+
+    public static readonly EnemyProfile Bomb = new()
+    {
+        Health = 35f, Score = 80, Energy = 3, MoveSpeed = 1.5f, PaddingX = 0.5f, PaddingY = 0.5f,
+        SecurityTime = 0.6f, FireDuration = 0.1f, MinFireInterval = 0.1f, MaxFireInterval = 1.8f,
+        Width = 0.6f, BodyRadius = 0.25f, PoolSize = 4,
+    };
+
+    // ----- Kamikaze insect (the chasing enemy) -----
+
+    public static readonly EnemyProfile Insect = new()
+    {
+        Health = 20f, Score = 150, Energy = 5, MoveSpeed = 2.1f, PaddingX = 0.5f, PaddingY = 0.5f,
+        Width = 0.6f, BodyRadius = 0.22f, PoolSize = 2,
+    };
+
+    public const float InsectZoneRadius = 0.75f;
+    public const float InsectBlastRadius = 1.0f;
+    public const float InsectBlastDamage = 30f;
+
+    // ----- Bosses, by boss number -----
+
+    public static readonly EnemyProfile Boss0 = new()
+    {
+        Health = 450f, Score = 3000, Energy = 30, MoveSpeed = 0.9f, PaddingX = 1.0f, PaddingY = 0.4f,
+        SecurityTime = 1.5f, FireDuration = 1.5f, MinFireInterval = 0.5f, MaxFireInterval = 1.2f,
+        Width = 2.4f, BodyRadius = 0.85f, PoolSize = 1,
+    };
+
+    public static readonly EnemyProfile Boss1 = Boss0 with { Health = 600f, Score = 4000, FireDuration = 0.9f, MinFireInterval = 0.45f, MaxFireInterval = 1.6f, Width = 2.5f, BodyRadius = 0.9f };
+    public static readonly EnemyProfile Boss2 = Boss0 with { Health = 750f, Score = 5000, MoveSpeed = 1.1f, FireDuration = 2.0f, MinFireInterval = 0.25f, MaxFireInterval = 1.4f, Width = 2.6f, BodyRadius = 0.8f };
+    public static readonly EnemyProfile Boss3 = Boss0 with { Health = 900f, Score = 6000, MoveSpeed = 0.7f, FireDuration = 1.2f, MinFireInterval = 0.4f, MaxFireInterval = 1.0f, Width = 2.7f, BodyRadius = 1.0f };
+
+    // ----- Enemy shots -----
+
+    /// <summary>The light orb of gunships, bombs and line flyers.</summary>
+    public const float OrbSpeed = 4.2f;
+    public const float OrbDamage = 10f;
+    public const float OrbRadius = 0.09f;
+    public const float OrbSize = 0.26f;
+
+    /// <summary>The aimed bolt.</summary>
+    public const float BoltSpeed = 5.0f;
+    public const float BoltDamage = 12f;
+    public const float BoltRadius = 0.07f;
+    public const float BoltSize = 0.34f;
+
+    /// <summary>The bosses' heavy orb.</summary>
+    public const float HeavySpeed = 3.4f;
+    public const float HeavyDamage = 15f;
+    public const float HeavyRadius = 0.14f;
+    public const float HeavySize = 0.4f;
+
+    /// <summary>Long enough for the slowest shot to cross the field on a slant.</summary>
+    public const float ShotLifeTime = 5.5f;
+
+    public const int StraightShotPool = 40;
+    public const int AngledShotPool = 16;
+    public const int AimedShotPool = 24;
+    public const int HeavyShotPool = 12;
+    public const int BeamSparkPool = 16;
+
+    // ----- Retirement of enemies that cross the field -----
+
+    /// <summary>How far beyond an edge an enemy goes before it is taken back.</summary>
+    public const float RetireMargin = 0.8f;
+
+    /// <summary>Taken back after this long even if it never came into view.</summary>
+    public const float RetireAfter = 25f;
+
+    // ----- Sound -----
+
+    public const float ShotVolume = 0.22f;
+    public const float BeamVolume = 0.45f;
+}

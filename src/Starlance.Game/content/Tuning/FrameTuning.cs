@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace Starlance.Game.Content.Tuning;
+
+/// <summary>The game scene's services: sound, bullet time, energy, overdrive button, score pulse.</summary>
+public static class FrameTuning
+{
+    /// <summary>The field is 10 units tall.</summary>
+    public const float CameraSize = 5f;
+
+    /// <summary>Random pitch range for repeated effects.</summary>
+    public const float MinPitch = 0.92f;
+    public const float MaxPitch = 1.08f;
+
+    public const float EffectsVolume = 1f;
+    public const float MusicVolume = 0.45f;
+
+    /// <summary>Bullet time slows the game to under a third.</summary>
+    public const float BulletTimeScale = 0.3f;
+
+    /// <summary>A hit earns one point; a full store drains in eight seconds of overdrive.</summary>
+    public const int HitEnergy = 1;
+    public const float DrainStepTime = 0.08f;
+
+    public const float OverdriveCooldown = 3f;
+
+    public static readonly Vector3 ScorePulseScale = new(1.2f, 1.2f, 1f);
+
+}

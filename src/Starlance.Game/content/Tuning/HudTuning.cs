@@ -1,0 +1,33 @@
+using System.Numerics;
+using Starlance.Engine.Core;
+
+namespace Starlance.Game.Content.Tuning;
+
+/// <summary>Layout (logical pixels of the 540x960 screen) and look of the HUD.</summary>
+public static class HudTuning
+{
+    public const float Margin = 16f;
+
+    public static readonly Vector2 HealthBarSize = new(190f, 16f);
+    public static readonly Vector2 EnergyBarSize = new(150f, 10f);
+    public const float EnergyBarGap = 10f;
+
+    public static readonly Color BarFrame = new(0f, 0f, 0f, 0.55f);
+    public static readonly Color HealthFront = Color.FromHex(0x4CE07A);
+    public static readonly Color HealthBack = Color.FromHex(0xF2F2F2);
+    public static readonly Color EnergyFront = Color.FromHex(0x3FC8FF);
+    public static readonly Color EnergyBack = Color.FromHex(0xE6F7FF);
+
+    /// <summary>The trailing layer waits a moment, then closes in about a third of a second.</summary>
+    public const bool FillDelay = true;
+    public const float FillDelayTime = 0.3f;
+    public const float FillSpeed = 3f;
+
+    public const float PercentFontSize = 15f;
+    public static readonly Vector2 PercentSize = new(56f, 18f);
+
+    public const float ScoreFontSize = 30f;
+    public static readonly Vector2 ScoreSize = new(220f, 36f);
+
+    public static readonly Vector2 OverdriveIconSize = new(76f, 76f);
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace Starlance.Game.Content.Tuning;
+
+/// <summary>The ship's five shot kinds.</summary>
+public static class ShotTuning
+{
+    /// <summary>Fast enough to cross the field in about half a second, slow enough to read.</summary>
+    public const float Speed = 16f;
+
+    /// <summary>A shot that has left the field by then goes back to its pool.</summary>
+    public const float LifeTime = 0.75f;
+
+    public const float MiddleDamage = 10f;
+    public const float SideDamage = 8f;
+    public const float OverdriveDamage = 14f;
+    public const float OverdriveMiniDamage = 6f;
+
+    public static readonly Vector2 Straight = new(0f, 1f);
+
+    /// <summary>The side shots fan out a little over ten degrees.</summary>
+    public static readonly Vector2 RightSpread = new(0.2f, 1f);
+    public static readonly Vector2 LeftSpread = new(-0.2f, 1f);
+
+    /// <summary>Thin boxes, so a volley hits what lies on its line.</summary>
+    public static readonly Vector2 ColliderSize = new(0.12f, 0.36f);
+    public static readonly Vector2 MiniColliderSize = new(0.08f, 0.24f);
+
+    public const int MiddlePool = 48;
+    public const int SidePool = 12;
+    public const int OverdrivePool = 60;
+    public const int MiniPool = 20;
+
+    public const float HitVolume = 0.25f;
+}

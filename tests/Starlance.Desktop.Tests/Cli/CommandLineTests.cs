@@ -1,0 +1,89 @@
+using Starlance.Desktop.Cli;
+using Starlance.Desktop.Tests.Support;
+
+namespace Starlance.Desktop.Tests.Cli;
+
+public class CommandLineTests
+{
+    public static TheoryData<string[], LaunchOptions> ValidLines => new()
+    {
+        { [], new LaunchOptions() },
+        { ["--headless"], new LaunchOptions { Headless = true } },
+        { ["--seed", "42"], new LaunchOptions { Seed = 42 } },
+        { ["--seed=18446744073709551615"], new LaunchOptions { Seed = ulong.MaxValue } },
+        { ["--seed", "0"], new LaunchOptions { Seed = 0 } },
+        { ["--frames", "120"], new LaunchOptions { Frames = 120 } },
+        { ["--frames=1"], new LaunchOptions { Frames = 1 } },
+        { ["--screenshot", "out/shot.png"], new LaunchOptions { ScreenshotPath = "out/shot.png" } },
+        { ["--stats"], new LaunchOptions { Stats = true } },
+        { ["--showcase"], new LaunchOptions { Showcase = true } },
+        { ["--sprites", "1500"], new LaunchOptions { Sprites = 1500, Showcase = true } },
+        { ["--sprites", "0"], new LaunchOptions { Sprites = 0, Showcase = true } },
+        { ["--mute"], new LaunchOptions { Mute = true } },
+        { ["--help"], new LaunchOptions { Help = true } },
+        { ["-h"], new LaunchOptions { Help = true } },
+        {
+            ["--headless", "--seed", "7", "--frames", "600", "--stats", "--showcase"],
+            new LaunchOptions { Headless = true, Seed = 7, Frames = 600, Stats = true, Showcase = true }
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(ValidLines))]
+    public void Valid_lines_give_their_options(string[] args, LaunchOptions expected)
+    {
+        var result = CommandLine.Parse(args);
+
+        Assert.Null(result.Error);
+        Assert.Equal(expected, result.Options);
+    }
+
+    [Theory]
+    [InlineData("unknown option '--fly'", "--fly")]
+    [InlineData("unexpected argument 'level2'", "level2")]
+    [InlineData("--seed needs a number", "--seed")]
+    [InlineData("--seed must be a whole number", "--seed", "-1")]
+    [InlineData("--seed must be a whole number", "--seed", "abc")]
+    [InlineData("--seed must be a whole number", "--seed", "18446744073709551616")]
+    [InlineData("--frames needs a number", "--frames", "--stats")]
+    [InlineData("--frames must be a whole number of at least 1", "--frames", "0")]
+    [InlineData("--frames must be a whole number of at least 1", "--frames", "1.5")]
+    [InlineData("--sprites must be a whole number from 0 to 100000", "--sprites", "100001")]
+    [InlineData("--sprites must be a whole number from 0 to 100000", "--sprites", "-3")]
+    [InlineData("--screenshot needs a file path", "--screenshot")]
+    [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
+    [InlineData("--stats takes no value", "--stats=yes")]
+    [InlineData("--frames is given more than once", "--frames", "2", "--frames", "3")]
+    public void Bad_lines_are_refused_with_the_reason(string reason, params string[] args)
+    {
+        var result = CommandLine.Parse(args);
+
+        Assert.Null(result.Options);
+        Assert.StartsWith(reason, result.Error);
+    }
+
+    [Theory]
+    [InlineData("--fly")]
+    [InlineData("--frames", "zero")]
+    [InlineData("--headless", "--screenshot", "x.png")]
+    public void The_program_prints_the_usage_and_exits_with_2_on_a_bad_line(params string[] args)
+    {
+        var run = ProgramRun.Start(args);
+
+        Assert.Equal(CommandLine.UsageExitCode, run.ExitCode);
+        Assert.Contains("Usage: Starlance", run.Error);
+        Assert.Contains("--headless", run.Error);
+        Assert.Equal("", run.Output);
+        Assert.DoesNotContain("   at ", run.Error); // no stack trace
+    }
+
+    [Fact]
+    public void Help_goes_to_stdout_and_succeeds()
+    {
+        var run = ProgramRun.Start(["--help"]);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Contains("Usage: Starlance", run.Output);
+        Assert.Equal("", run.Error);
+    }
+}

@@ -1,0 +1,56 @@
+using System.Text.Json;
+using Starlance.Desktop.Tests.Support;
+
+namespace Starlance.Desktop.Tests.Platform;
+
+public class ProgramTests
+{
+    [Fact]
+    public void A_headless_run_ticks_the_frames_asked_and_prints_one_json_object()
+    {
+        var run = ProgramRun.Start(["--headless", "--frames", "240", "--seed", "5", "--stats"]);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal("", run.Error);
+        var lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        using var json = JsonDocument.Parse(lines[0]);
+        Assert.Equal(240, json.RootElement.GetProperty("frames").GetInt64());
+        Assert.Equal(5UL, json.RootElement.GetProperty("seed").GetUInt64());
+        Assert.Equal(JsonValueKind.Object, json.RootElement.GetProperty("game").ValueKind);
+        Assert.False(json.RootElement.TryGetProperty("firstFrameMs", out _), "no window, no frame timing");
+    }
+
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":4242", "cannot open display ':4242'")]
+    public void Without_a_display_the_program_says_so_in_one_line_and_exits_with_1(string? display, string reason)
+    {
+        var run = ProgramRun.Start(["--frames", "10"], new Dictionary<string, string?> { ["DISPLAY"] = display });
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal("", run.Output);
+        Assert.Equal($"Starlance needs a display: none found ({reason}). Use --headless to run without a window.", run.Error.TrimEnd('\n', '\r'));
+    }
+
+    [Fact]
+    public void The_headless_path_runs_where_raylib_is_missing()
+    {
+        var folder = Directory.CreateTempSubdirectory("starlance-no-raylib-");
+        try
+        {
+            // Only the program and the game: no raylib assembly, no native library, no dependency manifest naming them.
+            foreach (var file in new[] { "Starlance.dll", "Starlance.runtimeconfig.json", "Starlance.Engine.dll", "Starlance.Game.dll" })
+                File.Copy(Path.Combine(AppContext.BaseDirectory, file), Path.Combine(folder.FullName, file));
+
+            var run = ProgramRun.Start(["--headless", "--frames", "60", "--stats"], programPath: Path.Combine(folder.FullName, "Starlance.dll"));
+
+            Assert.True(run.ExitCode == 0, run.Error);
+            Assert.Contains("\"frames\":60", run.Output);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+}

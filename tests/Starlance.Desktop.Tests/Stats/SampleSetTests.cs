@@ -1,0 +1,54 @@
+using Starlance.Desktop.Stats;
+
+namespace Starlance.Desktop.Tests.Stats;
+
+public class SampleSetTests
+{
+    [Theory]
+    [InlineData(50, 50)]
+    [InlineData(99, 99)]
+    [InlineData(100, 100)]
+    [InlineData(1, 1)]
+    [InlineData(0, 1)]
+    public void Percentiles_are_nearest_rank(double percent, double expected)
+    {
+        var set = new SampleSet(256);
+        for (int i = 100; i >= 1; i--) set.Add(i); // out of order on purpose
+
+        Assert.Equal(expected, set.Percentile(percent));
+        Assert.Equal(100, set.Max);
+    }
+
+    [Fact]
+    public void Past_its_capacity_it_keeps_a_fair_sample_and_the_exact_maximum()
+    {
+        var set = new SampleSet(1000);
+        for (int i = 0; i < 100_000; i++) set.Add(i % 1000);
+        set.Add(5000);
+
+        Assert.Equal(100_001, set.Count);
+        Assert.Equal(5000, set.Max);
+        Assert.InRange(set.Percentile(50), 440, 560); // the true median is 500
+        Assert.InRange(set.Percentile(99), 960, 1000);
+    }
+
+    [Fact]
+    public void An_empty_set_has_no_percentile()
+    {
+        var set = new SampleSet(4);
+
+        Assert.True(double.IsNaN(set.Percentile(50)));
+        Assert.True(double.IsNaN(set.Max));
+    }
+
+    [Fact]
+    public void Adding_allocates_nothing()
+    {
+        var set = new SampleSet(16);
+        set.Add(1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10_000; i++) set.Add(i);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}

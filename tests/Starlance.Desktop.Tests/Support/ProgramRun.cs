@@ -1,0 +1,47 @@
+using System.Diagnostics;
+
+namespace Starlance.Desktop.Tests.Support;
+
+/// <summary>What a run of the real program left behind.</summary>
+public sealed record ProgramRun(int ExitCode, string Output, string Error)
+{
+    /// <summary>The program as built next to the tests.</summary>
+    public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Starlance.dll");
+
+    /// <summary>
+    /// Runs <c>dotnet Starlance.dll</c> with the arguments; <paramref name="environment"/> entries
+    /// with a null value are removed from the child's environment.
+    /// </summary>
+    public static ProgramRun Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null,
+        string? programPath = null, TimeSpan? timeout = null, Action<Process>? whileRunning = null)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(programPath ?? ProgramPath);
+        foreach (var arg in args) info.ArgumentList.Add(arg);
+        info.Environment.Remove("STARLANCE_DEBUG");
+        if (environment is not null)
+        {
+            foreach (var (key, value) in environment)
+            {
+                if (value is null) info.Environment.Remove(key);
+                else info.Environment[key] = value;
+            }
+        }
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("dotnet did not start");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        whileRunning?.Invoke(process);
+        if (!process.WaitForExit(timeout ?? TimeSpan.FromSeconds(60)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"Starlance {string.Join(' ', args)} did not finish in time");
+        }
+        process.WaitForExit();
+        return new ProgramRun(process.ExitCode, output.Result, error.Result);
+    }
+}

@@ -1,0 +1,4 @@
+namespace Starlance.Game.Tests;
+
+[CollectionDefinition("GameStatics", DisableParallelization = true)]
+public sealed class GameStaticsCollection;
