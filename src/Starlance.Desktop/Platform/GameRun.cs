@@ -65,6 +65,7 @@ public sealed class GameRun : IDisposable
             Seed = seed,
             Headless = options.Headless,
             Showcase = options.Showcase,
+            Autoplay = options.Autoplay,
             ShowcaseSprites = options.Sprites,
         });
         return new GameRun(world, session, seed, options.Frames);
