@@ -17,6 +17,11 @@ namespace Starlance.Engine;
 /// it first while it is up, then widgets); scene swaps; time; physics
 /// steps (collision pass, then physics waits); first-frame hooks; frame hooks; routines; late
 /// frame (animation, particles); deferred destructions. Drawing reads the result afterwards.
+/// <para>
+/// A hook or routine that throws does not leave the engine's lists half updated: the pass it was
+/// in finishes, then the fault is rethrown from <see cref="Tick(in InputFrame)"/> and the rest of
+/// that tick is skipped. The next tick runs normally.
+/// </para>
 /// </summary>
 public sealed class World
 {

@@ -9,6 +9,9 @@ public sealed record GameOptions
     /// <summary>No window and no sound device: the host steps the world as fast as it can.</summary>
     public bool Headless { get; init; }
 
+    /// <summary>The autopilot flies the ship (headless soak runs, demos).</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>Run the presentation showcase instead of the game.</summary>
     public bool Showcase { get; init; }
 

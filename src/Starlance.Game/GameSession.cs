@@ -23,4 +23,10 @@ public sealed class GameSession
     /// pointer up. Window runs read the real mouse.
     /// </summary>
     public Func<long, Engine.Input.InputFrame>? HeadlessInput { get; init; }
+
+    /// <summary>
+    /// With autoplay: the pointer the autopilot makes for the tick about to run, used by every
+    /// host instead of the mouse or <see cref="HeadlessInput"/>. Null otherwise.
+    /// </summary>
+    public Func<Engine.Input.InputFrame>? Autopilot { get; init; }
 }

@@ -1,7 +1,12 @@
+using System.Buffers;
+using System.Text;
+using System.Text.Json;
 using Starlance.Engine;
+using Starlance.Game.Autopilot;
 using Starlance.Game.Content;
 using Starlance.Game.Content.Scenes;
 using Starlance.Game.Content.Showcase;
+using Starlance.Game.Stats;
 
 namespace Starlance.Game;
 
@@ -20,9 +25,25 @@ public static class StarlanceGame
 
         GameScenes.Register(world, GameAssets.Build());
         world.Scenes.Load(GameScenes.First);
-        return new GameSession(GameScenes.First, () => world.FindComponent<PlayStats>()?.ToJson() ?? "null")
+        var pilot = options.Autoplay ? new ShipAutopilot(world) : null;
+        return new GameSession(GameScenes.First, () => StatsJson(world))
         {
             HeadlessInput = DemoPilot.InputAt,
+            Autopilot = pilot is null ? null : pilot.NextInput,
         };
+    }
+
+    /// <summary>The run's figures as one JSON object: waves, score, kills and deaths, then the ship's.</summary>
+    public static string StatsJson(World world)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            GameStats.Of(world).WriteFields(writer);
+            world.FindComponent<PlayStats>()?.WriteFields(writer);
+            writer.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 }

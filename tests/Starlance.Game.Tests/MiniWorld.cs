@@ -41,8 +41,6 @@ public sealed class MiniWorld : IDisposable
         var manager = new GameObject("GameManager");
         manager.AddComponent<GameManager>();
         scene.Add(manager);
-        // NOTE: the root after one that moves to the persistent objects while loading is passed over.
-        scene.Add(new GameObject("(slot)"));
     }
 
     /// <summary>An audio manager with its two players, pitch between the bounds given.</summary>

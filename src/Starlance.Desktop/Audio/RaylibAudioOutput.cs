@@ -49,6 +49,8 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void PlayOneShot(SoundClip clip, float volume, float pitch) => Voices(clip).Play(volume, pitch);
 
+    public void Preload(SoundClip clip) => Voices(clip);
+
     public void Start(AudioSource source)
     {
         if (source.Clip is not { } clip) return;

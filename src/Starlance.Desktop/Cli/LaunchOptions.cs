@@ -17,6 +17,9 @@ public sealed record LaunchOptions
     public bool Stats { get; init; }
     public bool Showcase { get; init; }
 
+    /// <summary>The autopilot flies the ship instead of the mouse or the demo pointer.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>Extra moving sprites in the showcase.</summary>
     public int Sprites { get; init; }
 

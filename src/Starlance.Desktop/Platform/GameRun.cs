@@ -56,13 +56,16 @@ public sealed class GameRun : IDisposable
         var world = new World(seed);
         if (audio is not null) world.Audio.Output = audio;
         var ads = headless ? LocalRewardedVideoClient.CreateDeterministic(world) : LocalRewardedVideoClient.CreateRealTime(world);
-        ads.LogSink = line => Console.Error.WriteLine(line); // stdout carries the statistics
+        // The client's debug lines are for developers: on stderr (stdout carries the statistics)
+        // with STARLANCE_DEBUG=1, nowhere otherwise, so a player's console stays clean.
+        ads.LogSink = Environment.GetEnvironmentVariable("STARLANCE_DEBUG") == "1" ? line => Console.Error.WriteLine(line) : static _ => { };
         world.Ads = ads;
         var session = StarlanceGame.Start(world, new GameOptions
         {
             Seed = seed,
             Headless = options.Headless,
             Showcase = options.Showcase,
+            Autoplay = options.Autoplay,
             ShowcaseSprites = options.Sprites,
         });
         return new GameRun(world, session, seed, options.Frames);

@@ -23,8 +23,10 @@ public static class HeadlessHost
         Console.CancelKeyPress += onCancel;
         try
         {
+            var autopilot = run.Session.Autopilot;
             var pointer = run.Session.HeadlessInput;
-            while (!run.Finished && !Volatile.Read(ref interrupted)) run.Tick(pointer?.Invoke(run.Ticks) ?? InputFrame.Idle);
+            while (!run.Finished && !Volatile.Read(ref interrupted))
+                run.Tick(autopilot?.Invoke() ?? pointer?.Invoke(run.Ticks) ?? InputFrame.Idle);
         }
         finally
         {

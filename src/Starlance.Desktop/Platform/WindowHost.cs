@@ -101,7 +101,8 @@ public sealed class WindowHost : IDisposable
 
             var letterbox = WindowLayout.Fit(run.World.Screen, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var input = InputSampler.Sample(letterbox);
-            for (int i = 0; i < due && !run.Finished; i++) run.Tick(input);
+            var autopilot = run.Session.Autopilot;
+            for (int i = 0; i < due && !run.Finished; i++) run.Tick(autopilot?.Invoke() ?? input);
             _audio?.Update(run.World.Audio);
 
             long drawStart = Stopwatch.GetTimestamp();

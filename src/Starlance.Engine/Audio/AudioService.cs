@@ -36,4 +36,10 @@ public sealed class AudioService
     }
 
     internal void Stopped(AudioSource source) => _playing.Remove(source);
+
+    /// <summary>Asks the output to get the clips ready now (at start) rather than at their first play.</summary>
+    public void Preload(IEnumerable<SoundClip> clips)
+    {
+        foreach (var clip in clips) Output.Preload(clip);
+    }
 }

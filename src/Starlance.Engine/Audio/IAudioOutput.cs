@@ -16,4 +16,7 @@ public interface IAudioOutput
     void Stop(AudioSource source);
 
     bool IsPlaying(AudioSource source);
+
+    /// <summary>Gets a clip ready to play, so its first play in the middle of a game costs nothing extra.</summary>
+    void Preload(SoundClip clip) { }
 }

@@ -2,14 +2,14 @@ namespace Starlance.Engine.Physics;
 
 /// <summary>
 /// Finds pairs of overlapping bounds with a spatial hash of square cells. Each collider is filed
-/// in every cell its bounds touch; then each collider looks through the cells it touches for
-/// colliders in higher slots. A pair that shares several cells is reported only from the lowest
-/// cell the two share (the larger of their lowest columns and rows), so it is reported once, also
-/// when cells share a bucket of the hash. Colliders that would touch too many cells (or whose
-/// bounds are not finite) are compared with everything instead.
+/// under every cell its bounds touch; the entries of one hash bucket lie side by side, in slot
+/// order. Then, bucket by bucket, every two entries filed under the same cell are compared. A pair
+/// that shares several cells is reported only from the lowest cell the two share (the larger of
+/// their lowest columns and rows), so it is reported once. Colliders that would touch too many
+/// cells (or whose bounds are not finite) are compared with everything instead.
 /// <para>
-/// Nothing is cleared between steps: bucket heads carry the stamp of the pass that filled them,
-/// and the arrays only grow. The pairs come out ordered by lower slot, then higher slot, exactly
+/// Nothing is cleared between steps: bucket counters carry the stamp of the pass that set them,
+/// and the arrays only grow. The pairs are then sorted by lower slot, then higher slot, exactly
 /// as the brute-force comparison gives them, so the cell size never changes the order of hooks.
 /// </para>
 /// </summary>
@@ -32,25 +32,36 @@ internal sealed class GridBroadPhase
     private int[] _maxX = new int[256];
     private int[] _maxY = new int[256];
 
-    // Hash table: bucket heads valid only when their stamp is the current pass's.
-    private int[] _head = new int[256];
-    private int[] _headStamp = new int[256];
+    // Hash buckets, valid only when their stamp is the current pass's: where their entries start
+    // and end in the entry array (while counting, End holds the count).
+    private int[] _bucketStamp = new int[256];
+    private int[] _bucketStart = new int[256];
+    private int[] _bucketEnd = new int[256];
     private int _pass;
+    private int[] _occupied = new int[512];
+    private int _occupiedCount;
 
-    // Bucket lists, filled in ascending slot order and pushed at the head, so every list runs
-    // from higher slots to lower ones. A slot is in a bucket at most once.
+    // The bucket of each (collider, cell) in filing order, noted while counting.
+    private int[] _cellBuckets = new int[512];
+
+    // Entries grouped by bucket, each group in ascending slot order.
     private Entry[] _entries = new Entry[512];
 
-    /// <summary>A collider filed in a bucket, with a copy of its bounds so a look costs one read.</summary>
+    private int[] _oversized = new int[16];
+    private int _oversizedCount;
+
+    /// <summary>A collider filed under one cell, with what comparing it needs, so that a look costs one read.</summary>
     private struct Entry
     {
         public Aabb Bounds;
         public int Slot;
-        public int Next;
-    }
+        public int CellX;
+        public int CellY;
 
-    private int[] _oversized = new int[16];
-    private int _oversizedCount;
+        /// <summary>The collider's lowest column and row.</summary>
+        public int MinX;
+        public int MinY;
+    }
 
     /// <summary>Side of a square cell in world units.</summary>
     public float CellSize
@@ -73,27 +84,41 @@ internal sealed class GridBroadPhase
     {
         if (slots.Length < 2) return;
         EnsureSlots(bounds.Length);
-        int entries = MeasureCells(bounds, slots);
-        EnsureEntries(entries);
         NextPass();
+        int entries = MeasureAndCount(bounds, slots);
+        if (GrowTable(entries))
+        {
+            NextPass();
+            entries = MeasureAndCount(bounds, slots);
+        }
+        if (_entries.Length < entries) _entries = new Entry[Math.Max(entries, _entries.Length * 2)];
+        PlaceBuckets();
         FileEntries(bounds, slots);
         int first = pairs.Count;
-        CompareWithinCells(bounds, slots, pairs);
-        if (_oversizedCount > 0)
-        {
-            CompareOversized(bounds, slots, pairs);
-            pairs.SortFrom(first);
-        }
+        CompareWithinBuckets(pairs);
+        if (_oversizedCount > 0) CompareOversized(bounds, slots, pairs);
+        pairs.SortFrom(first, bounds.Length);
     }
 
-    private int MeasureCells(ReadOnlySpan<Aabb> bounds, ReadOnlySpan<int> slots)
+    /// <summary>
+    /// Works out each collider's cell range, counts the entries of each bucket and notes the
+    /// bucket of every (collider, cell) in filing order; returns the number of entries.
+    /// </summary>
+    private int MeasureAndCount(ReadOnlySpan<Aabb> bounds, ReadOnlySpan<int> slots)
     {
         _oversizedCount = 0;
+        int mask = _bucketStamp.Length - 1;
+        var stamp = _bucketStamp;
+        var count = _bucketEnd;
+        int pass = _pass;
+        int used = 0;
         int entries = 0;
         foreach (int slot in slots)
         {
             var box = bounds[slot];
-            if (float.IsFinite(box.MinX) && float.IsFinite(box.MinY) && float.IsFinite(box.MaxX) && float.IsFinite(box.MaxY))
+            // One test for all four: a sum is finite only if every term is (a huge finite sum
+            // that overflows only sends the collider down the slow path, which is still right).
+            if (float.IsFinite(box.MinX + box.MinY + box.MaxX + box.MaxY))
             {
                 int x0 = Cell(box.MinX), y0 = Cell(box.MinY), x1 = Cell(box.MaxX), y1 = Cell(box.MaxY);
                 long cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
@@ -103,7 +128,23 @@ internal sealed class GridBroadPhase
                     _minY[slot] = y0;
                     _maxX[slot] = x1;
                     _maxY[slot] = y1;
-                    entries += (int)cells;
+                    if (_cellBuckets.Length < entries + cells) Array.Resize(ref _cellBuckets, Math.Max(entries + (int)cells, _cellBuckets.Length * 2));
+                    if (_occupied.Length < used + cells) Array.Resize(ref _occupied, Math.Max(used + (int)cells, _occupied.Length * 2));
+                    for (int y = y0; y <= y1; y++)
+                    {
+                        for (int x = x0; x <= x1; x++)
+                        {
+                            int bucket = Hash(x, y) & mask;
+                            if (stamp[bucket] != pass)
+                            {
+                                stamp[bucket] = pass;
+                                count[bucket] = 0;
+                                _occupied[used++] = bucket;
+                            }
+                            count[bucket]++;
+                            _cellBuckets[entries++] = bucket;
+                        }
+                    }
                     continue;
                 }
             }
@@ -112,75 +153,71 @@ internal sealed class GridBroadPhase
             if (_oversizedCount == _oversized.Length) Array.Resize(ref _oversized, _oversized.Length * 2);
             _oversized[_oversizedCount++] = slot;
         }
+        _occupiedCount = used;
         return entries;
+    }
+
+    /// <summary>Gives each bucket used in this pass its run of the entry array.</summary>
+    private void PlaceBuckets()
+    {
+        int position = 0;
+        for (int i = 0; i < _occupiedCount; i++)
+        {
+            int bucket = _occupied[i];
+            int count = _bucketEnd[bucket];
+            _bucketStart[bucket] = position;
+            _bucketEnd[bucket] = position;
+            position += count;
+        }
     }
 
     private void FileEntries(ReadOnlySpan<Aabb> bounds, ReadOnlySpan<int> slots)
     {
-        int mask = _head.Length - 1;
         var entries = _entries;
-        var head = _head;
-        var headStamp = _headStamp;
-        int pass = _pass;
-        int count = 0;
-        foreach (int slot in slots)
-        {
-            int x0 = _minX[slot], x1 = _maxX[slot], y1 = _maxY[slot];
-            var box = bounds[slot];
-            for (int y = _minY[slot]; y <= y1; y++)
-            {
-                for (int x = x0; x <= x1; x++)
-                {
-                    int bucket = Hash(x, y) & mask;
-                    if (headStamp[bucket] != pass)
-                    {
-                        headStamp[bucket] = pass;
-                        head[bucket] = -1;
-                    }
-                    else if (entries[head[bucket]].Slot == slot)
-                    {
-                        continue; // another of its cells shares this bucket: once is enough
-                    }
-                    ref var entry = ref entries[count];
-                    entry.Bounds = box;
-                    entry.Slot = slot;
-                    entry.Next = head[bucket];
-                    head[bucket] = count++;
-                }
-            }
-        }
-    }
-
-    private void CompareWithinCells(ReadOnlySpan<Aabb> bounds, ReadOnlySpan<int> slots, PairBuffer pairs)
-    {
-        int mask = _head.Length - 1;
-        var entries = _entries;
-        var head = _head;
+        var end = _bucketEnd;
+        var cellBuckets = _cellBuckets;
+        int k = 0;
         foreach (int slot in slots)
         {
             int x0 = _minX[slot], x1 = _maxX[slot], y0 = _minY[slot], y1 = _maxY[slot];
             if (x0 > x1) continue; // oversized
             var box = bounds[slot];
-            int start = pairs.Count;
             for (int y = y0; y <= y1; y++)
             {
                 for (int x = x0; x <= x1; x++)
                 {
-                    for (int index = head[Hash(x, y) & mask]; index >= 0;)
-                    {
-                        ref readonly var entry = ref entries[index];
-                        int other = entry.Slot;
-                        if (other <= slot) break; // the rest of the list is lower still
-                        index = entry.Next;
-                        if (!box.Overlaps(entry.Bounds)) continue;
-                        // Report from the lowest shared cell only (this also skips entries that
-                        // are here because another cell shares the bucket).
-                        if (x != Math.Max(x0, _minX[other]) || y != Math.Max(y0, _minY[other])) continue;
-                        pairs.Add(slot, other);
-                    }
+                    ref var entry = ref entries[end[cellBuckets[k++]]++];
+                    entry.Bounds = box;
+                    entry.Slot = slot;
+                    entry.CellX = x;
+                    entry.CellY = y;
+                    entry.MinX = x0;
+                    entry.MinY = y0;
                 }
             }
-            pairs.SortFrom(start);
+        }
+    }
+
+    private void CompareWithinBuckets(PairBuffer pairs)
+    {
+        var entries = _entries;
+        for (int b = 0; b < _occupiedCount; b++)
+        {
+            int bucket = _occupied[b];
+            int end = _bucketEnd[bucket];
+            for (int i = _bucketStart[bucket]; i < end - 1; i++)
+            {
+                ref readonly var a = ref entries[i];
+                for (int j = i + 1; j < end; j++)
+                {
+                    ref readonly var other = ref entries[j];
+                    // Same cell (not just the same bucket) and overlapping: one hard-to-guess branch.
+                    if (!((a.CellX == other.CellX) & (a.CellY == other.CellY) & a.Bounds.Overlaps(other.Bounds))) continue;
+                    // Several shared cells: report from the lowest only.
+                    if ((Math.Max(a.MinX, other.MinX) != a.CellX) | (Math.Max(a.MinY, other.MinY) != a.CellY)) continue;
+                    pairs.Add(a.Slot, other.Slot);
+                }
+            }
         }
     }
 
@@ -216,7 +253,7 @@ internal sealed class GridBroadPhase
     {
         if (++_pass == int.MaxValue)
         {
-            Array.Clear(_headStamp);
+            Array.Clear(_bucketStamp);
             _pass = 1;
         }
     }
@@ -231,14 +268,15 @@ internal sealed class GridBroadPhase
         Array.Resize(ref _maxY, size);
     }
 
-    private void EnsureEntries(int entries)
+    /// <summary>Grows the table when it holds less than twice the entries, so few cells share a bucket; true if it grew.</summary>
+    private bool GrowTable(int entries)
     {
-        if (_entries.Length < entries) _entries = new Entry[Math.Max(entries, _entries.Length * 2)];
-        // Keep the table at least twice as large as the entries, so the lists stay short.
-        int buckets = _head.Length;
+        int buckets = _bucketStamp.Length;
         while (buckets < entries * 2) buckets *= 2;
-        if (buckets == _head.Length) return;
-        _head = new int[buckets];
-        _headStamp = new int[buckets];
+        if (buckets == _bucketStamp.Length) return false;
+        _bucketStamp = new int[buckets];
+        _bucketStart = new int[buckets];
+        _bucketEnd = new int[buckets];
+        return true;
     }
 }

@@ -8,6 +8,8 @@ namespace Starlance.Engine.Physics;
 internal sealed class PairBuffer
 {
     private ulong[] _items = new ulong[256];
+    private ulong[] _scratch = new ulong[256];
+    private int[] _runStarts = new int[256];
 
     public int Count { get; private set; }
 
@@ -22,10 +24,57 @@ internal sealed class PairBuffer
         _items[Count++] = ((ulong)(uint)low << 32) | (uint)high;
     }
 
-    /// <summary>Sorts the pairs from <paramref name="start"/> to the end.</summary>
-    public void SortFrom(int start)
+    /// <summary>
+    /// Sorts the pairs from <paramref name="start"/> to the end, all slots being below
+    /// <paramref name="slotLimit"/>: a counting sort on the lower slot (linear time), then each
+    /// run of one lower slot sorted on its own (runs are short but for big colliders).
+    /// </summary>
+    public void SortFrom(int start, int slotLimit)
     {
-        if (Count - start > 1) Array.Sort(_items, start, Count - start);
+        int n = Count - start;
+        if (n < 2) return;
+        if (n < 32)
+        {
+            Array.Sort(_items, start, n);
+            return;
+        }
+        if (_scratch.Length < n) _scratch = new ulong[Math.Max(n, _scratch.Length * 2)];
+        if (_runStarts.Length < slotLimit + 1) _runStarts = new int[Math.Max(slotLimit + 1, _runStarts.Length * 2)];
+        var items = _items.AsSpan(start, n);
+        var runStarts = _runStarts.AsSpan(0, slotLimit + 1);
+        runStarts.Clear();
+        foreach (ulong pair in items) runStarts[Low(pair) + 1]++;
+        for (int slot = 1; slot <= slotLimit; slot++) runStarts[slot] += runStarts[slot - 1];
+        foreach (ulong pair in items) _scratch[runStarts[Low(pair)]++] = pair;
+        // Each run now ends where the next begins; sort the runs that hold more than one pair.
+        int runStart = 0;
+        for (int slot = 0; slot < slotLimit && runStart < n; slot++)
+        {
+            int runEnd = runStarts[slot];
+            if (runEnd - runStart > 1) SortRun(_scratch.AsSpan(runStart, runEnd - runStart));
+            runStart = runEnd;
+        }
+        _scratch.AsSpan(0, n).CopyTo(items);
+    }
+
+    private static void SortRun(Span<ulong> run)
+    {
+        if (run.Length > 16)
+        {
+            run.Sort();
+            return;
+        }
+        for (int i = 1; i < run.Length; i++)
+        {
+            ulong value = run[i];
+            int j = i - 1;
+            while (j >= 0 && run[j] > value)
+            {
+                run[j + 1] = run[j];
+                j--;
+            }
+            run[j + 1] = value;
+        }
     }
 
     public static int Low(ulong pair) => (int)(pair >> 32);

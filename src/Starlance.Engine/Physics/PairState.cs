@@ -1,3 +1,5 @@
+using Starlance.Engine.SceneGraph;
+
 namespace Starlance.Engine.Physics;
 
 /// <summary>Two overlapping colliders in one step; <see cref="A"/> has the lower id.</summary>
@@ -7,4 +9,7 @@ internal struct PairState
     public Collider2D B;
     public bool Trigger;
     public ContactPoint2D ContactForA;
+
+    /// <summary>The hooks either side listens to, as they stood when the step began.</summary>
+    public ContactHooks Listeners;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Starlance.Engine.Core;
 using Starlance.Engine.SceneGraph;
 
@@ -23,11 +24,21 @@ public sealed class PhysicsWorld
     private readonly List<int> _freeSlots = [];
     private readonly List<Rigidbody2D> _bodies = new(64);
     private ColliderShape[] _shapes = new ColliderShape[1024];
+    private SlotInfo[] _info = new SlotInfo[1024];
     private Aabb[] _bounds = new Aabb[1024];
     private int[] _liveSlots = new int[1024];
     private readonly PairBuffer _candidates = new();
-    private Dictionary<ulong, PairState> _current = new(1024);
-    private Dictionary<ulong, PairState> _previous = new(1024);
+    // Pairs tracked across steps: the key of two registrations leads to a record; the records of
+    // the last step and of this one are listed in the order they were found.
+    private readonly Dictionary<ulong, int> _pairIndex = new(1024);
+    private PairRecord[] _records = new PairRecord[1024];
+    private int _recordCount;
+    private readonly List<int> _freeRecords = new(256);
+    private int[] _previousPairs = new int[1024];
+    private int _previousCount;
+    private int[] _currentPairs = new int[1024];
+    private int _currentCount;
+    private long _step;
     private readonly Collision2D _reportA = new();
     private readonly Collision2D _reportB = new();
     private readonly GridBroadPhase _grid = new();
@@ -55,7 +66,7 @@ public sealed class PhysicsWorld
     public int ColliderCount => _colliders.Count - _freeSlots.Count;
 
     /// <summary>Pairs found overlapping in the last step.</summary>
-    public int PairCount => _previous.Count;
+    public int PairCount => _previousCount;
 
     internal void Register(Collider2D collider)
     {
@@ -93,10 +104,11 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].Integrate(Gravity, dt);
+        _step++;
+        _currentCount = 0;
         FindPairs();
         Deliver();
-        (_previous, _current) = (_current, _previous);
-        _current.Clear();
+        Advance();
         _faults.ThrowIfAny();
     }
 
@@ -108,6 +120,7 @@ public sealed class PhysicsWorld
             int size = Math.Max(count, _bounds.Length * 2);
             _bounds = new Aabb[size];
             _shapes = new ColliderShape[size];
+            _info = new SlotInfo[size];
             _liveSlots = new int[size];
         }
         int live = 0;
@@ -118,6 +131,8 @@ public sealed class PhysicsWorld
             var shape = collider.ComputeShape();
             _shapes[i] = shape;
             _bounds[i] = shape.Bounds;
+            var owner = collider.GameObject;
+            _info[i] = new SlotInfo { Collider = collider, Owner = owner, Id = collider.Id, Registration = collider.Registration, Layer = owner.Layer, Trigger = collider.IsTrigger, Listeners = owner.ContactListeners };
             _liveSlots[live++] = i;
         }
         _candidates.Clear();
@@ -131,46 +146,117 @@ public sealed class PhysicsWorld
     /// <summary>The narrow phase for a pair of slots whose bounds overlap.</summary>
     private void TestPair(int slotA, int slotB)
     {
-        var a = _colliders[slotA]!;
-        var b = _colliders[slotB]!;
-        if (!Layers.Meet(a.GameObject.Layer, b.GameObject.Layer)) return;
-        if (a.GameObject == b.GameObject) return;
-        if (a.Id > b.Id)
+        ref readonly var infoA = ref _info[slotA];
+        ref readonly var infoB = ref _info[slotB];
+        if (!Layers.Meet(infoA.Layer, infoB.Layer) || infoA.Owner == infoB.Owner) return;
+        if (infoA.Id > infoB.Id)
         {
-            (a, b) = (b, a);
             (slotA, slotB) = (slotB, slotA);
+            infoA = ref _info[slotA];
+            infoB = ref _info[slotB];
         }
         if (!ShapeTests.Overlap(_shapes[slotA], _shapes[slotB], out var contact)) return;
-        ulong key = ((ulong)a.Registration << 32) | b.Registration;
-        _current[key] = new PairState { A = a, B = b, Trigger = a.IsTrigger || b.IsTrigger, ContactForA = contact };
+        ulong key = ((ulong)infoA.Registration << 32) | infoB.Registration;
+        ref int index = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairIndex, key, out bool known);
+        if (!known) index = NewRecord(key);
+        ref var record = ref _records[index];
+        record.Now = new PairState
+        {
+            A = infoA.Collider,
+            B = infoB.Collider,
+            Trigger = infoA.Trigger || infoB.Trigger,
+            ContactForA = contact,
+            Listeners = infoA.Listeners | infoB.Listeners,
+        };
+        record.SeenStep = _step;
+        if (_currentCount == _currentPairs.Length) Array.Resize(ref _currentPairs, _currentCount * 2);
+        _currentPairs[_currentCount++] = index;
     }
 
+    private int NewRecord(ulong key)
+    {
+        int index;
+        if (_freeRecords.Count > 0)
+        {
+            index = _freeRecords[^1];
+            _freeRecords.RemoveAt(_freeRecords.Count - 1);
+        }
+        else
+        {
+            if (_recordCount == _records.Length) Array.Resize(ref _records, _recordCount * 2);
+            index = _recordCount++;
+        }
+        _records[index] = new PairRecord { Key = key };
+        return index;
+    }
+
+    /// <summary>Ends first (in the order the last step found them), then begins and stays in this step's order.</summary>
     private void Deliver()
     {
-        foreach (var (key, before) in _previous)
+        for (int i = 0; i < _previousCount; i++)
         {
-            if (_current.TryGetValue(key, out var now) && now.Trigger == before.Trigger) continue;
-            if (before.Trigger) SendTrigger(before, entry: false);
-            else SendContact(before, ContactEvent.End);
+            ref readonly var record = ref _records[_previousPairs[i]];
+            if (record.SeenStep == _step && record.Now.Trigger == record.Before.Trigger) continue;
+            if (record.Before.Trigger) SendTrigger(record.Before, entry: false);
+            else SendContact(record.Before, ContactEvent.End);
         }
-        foreach (var (key, pair) in _current)
+        for (int i = 0; i < _currentCount; i++)
         {
-            bool stays = _previous.TryGetValue(key, out var before) && before.Trigger == pair.Trigger;
-            if (pair.Trigger)
+            ref readonly var record = ref _records[_currentPairs[i]];
+            bool stays = record.HadBefore && record.Before.Trigger == record.Now.Trigger;
+            if (record.Now.Trigger)
             {
-                if (!stays) SendTrigger(pair, entry: true);
+                if (!stays) SendTrigger(record.Now, entry: true);
             }
-            else
+            else if (!stays)
             {
-                SendContact(pair, stays ? ContactEvent.Stay : ContactEvent.Begin);
+                SendContact(record.Now, ContactEvent.Begin);
+            }
+            else if ((record.Now.Listeners & ContactHooks.ContactStay) != 0)
+            {
+                // The common case, a stay nobody listens to, costs no look at the objects.
+                SendContact(record.Now, ContactEvent.Stay);
             }
         }
+    }
+
+    /// <summary>This step's pairs become the last step's; pairs not found again are forgotten.</summary>
+    private void Advance()
+    {
+        for (int i = 0; i < _previousCount; i++)
+        {
+            int index = _previousPairs[i];
+            ref var record = ref _records[index];
+            if (record.SeenStep == _step) continue;
+            _pairIndex.Remove(record.Key);
+            record = default;
+            _freeRecords.Add(index);
+        }
+        for (int i = 0; i < _currentCount; i++)
+        {
+            ref var record = ref _records[_currentPairs[i]];
+            record.Before = record.Now;
+            record.Now = default;
+            record.HadBefore = true;
+        }
+        (_previousPairs, _currentPairs) = (_currentPairs, _previousPairs);
+        _previousCount = _currentCount;
+        _currentCount = 0;
     }
 
     private enum ContactEvent { Begin, Stay, End }
 
     private void SendContact(in PairState pair, ContactEvent kind)
     {
+        var hook = kind switch
+        {
+            ContactEvent.Begin => ContactHooks.Contact,
+            ContactEvent.Stay => ContactHooks.ContactStay,
+            _ => ContactHooks.ContactEnd,
+        };
+        var ownerA = pair.A.GameObject;
+        var ownerB = pair.B.GameObject;
+        if (((ownerA.ContactListeners | ownerB.ContactListeners) & hook) == 0) return;
         var contact = pair.ContactForA;
         _reportA.Collider = pair.B;
         _reportA.OtherCollider = pair.A;
@@ -178,13 +264,13 @@ public sealed class PhysicsWorld
         _reportB.Collider = pair.A;
         _reportB.OtherCollider = pair.B;
         _reportB.Contact = new ContactPoint2D(contact.Point, -contact.Normal, contact.Separation);
-        Send(pair.A.GameObject, _reportA, kind);
-        Send(pair.B.GameObject, _reportB, kind);
+        if ((ownerA.ContactListeners & hook) != 0) Send(ownerA, _reportA, kind);
+        if ((ownerB.ContactListeners & hook) != 0) Send(ownerB, _reportB, kind);
     }
 
     private void Send(GameObject go, Collision2D report, ContactEvent kind)
     {
-        var components = go.Components;
+        var components = go.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
             if (!go.ActiveInHierarchy) return;
@@ -208,13 +294,16 @@ public sealed class PhysicsWorld
 
     private void SendTrigger(in PairState pair, bool entry)
     {
-        SendTrigger(pair.A.GameObject, pair.B, entry);
-        SendTrigger(pair.B.GameObject, pair.A, entry);
+        var hook = entry ? ContactHooks.TriggerEntry : ContactHooks.TriggerExit;
+        var ownerA = pair.A.GameObject;
+        var ownerB = pair.B.GameObject;
+        if ((ownerA.ContactListeners & hook) != 0) SendTrigger(ownerA, pair.B, entry);
+        if ((ownerB.ContactListeners & hook) != 0) SendTrigger(ownerB, pair.A, entry);
     }
 
     private void SendTrigger(GameObject go, Collider2D other, bool entry)
     {
-        var components = go.Components;
+        var components = go.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
             if (!go.ActiveInHierarchy) return;

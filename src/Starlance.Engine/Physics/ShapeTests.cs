@@ -90,31 +90,21 @@ internal static class ShapeTests
     /// <summary>Two boxes, each given by centre, half size and the unit vector of its own x axis (separating axes).</summary>
     public static bool BoxBox(Vector2 ca, Vector2 ha, Vector2 axisA, Vector2 cb, Vector2 hb, Vector2 axisB, out ContactPoint2D contact)
     {
-        Span<Vector2> axes = stackalloc Vector2[4];
-        axes[0] = axisA;
-        axes[1] = new Vector2(-axes[0].Y, axes[0].X);
-        axes[2] = axisB;
-        axes[3] = new Vector2(-axes[2].Y, axes[2].X);
+        var a0 = axisA;
+        var a1 = new Vector2(-axisA.Y, axisA.X);
+        var b0 = axisB;
+        var b1 = new Vector2(-axisB.Y, axisB.X);
         var d = ca - cb;
         float best = float.MaxValue;
         var bestAxis = Vector2.UnitY;
-        for (int i = 0; i < 4; i++)
+        // On a box's own axes its own projection is its half size; only the other's needs working out.
+        if (!Separation(d, a0, ha.X, hb.X * MathF.Abs(Vector2.Dot(b0, a0)) + hb.Y * MathF.Abs(Vector2.Dot(b1, a0)), ref best, ref bestAxis)
+            || !Separation(d, a1, ha.Y, hb.X * MathF.Abs(Vector2.Dot(b0, a1)) + hb.Y * MathF.Abs(Vector2.Dot(b1, a1)), ref best, ref bestAxis)
+            || !Separation(d, b0, hb.X, ha.X * MathF.Abs(Vector2.Dot(a0, b0)) + ha.Y * MathF.Abs(Vector2.Dot(a1, b0)), ref best, ref bestAxis)
+            || !Separation(d, b1, hb.Y, ha.X * MathF.Abs(Vector2.Dot(a0, b1)) + ha.Y * MathF.Abs(Vector2.Dot(a1, b1)), ref best, ref bestAxis))
         {
-            var axis = axes[i];
-            float ra = ha.X * MathF.Abs(Vector2.Dot(axes[0], axis)) + ha.Y * MathF.Abs(Vector2.Dot(axes[1], axis));
-            float rb = hb.X * MathF.Abs(Vector2.Dot(axes[2], axis)) + hb.Y * MathF.Abs(Vector2.Dot(axes[3], axis));
-            float dist = Vector2.Dot(d, axis);
-            float overlap = ra + rb - MathF.Abs(dist);
-            if (overlap < 0f)
-            {
-                contact = default;
-                return false;
-            }
-            if (overlap < best)
-            {
-                best = overlap;
-                bestAxis = dist >= 0f ? axis : -axis;
-            }
+            contact = default;
+            return false;
         }
         // The contact point: middle of the overlap of the two bounding boxes.
         var ea = Extent(ha, axisA);
@@ -122,6 +112,23 @@ internal static class ShapeTests
         var min = Vector2.Max(ca - ea, cb - eb);
         var max = Vector2.Min(ca + ea, cb + eb);
         contact = new ContactPoint2D((min + max) * 0.5f, bestAxis, -best);
+        return true;
+    }
+
+    /// <summary>
+    /// One separating-axis test: false when the projections on <paramref name="axis"/> are apart;
+    /// otherwise keeps the axis of least overlap, turned to point from b toward a.
+    /// </summary>
+    private static bool Separation(Vector2 d, Vector2 axis, float ownHalf, float otherHalf, ref float best, ref Vector2 bestAxis)
+    {
+        float distance = Vector2.Dot(d, axis);
+        float overlap = ownHalf + otherHalf - MathF.Abs(distance);
+        if (overlap < 0f) return false;
+        if (overlap < best)
+        {
+            best = overlap;
+            bestAxis = distance >= 0f ? axis : -axis;
+        }
         return true;
     }
 

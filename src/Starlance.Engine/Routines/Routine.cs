@@ -5,7 +5,8 @@ namespace Starlance.Engine.Routines;
 
 /// <summary>
 /// A running timed routine: the handle returned when it starts, and a wait that another routine
-/// can yield to resume once this one has ended.
+/// can yield to resume once this one has ended. A handle is never reused for another routine, so
+/// stopping a handle whose routine has ended does nothing to any other.
 /// </summary>
 public sealed class Routine : WaitInstruction
 {

@@ -67,16 +67,24 @@ public abstract class Component
     /// <summary>Engine systems' late step: after routines resume (animation, particles, trails).</summary>
     protected internal virtual void OnLateFrame() { }
 
-    /// <summary>A solid contact with another collider begins (physics step).</summary>
+    /// <summary>
+    /// A solid contact with another collider begins: in the collision pass of a physics step,
+    /// after the frame's input and before its first-frame and every-frame hooks. Within a step,
+    /// every ending is delivered before any beginning.
+    /// </summary>
     protected internal virtual void OnContact(Collision2D collision) { }
 
-    /// <summary>Each physics step a solid contact lasts, after the step in which it began.</summary>
+    /// <summary>Each physics step a solid contact lasts, after the step in which it began (a component added during a step hears stays from the next one).</summary>
     protected internal virtual void OnContactStay(Collision2D collision) { }
 
-    /// <summary>A solid contact ends: the colliders parted, one became a trigger, or one went away.</summary>
+    /// <summary>A solid contact ends: the colliders parted, one became a trigger, or one was deactivated or destroyed (only the side still active hears it).</summary>
     protected internal virtual void OnContactEnd(Collision2D collision) { }
 
-    /// <summary>A trigger on either side starts to overlap the other collider (physics step).</summary>
+    /// <summary>
+    /// A trigger on either side starts to overlap the other collider (physics step); both sides
+    /// hear it, each with the other collider (and so its tag). To run it as a timed routine,
+    /// start one here: its first step runs at once.
+    /// </summary>
     protected internal virtual void OnTriggerEntry(Collider2D other) { }
 
     /// <summary>A trigger overlap ends.</summary>

@@ -46,7 +46,10 @@ public sealed class Scene
     {
         if (IsLoaded) return;
         IsLoaded = true;
-        for (int i = 0; i < _roots.Count; i++) _roots[i].RefreshHierarchyState();
+        // A root's hooks may move roots out (persistent objects) or add new ones: walk a copy.
+        var roots = _roots.ToArray();
+        foreach (var root in roots)
+            if (root.Scene == this) root.RefreshHierarchyState();
     }
 
     /// <summary>

@@ -96,6 +96,13 @@ public sealed class GameStats : Component
     public void WriteJson(Utf8JsonWriter writer)
     {
         writer.WriteStartObject("game");
+        WriteFields(writer);
+        writer.WriteEndObject();
+    }
+
+    /// <summary>Writes the figures as members of the JSON object being written.</summary>
+    public void WriteFields(Utf8JsonWriter writer)
+    {
         writer.WriteNumber("wave", Wave);
         writer.WriteNumber("score", ScoreManager.Instance?.curScore ?? 0);
         writer.WriteNumber("kills", Kills);
@@ -117,7 +124,6 @@ public sealed class GameStats : Component
             writer.WriteEndObject();
         }
         writer.WriteEndArray();
-        writer.WriteEndObject();
     }
 
     /// <summary>The JSON name of a kind, as written under "spawned".</summary>

@@ -15,6 +15,7 @@ public static class GameScenes
     /// <summary>Registers the game's scene definitions with the world; templates are built here, once.</summary>
     public static void Register(World world, GameAssets assets)
     {
+        world.Audio.Preload(assets.Sounds.Clips.Values);
         var templates = new GamePlayTemplates(assets);
         world.Scenes.Register(new SceneDefinition(GamePlay, scene => GamePlayScene.Build(scene, templates)));
     }

@@ -21,6 +21,29 @@ public class ProgramTests
         Assert.False(json.RootElement.TryGetProperty("firstFrameMs", out _), "no window, no frame timing");
     }
 
+    [Fact]
+    public void An_autoplay_run_reports_its_waves_and_repeats_itself_from_the_seed()
+    {
+        string[] line = ["--headless", "--autoplay", "--frames", "2400", "--seed", "11", "--stats"];
+        var first = ProgramRun.Start(line);
+        var second = ProgramRun.Start(line);
+
+        Assert.True(first.ExitCode == 0, first.Error);
+        using var json = JsonDocument.Parse(first.Output);
+        var game = json.RootElement.GetProperty("game");
+        Assert.True(game.GetProperty("wave").GetInt32() >= 2, "forty seconds of play reach the second wave");
+        Assert.True(game.GetProperty("ticksFiring").GetInt64() > 0, "the autopilot holds the pointer down");
+        var firstWave = game.GetProperty("waves")[0];
+        Assert.Equal(1, firstWave.GetProperty("wave").GetInt32());
+        // Wave 1 is one gunship formation: one or two gunships at the upper anchors, nothing else.
+        var spawned = firstWave.GetProperty("spawned").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetInt32());
+        Assert.Equal(["upper"], spawned.Keys);
+        Assert.InRange(spawned["upper"], 1, 2);
+
+        using var again = JsonDocument.Parse(second.Output);
+        Assert.Equal(game.GetRawText(), again.RootElement.GetProperty("game").GetRawText());
+    }
+
     [Theory]
     [InlineData(null, "DISPLAY is not set")]
     [InlineData(":4242", "cannot open display ':4242'")]

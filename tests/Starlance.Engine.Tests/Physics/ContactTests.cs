@@ -18,9 +18,9 @@ public sealed class ContactTests
         return (go, collider);
     }
 
-    private string[] Step()
+    private string[] Step(bool keepLog = false)
     {
-        _log.Clear();
+        if (!keepLog) _log.Clear();
         _scene.Tick();
         return [.. _log];
     }
@@ -149,6 +149,44 @@ public sealed class ContactTests
         Body("Ball", 0f, new CircleCollider2D { Radius = 0.1f }).Go.Transform.Position = new Vector3(x, y, 0f);
 
         Assert.Equal(touches ? ["Box begin Ball", "Ball begin Box"] : [], Step());
+    }
+
+    [Theory]
+    [InlineData(0f, 0.95f, true)]
+    [InlineData(0f, 1.05f, false)]
+    [InlineData(45f, 1.15f, true)] // the turned box's corner reaches 0.5 + 0.707
+    [InlineData(45f, 1.25f, false)]
+    public void TwoBoxesTouchByTheirTurnedShapes(float degrees, float distance, bool touches)
+    {
+        var (a, _) = Body("A", 0f, new BoxCollider2D { Size = Vector2.One });
+        a.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * (MathF.PI / 180f));
+        var (b, _) = Body("B", distance, new BoxCollider2D { Size = Vector2.One });
+
+        Assert.Equal(touches ? ["A begin B", "B begin A"] : [], Step());
+        if (!touches) return;
+        Assert.Equal(-1f, a.GetComponent<ContactLog>()!.LastNormal.X, 3);
+        Assert.Equal(1f, b.GetComponent<ContactLog>()!.LastNormal.X, 3);
+    }
+
+    private class StayCounter : Component
+    {
+        public int Stays;
+        protected internal override void OnContactStay(Collision2D collision) => Stays++;
+    }
+
+    private sealed class DerivedStayCounter : StayCounter;
+
+    [Fact]
+    public void HooksOverriddenInABaseClassAreCalledAndOthersStaySilent()
+    {
+        var (a, _) = Body("A", 0f, new CircleCollider2D());
+        var counter = a.AddComponent<DerivedStayCounter>();
+        Body("B", 0.5f, new CircleCollider2D());
+        Step(keepLog: true);
+        Step(keepLog: true);
+        Step(keepLog: true);
+        Assert.Equal(2, counter.Stays);
+        Assert.Equal(["A begin B", "B begin A", "A stay B", "B stay A", "A stay B", "B stay A"], _log);
     }
 
     private sealed class Throwing : Component

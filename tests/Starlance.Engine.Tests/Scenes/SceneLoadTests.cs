@@ -104,4 +104,31 @@ public sealed class SceneLoadTests
         public bool Equals(float x, float y) => MathF.Abs(x - y) <= tolerance;
         public int GetHashCode(float value) => 0;
     }
+
+    private sealed class GoPersistentOnCreate : Component
+    {
+        protected internal override void OnCreate() => World.MakePersistent(GameObject);
+    }
+
+    private sealed class Counter : Component
+    {
+        public int Activations;
+        protected internal override void OnActivate() => Activations++;
+    }
+
+    [Fact]
+    public void ARootThatTurnsPersistentWhileItsSceneLoadsDoesNotHideTheRootsAfterIt()
+    {
+        Counter? after = null;
+        _world.Scenes.Register(new("Services", scene =>
+        {
+            scene.CreateObject("manager").AddComponent<GoPersistentOnCreate>();
+            after = scene.CreateObject("next").AddComponent<Counter>();
+        }));
+
+        _world.Scenes.Load("Services");
+
+        Assert.Equal(1, after!.Activations);
+        Assert.Contains(_world.PersistentScene.Roots, r => r.Name == "manager");
+    }
 }

@@ -96,9 +96,12 @@ public sealed class ShipMovementTests
         float tilted = TiltDegrees(run.Ship.Transform.Rotation);
         run.Release(touch + new Vector2(180f, 0f));
         Assert.False(run.Ship.isDragging);
-        int shots = run.Sound.OneShots.Count;
+        // Enemies make their own sounds meanwhile: count only the ship's volley sounds.
+        int Volleys() => run.Sound.OneShots.Count(p => run.Ship.player_Hit_Clips.Any(c => c.audioClip == p.Clip));
+        int shots = Volleys();
+        Assert.True(shots > 0);
         run.Tick(240);
-        Assert.Equal(shots, run.Sound.OneShots.Count);
+        Assert.Equal(shots, Volleys());
         Assert.True(MathF.Abs(TiltDegrees(run.Ship.Transform.Rotation)) < MathF.Abs(tilted) * 0.1f);
     }
 

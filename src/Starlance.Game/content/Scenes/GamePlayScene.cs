@@ -109,10 +109,6 @@ public static class GamePlayScene
         score.Transform.SetParent(root.Transform, keepWorld: false);
         score.AddComponent(new ScoreManager { scoreText_TargetScale = FrameTuning.ScorePulseScale });
         scene.Add(root);
-        // NOTE: loading activates the roots by index, and the root that moves out of the scene on
-        // its first load shifts the next one into its slot, which is then passed over. This empty
-        // root takes that slot so that no real object is skipped.
-        scene.Add(new GameObject("(persistent services' slot)"));
     }
 
     private static AudioManager AudioServices(GameObject services, GameAssets assets)

@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.Text.Json;
 using Starlance.Engine.SceneGraph;
 using Starlance.Game.Player;
 using Starlance.Game.UI;
@@ -21,7 +21,16 @@ public sealed class PlayStats : Component
         if (ship is { isDragging: true, isCanMove: true }) TicksFiring++;
     }
 
-    /// <summary>The figures as one JSON object (built at exit, not per frame).</summary>
-    public string ToJson() => string.Create(CultureInfo.InvariantCulture,
-        $$"""{"scene":"{{GameObject.Scene?.Name}}","ticks":{{Ticks}},"ticksFiring":{{TicksFiring}},"powerLevel":{{ship?.player_Projectile_Level ?? 0}},"shipX":{{ship?.Transform.Position.X ?? 0f:0.###}},"shipY":{{ship?.Transform.Position.Y ?? 0f:0.###}},"health":{{ship?.curHealth ?? 0f}},"energy":{{PlayerEnergy.Instance?.curEnergy ?? 0}},"score":{{ScoreManager.Instance?.curScore ?? 0}}}""");
+    /// <summary>Writes the figures as members of the JSON object being written (at exit, not per frame).</summary>
+    public void WriteFields(Utf8JsonWriter writer)
+    {
+        writer.WriteString("scene", GameObject.Scene?.Name);
+        writer.WriteNumber("ticks", Ticks);
+        writer.WriteNumber("ticksFiring", TicksFiring);
+        writer.WriteNumber("powerLevel", ship?.player_Projectile_Level ?? 0);
+        writer.WriteNumber("shipX", MathF.Round(ship?.Transform.Position.X ?? 0f, 3));
+        writer.WriteNumber("shipY", MathF.Round(ship?.Transform.Position.Y ?? 0f, 3));
+        writer.WriteNumber("health", ship?.curHealth ?? 0f);
+        writer.WriteNumber("energy", PlayerEnergy.Instance?.curEnergy ?? 0);
+    }
 }
