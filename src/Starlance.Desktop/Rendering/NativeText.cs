@@ -20,7 +20,7 @@ public sealed class NativeText
     public ReadOnlySpan<byte> Bytes => _bytes;
 
     /// <summary>Whether the buffer had to be rebuilt (the caller measures it again then).</summary>
-    public bool Refresh(string content, int version, float fontSize)
+    public bool Refresh(ReadOnlySpan<char> content, int version, float fontSize)
     {
         if (version == Version && fontSize == FontSize) return false;
         int length = Encoding.UTF8.GetMaxByteCount(content.Length) + 1;

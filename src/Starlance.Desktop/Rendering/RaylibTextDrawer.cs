@@ -31,7 +31,7 @@ public sealed unsafe class RaylibTextDrawer : ITextDrawer
 
     public void Draw(Text text, float x, float y, float width, float height)
     {
-        if (text.Content.Length == 0 || text.Color.A <= 0f) return;
+        if (text.Chars.Length == 0 || text.Color.A <= 0f) return;
         float size = NativeText.CrispSize(text.FontSize);
         float spacing = Math.Max(1f, size / 10f);
         if (!_texts.TryGetValue(text, out var native))
@@ -40,7 +40,7 @@ public sealed unsafe class RaylibTextDrawer : ITextDrawer
             _texts.Add(text, native);
         }
         native.LastDrawnFrame = _frame;
-        if (native.Refresh(text.Content, text.Version, size))
+        if (native.Refresh(text.Chars, text.Version, size))
         {
             fixed (byte* bytes = native.Bytes) native.Measured = Raylib.MeasureTextEx(_font, (sbyte*)bytes, size, spacing);
         }

@@ -3,23 +3,45 @@ using Starlance.Engine.Core;
 namespace Starlance.Engine.Widgets;
 
 /// <summary>
-/// A line of text in its rectangle. Set <see cref="Content"/> only when the value shown changes:
-/// drawing caches what it needs per content.
+/// A line of text in its rectangle. Drawing caches what it needs per <see cref="Version"/>, which
+/// changes only when the characters do. Numbers that change every frame (a score counting up) go
+/// through <see cref="SetNumber"/>, which allocates nothing.
 /// </summary>
 public sealed class Text : Widget
 {
-    private string _content = "";
+    private string? _content = "";
+    private char[] _chars = new char[16];
+    private int _length;
 
+    /// <summary>The text as a string (made on demand after <see cref="SetNumber"/> or <see cref="SetContent"/>).</summary>
     public string Content
     {
-        get => _content;
-        set
-        {
-            value ??= "";
-            if (ReferenceEquals(value, _content) || value == _content) return;
-            _content = value;
-            Version++;
-        }
+        get => _content ??= new string(_chars, 0, _length);
+        set => SetContent((value ?? "").AsSpan(), value ?? "");
+    }
+
+    /// <summary>The characters shown, without making a string.</summary>
+    public ReadOnlySpan<char> Chars => _chars.AsSpan(0, _length);
+
+    /// <summary>Shows these characters; nothing changes (not even <see cref="Version"/>) when they are the same.</summary>
+    public void SetContent(ReadOnlySpan<char> value) => SetContent(value, null);
+
+    /// <summary>Shows a whole number in plain digits.</summary>
+    public void SetNumber(long value)
+    {
+        Span<char> digits = stackalloc char[20];
+        value.TryFormat(digits, out int written, default, System.Globalization.CultureInfo.InvariantCulture);
+        SetContent(digits[..written], null);
+    }
+
+    private void SetContent(ReadOnlySpan<char> value, string? asString)
+    {
+        if (value.SequenceEqual(Chars)) return;
+        if (_chars.Length < value.Length) _chars = new char[Math.Max(value.Length, _chars.Length * 2)];
+        value.CopyTo(_chars);
+        _length = value.Length;
+        _content = asString;
+        Version++;
     }
 
     /// <summary>Bumped whenever the content changes.</summary>

@@ -13,13 +13,9 @@ public sealed class ScoreDisplay : Component
     /// <summary>The score text of the current game scene, or null when none is shown.</summary>
     public static Text? score_TXT;
 
-    private static int shownScore = -1;
-    private static string shownText = "";
-
     protected override void OnCreate()
     {
         score_TXT = GetComponent<Text>();
-        shownScore = -1;
     }
 
     protected override void OnFirstFrame()
@@ -35,16 +31,11 @@ public sealed class ScoreDisplay : Component
         if (score_TXT is not null && score_TXT.GameObject == GameObject) score_TXT = null;
     }
 
-    /// <summary>Shows the score in plain digits; the string is built only when the number changes.</summary>
+    /// <summary>Shows the score in plain digits, without making a string per frame while it counts up.</summary>
     public static void UpdateText(int score)
     {
         if (score_TXT is null) return;
-        if (score != shownScore)
-        {
-            shownScore = score;
-            shownText = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
-        score_TXT.Content = shownText;
+        score_TXT.SetNumber(score);
     }
 
     public static void UpdateScale(Vector3 targetScale)
