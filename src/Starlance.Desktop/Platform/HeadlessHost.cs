@@ -1,6 +1,6 @@
 using Starlance.Desktop.Cli;
 using Starlance.Desktop.Stats;
-using Starlance.Engine.Input;
+using Starlance.Engine.Hosting;
 
 namespace Starlance.Desktop.Platform;
 
@@ -23,7 +23,8 @@ public static class HeadlessHost
         Console.CancelKeyPress += onCancel;
         try
         {
-            while (!run.Finished && !Volatile.Read(ref interrupted)) run.Tick(InputFrame.Idle);
+            var runner = new HeadlessRunner(run.World);
+            while (!run.Finished && !Volatile.Read(ref interrupted)) run.Tick(runner);
         }
         finally
         {
