@@ -37,24 +37,24 @@ public static class DroneArt
         return c;
     }
 
-    /// <summary>Curve flyer on a ring with three vanes, teal.</summary>
+    /// <summary>Curve flyer with swept crescent wings and a glowing core, teal.</summary>
     public static PixelCanvas FlyerB()
     {
-        var c = new PixelCanvas(88, 88);
-        float ax = c.CenterX, cy = c.CenterY;
-        var ring = Shape.Ring(ax, cy, 34, 9);
-        var vanes = Shape.Capsule(ax, cy, ax, cy - 34, 5)
-            .Union(Shape.Capsule(ax, cy, ax + 29.4f, cy + 17, 5), Shape.Capsule(ax, cy, ax - 29.4f, cy + 17, 5));
-        var hub = Shape.Circle(ax, cy, 15);
-        var hull = ring.Union(vanes, hub);
-        HullPainter.Body(c, hull, Rgba.Hex(0x9AFFF0), Rgba.Hex(0x0A5A5A), 33);
-        c.Stroke(Shape.Circle(ax, cy, 34), 2, Rgba.Hex(0x083A3A).WithAlpha(0.7f));
-        for (int i = 0; i < 3; i++)
-        {
-            float a = MathF.PI / 3 + i * 2 * MathF.PI / 3 - MathF.PI / 2;
-            HullPainter.Light(c, ax + MathF.Cos(a) * 34, cy + MathF.Sin(a) * 34, 2.4f, Rgba.Hex(0xFFB030), 6);
-        }
-        HullPainter.Canopy(c, Shape.Circle(ax, cy, 8), Rgba.Hex(0xFF4070), ax - 3, cy - 3, 2);
+        var c = new PixelCanvas(92, 84);
+        float ax = c.CenterX;
+        EnemyArt.EngineGlow(c, ax, 74, 4, Rgba.Hex(0x40FFE0));
+        var wing = Shape.Circle(ax + 20, 40, 26).Subtract(Shape.Circle(ax + 30, 58, 24)).Intersect(Shape.RoundedBox(ax + 24, 40, 22, 30));
+        var wings = Sym.Pair(ax, wing);
+        var body = Shape.Ellipse(ax, 42, 9, 30);
+        var fins = Sym.Sides(ax, 4, 56, 14, 72, 10, 76, 3, 70);
+        var hull = body.Union(wings, fins);
+        HullPainter.Body(c, hull, Rgba.Hex(0xA0FFF0), Rgba.Hex(0x0A4A58), 33);
+        c.Fill(Sym.Pair(ax, wing.Grow(-3.5f)), Rgba.Hex(0x083A44).WithAlpha(0.5f));
+        HullPainter.Light(c, ax + 44, 40, 2, Rgba.Hex(0xFFB030), 5);
+        HullPainter.Light(c, ax - 44, 40, 2, Rgba.Hex(0xFFB030), 5);
+        c.Fill(Shape.Circle(ax, 46, 7), Palette.Ink);
+        HullPainter.Light(c, ax, 46, 5, Rgba.Hex(0x40FFE0), 8);
+        HullPainter.Canopy(c, Shape.Ellipse(ax, 26, 4, 7), Rgba.Hex(0xFF4070), ax - 1.5f, 23, 1.3f);
         HullPainter.FinishDown(c, hull);
         return c;
     }

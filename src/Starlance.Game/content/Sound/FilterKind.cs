@@ -1,0 +1,9 @@
+namespace Starlance.Game.Content.Sound;
+
+public enum FilterKind
+{
+    None,
+    LowPass,
+    HighPass,
+    BandPass,
+}
