@@ -91,13 +91,27 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         return voices;
     }
 
+    /// <summary>How long closing may take before the program leaves without waiting for it.</summary>
+    public static readonly TimeSpan CloseTimeout = TimeSpan.FromSeconds(1);
+
+    /// <summary>
+    /// Unloads everything and closes the device. If the sound server went away during the run,
+    /// the device's thread never ends and closing would wait for it for ever: closing runs on a
+    /// background thread, and after <see cref="CloseTimeout"/> the program goes on without it.
+    /// </summary>
     public void Dispose()
     {
-        foreach (var voice in _voices) voice.Dispose();
+        var close = new Thread(() =>
+        {
+            foreach (var voice in _voices) voice.Dispose();
+            foreach (var clip in _clips.Values) clip.Dispose();
+            Raylib.CloseAudioDevice();
+        })
+        { IsBackground = true, Name = "sound device close" };
+        close.Start();
+        close.Join(CloseTimeout);
         _voices.Clear();
         _sources.Clear();
-        foreach (var clip in _clips.Values) clip.Dispose();
         _clips.Clear();
-        Raylib.CloseAudioDevice();
     }
 }

@@ -3,6 +3,7 @@ using Starlance.Desktop.Stats;
 using Starlance.Engine;
 using Starlance.Engine.Ads;
 using Starlance.Engine.Audio;
+using Starlance.Engine.Hosting;
 using Starlance.Engine.Input;
 using Starlance.Game;
 
@@ -71,10 +72,23 @@ public sealed class GameRun : IDisposable
         return new GameRun(world, session, seed, options.Frames);
     }
 
+    /// <summary>One measured tick with the input of this drawn frame (window).</summary>
     public void Tick(in InputFrame input)
     {
         Meter.BeginTick();
         World.Tick(input);
+        Meter.EndTick();
+    }
+
+    /// <summary>
+    /// One measured tick stepped by the engine's headless runner, which feeds its scripted pointer.
+    /// The desktop's meter is kept (not the runner's own measure) because a headless run may be
+    /// open-ended: its samples stay bounded however long it goes.
+    /// </summary>
+    public void Tick(HeadlessRunner runner)
+    {
+        Meter.BeginTick();
+        runner.Step();
         Meter.EndTick();
     }
 

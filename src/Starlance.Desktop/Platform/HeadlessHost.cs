@@ -1,6 +1,6 @@
 using Starlance.Desktop.Cli;
 using Starlance.Desktop.Stats;
-using Starlance.Engine.Input;
+using Starlance.Engine.Hosting;
 
 namespace Starlance.Desktop.Platform;
 
@@ -23,10 +23,14 @@ public static class HeadlessHost
         Console.CancelKeyPress += onCancel;
         try
         {
+            // The autopilot flies when asked for; otherwise the game's demo pointer, if it has one.
             var autopilot = run.Session.Autopilot;
-            var pointer = run.Session.HeadlessInput;
-            while (!run.Finished && !Volatile.Read(ref interrupted))
-                run.Tick(autopilot?.Invoke() ?? pointer?.Invoke(run.Ticks) ?? InputFrame.Idle);
+            var demo = run.Session.HeadlessInput;
+            var runner = new HeadlessRunner(run.World)
+            {
+                InputSource = autopilot ?? (demo is null ? null : () => demo(run.Ticks)),
+            };
+            while (!run.Finished && !Volatile.Read(ref interrupted)) run.Tick(runner);
         }
         finally
         {

@@ -27,6 +27,12 @@ public sealed class HeadlessRunner
     /// <summary>Ticks run so far; also the number of the next tick, as the script counts.</summary>
     public long TickCount { get; private set; }
 
+    /// <summary>
+    /// When set, the input of each tick comes from here (an autopilot, a demo pointer) instead of
+    /// <see cref="Script"/>; it is asked once per tick, right before the tick runs.
+    /// </summary>
+    public Func<InputFrame>? InputSource { get; set; }
+
     /// <summary>The input fed to the last tick.</summary>
     public InputFrame LastInput { get; private set; } = InputFrame.Idle;
 
@@ -75,6 +81,13 @@ public sealed class HeadlessRunner
 
     private void RunTick()
     {
+        if (InputSource is { } source)
+        {
+            LastInput = source();
+            World.Tick(LastInput);
+            TickCount++;
+            return;
+        }
         bool canceled = false;
         var events = Script.Events;
         for (int i = FirstEventAt(events, TickCount); i < events.Count && events[i].Tick == TickCount; i++)

@@ -93,6 +93,23 @@ public sealed class HeadlessRunnerTests
     }
 
     [Fact]
+    public void AnInputSourceIsAskedOnceBeforeEachTickAndOverridesTheScript()
+    {
+        var (runner, probe) = Setup(new PointerScript().Press(0, new Vector2(500f, 500f)));
+        var asked = new List<long>();
+        runner.InputSource = () =>
+        {
+            asked.Add(runner.World.Time.FrameCount); // frames completed when asked
+            return new InputFrame(asked.Count > 1, new Vector2(asked.Count * 10f, 0f));
+        };
+        runner.Step(3);
+        Assert.Equal([0L, 1L, 2L], asked);
+        Assert.Equal(["-", "Began 20,0 d0,0", "Moved 30,0 d10,0"], probe.Seen);
+        Assert.Equal(new Vector2(30f, 0f), runner.LastInput.PointerPosition);
+        Assert.Equal(3, runner.TickCount);
+    }
+
+    [Fact]
     public void StepUntilStopsAtTheFirstTickThatMeetsTheCondition()
     {
         var (runner, _) = Setup(new PointerScript());

@@ -8,6 +8,7 @@ using Starlance.Engine.SceneGraph;
 using Starlance.Engine.Scenes;
 using Starlance.Engine.Widgets;
 using Starlance.Game.Content.Art;
+using Starlance.Game.Content.Sound;
 
 namespace Starlance.Game.Content.Showcase;
 
@@ -15,7 +16,8 @@ namespace Starlance.Game.Content.Showcase;
 /// A scene that shows what the presentation layer draws and plays: a scrolling backdrop, a ship
 /// turning about the vertical axis, orbiting rocks, a comet with a trail, a flashing light,
 /// sparks, a fill bar, a radial fill, a tone button, a music button, a volume slider and a
-/// button that shows a rewarded video. The pictures are the game's art kit; the sounds are its own.
+/// button that shows a rewarded video. Pictures and music come from the game's kits; the tone is a
+/// pure sine of its own, so that what is heard can be checked.
 /// </summary>
 public static class ShowcaseScene
 {
@@ -23,8 +25,10 @@ public static class ShowcaseScene
 
     public static GameSession Start(World world, GameOptions options)
     {
+        // The sound kit synthesises while the art kit paints.
+        var kitSounds = Task.Run(() => GameSounds.Build());
         var art = GameArt.Build();
-        var sounds = ShowcaseSounds.Create();
+        var sounds = ShowcaseSounds.Create(kitSounds.Result.MusicMenu);
         ShowcaseControls? controls = null;
         world.Scenes.Register(new SceneDefinition(SceneName, scene => controls = Build(scene, art, sounds, options.ShowcaseSprites)));
         world.Scenes.Load(SceneName);
