@@ -15,7 +15,6 @@ public sealed class WorldRenderer
     private readonly IQuadSink _batch;
     private readonly ITextureIds _textures;
     private readonly Texture _glow;
-    private readonly RenderQueue _queue = new();
     private Vector2[] _trailPoints = new Vector2[64];
     private float[] _trailAges = new float[64];
 
@@ -45,8 +44,7 @@ public sealed class WorldRenderer
         _centerX = width * 0.5f;
         _centerY = height * 0.5f;
 
-        // NOTE: not RenderRegistry.GetDrawOrder: List.Sort with a comparer allocates a delegate per call.
-        foreach (var renderer in _queue.Build(world.Rendering.Renderers))
+        foreach (var renderer in world.Rendering.SortForDrawing())
         {
             if (!renderer.IsActiveAndEnabled) continue;
             switch (renderer)

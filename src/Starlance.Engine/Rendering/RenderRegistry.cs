@@ -10,6 +10,9 @@ public sealed class RenderRegistry
     private readonly List<Renderer> _renderers = new(1024);
     private readonly List<Camera> _cameras = new(4);
     private long _sequence;
+    private DrawOrderKey[] _orderKeys = new DrawOrderKey[256];
+    private Renderer[] _orderItems = new Renderer[256];
+    private int _orderCount;
 
     public IReadOnlyList<Renderer> Renderers => _renderers;
 
@@ -39,12 +42,38 @@ public sealed class RenderRegistry
         renderer.RegistrySlot = -1;
     }
 
-    /// <summary>Fills <paramref name="results"/> with the renderers in drawing order (allocates nothing once the list has grown).</summary>
+    /// <summary>
+    /// The renderers in drawing order, sorted into arrays kept from frame to frame: sorting struct
+    /// keys alongside the renderers allocates nothing once the arrays have grown. The span is valid
+    /// until the next call.
+    /// </summary>
+    public ReadOnlySpan<Renderer> SortForDrawing()
+    {
+        int n = _renderers.Count;
+        if (_orderItems.Length < n)
+        {
+            int size = Math.Max(n, _orderItems.Length * 2);
+            _orderKeys = new DrawOrderKey[size];
+            _orderItems = new Renderer[size];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var r = _renderers[i];
+            _orderItems[i] = r;
+            _orderKeys[i] = new DrawOrderKey(r.SortingOrder, r.Sequence);
+        }
+        // Clear references left from a larger frame so removed renderers can be collected.
+        if (_orderCount > n) Array.Clear(_orderItems, n, _orderCount - n);
+        _orderCount = n;
+        Array.Sort(_orderKeys, _orderItems, 0, n);
+        return _orderItems.AsSpan(0, n);
+    }
+
+    /// <summary>Fills <paramref name="results"/> with the renderers in drawing order.</summary>
     public void GetDrawOrder(List<Renderer> results)
     {
         results.Clear();
-        results.AddRange(_renderers);
-        results.Sort(DrawOrder);
+        foreach (var renderer in SortForDrawing()) results.Add(renderer);
     }
 
     internal void AddCamera(Camera camera)
@@ -70,11 +99,4 @@ public sealed class RenderRegistry
         }
         MainCamera = main ?? (_cameras.Count > 0 ? _cameras[0] : null);
     }
-
-    // Built once: sorting with it allocates nothing.
-    private static readonly Comparison<Renderer> DrawOrder = static (a, b) =>
-    {
-        int order = a.SortingOrder.CompareTo(b.SortingOrder);
-        return order != 0 ? order : a.Sequence.CompareTo(b.Sequence);
-    };
 }
