@@ -88,10 +88,7 @@ public sealed class World
     /// <summary>Most physics steps in one tick; the rest of the accumulated time is dropped.</summary>
     public int MaxPhysicsStepsPerTick { get; set; } = 8;
 
-    /// <summary>Called between the frame's routines and its late step by presentation systems.</summary>
-    public event Action? BeforeLateFrame;
-
-    /// <summary>Called right after input is sampled (widgets read the pointer here).</summary>
+    /// <summary>Called right after input is sampled and handed to the widgets (clocks that follow the ticks hook in here).</summary>
     public event Action? AfterInput;
 
     /// <summary>
@@ -149,7 +146,6 @@ public sealed class World
         Lifecycle.RunFirstFrames();
         Lifecycle.RunFrame();
         Routines.ResumeFrame();
-        BeforeLateFrame?.Invoke();
         Lifecycle.RunLateFrame();
         Lifecycle.RunDestructions();
     }

@@ -150,7 +150,6 @@ public sealed class GameObject
         foreach (var child in Transform.Children) child.GameObject.MoveToScene(scene);
     }
 
-    internal void SetSceneAsRoot(Scene? scene) => MoveToScene(scene);
 
     /// <summary>
     /// Recomputes the effective flag and runs activation or deactivation hooks down the tree
