@@ -1,15 +1,15 @@
+using Starlance.Engine.Core;
 using Starlance.Engine.SceneGraph;
 
 namespace Starlance.Engine.Tests.Scenes;
 
-/// <summary>A world with one empty loaded scene, for tests of components that need a live object.</summary>
+/// <summary>The <see cref="TestScene"/> world as a pair, at the default physics step, for tests of components that need a live object.</summary>
 public static class LoadedScene
 {
     public static (World World, Scene Scene) Create(ulong seed = 1)
     {
-        var world = new World(seed);
-        world.Scenes.Register(new("Test", _ => { }));
-        return (world, world.Scenes.Load("Test"));
+        var test = new TestScene(seed, TimeService.DefaultPhysicsStep);
+        return (test.World, test.Scene);
     }
 
     /// <summary>Ticks the world <paramref name="count"/> times with no input.</summary>
