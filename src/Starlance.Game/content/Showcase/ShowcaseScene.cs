@@ -25,10 +25,9 @@ public static class ShowcaseScene
 
     public static GameSession Start(World world, GameOptions options)
     {
-        // The sound kit synthesises while the art kit paints.
-        var kitSounds = Task.Run(() => GameSounds.Build());
-        var art = GameArt.Build();
-        var sounds = ShowcaseSounds.Create(kitSounds.Result.MusicMenu);
+        var assets = GameAssets.Build();
+        var art = assets.Art;
+        var sounds = ShowcaseSounds.Create(assets.Sounds.MusicMenu);
         ShowcaseControls? controls = null;
         world.Scenes.Register(new SceneDefinition(SceneName, scene => controls = Build(scene, art, sounds, options.ShowcaseSprites)));
         world.Scenes.Load(SceneName);
