@@ -1,3 +1,5 @@
+using Starlance.Procedural.Synthesis;
+using Starlance.Procedural.Painting;
 using BenchmarkDotNet.Attributes;
 using Starlance.Game.Content.Art;
 using Starlance.Game.Content.Sound;

@@ -3,7 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Starlance.Engine;
 using Starlance.Engine.Core;
 using Starlance.Engine.Routines;
-using Starlance.Engine.SceneGraph;
+using Starlance.Engine.Objects;
 
 namespace Starlance.Bench;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Starlance.Desktop.Cli;
-using Starlance.Desktop.Platform;
+using Starlance.Desktop.Host;
 
 namespace Starlance.Desktop;
 

@@ -5,8 +5,8 @@ using Starlance.Engine.Input;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Rendering;
 using Starlance.Engine.Routines;
-using Starlance.Engine.SceneGraph;
-using Starlance.Engine.Scenes;
+using Starlance.Engine.Objects;
+using Starlance.Engine.SceneLoading;
 using Starlance.Engine.Widgets;
 
 namespace Starlance.Engine;

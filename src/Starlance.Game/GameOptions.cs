@@ -11,10 +11,4 @@ public sealed record GameOptions
 
     /// <summary>The autopilot flies the ship (headless soak runs, demos).</summary>
     public bool Autoplay { get; init; }
-
-    /// <summary>Run the presentation showcase instead of the game.</summary>
-    public bool Showcase { get; init; }
-
-    /// <summary>Extra moving sprites the showcase spawns (a drawing load test).</summary>
-    public int ShowcaseSprites { get; init; }
 }

@@ -5,7 +5,6 @@ using Starlance.Engine;
 using Starlance.Game.Autopilot;
 using Starlance.Game.Content;
 using Starlance.Game.Content.Scenes;
-using Starlance.Game.Content.Showcase;
 using Starlance.Game.Stats;
 
 namespace Starlance.Game;
@@ -21,7 +20,6 @@ public static class StarlanceGame
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(options);
-        if (options.Showcase) return ShowcaseScene.Start(world, options);
 
         GameScenes.Register(world, GameAssets.Build());
         world.Scenes.Load(GameScenes.First);

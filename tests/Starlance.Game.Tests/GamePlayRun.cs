@@ -17,7 +17,7 @@ public sealed class GamePlayRun : IDisposable
         World = new World(seed);
         World.Audio.Output = Sound;
         GameScenes.Register(World, SharedAssets.Value);
-        World.Scenes.Register(new Engine.Scenes.SceneDefinition("Empty", _ => { }));
+        World.Scenes.Register(new Engine.SceneLoading.SceneDefinition("Empty", _ => { }));
         World.Scenes.Load(GameScenes.GamePlay);
         Tick();
         Ship = World.FindComponent<PlayerController>()!;
@@ -66,7 +66,7 @@ public sealed class GamePlayRun : IDisposable
         return new Vector2(p.X, p.Y);
     }
 
-    public int ActiveCopies(Engine.SceneGraph.ObjectTemplate template)
+    public int ActiveCopies(Engine.Objects.ObjectTemplate template)
     {
         var holder = PoolManager.prefabs_Dic[template].ParentTransform;
         int count = 0;

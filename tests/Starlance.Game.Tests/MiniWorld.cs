@@ -2,8 +2,8 @@ using Starlance.Engine;
 using Starlance.Engine.Audio;
 using Starlance.Engine.Input;
 using Starlance.Engine.Rendering;
-using Starlance.Engine.SceneGraph;
-using Starlance.Engine.Scenes;
+using Starlance.Engine.Objects;
+using Starlance.Engine.SceneLoading;
 using Starlance.Game.Frame;
 
 namespace Starlance.Game.Tests;

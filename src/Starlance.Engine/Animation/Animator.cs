@@ -1,5 +1,5 @@
 using System.Reflection;
-using Starlance.Engine.SceneGraph;
+using Starlance.Engine.Objects;
 
 namespace Starlance.Engine.Animation;
 

@@ -19,7 +19,7 @@ internal readonly struct ColliderShape
         Center = center;
         Half = half;
         Axis = axis;
-        Bounds = Aabb.FromCenter(center, ShapeTests.Extent(half, axis));
+        Bounds = Aabb.FromCenter(center, ShapeOverlap.Extent(half, axis));
     }
 
     public bool IsCircle { get; }

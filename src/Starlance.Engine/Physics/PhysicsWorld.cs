@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Starlance.Engine.Core;
-using Starlance.Engine.SceneGraph;
+using Starlance.Engine.Objects;
 
 namespace Starlance.Engine.Physics;
 
@@ -155,7 +155,7 @@ public sealed class PhysicsWorld
             infoA = ref _info[slotA];
             infoB = ref _info[slotB];
         }
-        if (!ShapeTests.Overlap(_shapes[slotA], _shapes[slotB], out var contact)) return;
+        if (!ShapeOverlap.Overlap(_shapes[slotA], _shapes[slotB], out var contact)) return;
         ulong key = ((ulong)infoA.Registration << 32) | infoB.Registration;
         ref int index = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairIndex, key, out bool known);
         if (!known) index = NewRecord(key);
@@ -338,7 +338,7 @@ public sealed class PhysicsWorld
             if (collider is null || (layerMask & (1 << collider.GameObject.Layer)) == 0) continue;
             var shape = collider.ComputeShape();
             if (!shape.Bounds.Overlaps(query)) continue;
-            if (ShapeTests.OverlapsCircle(shape, center, radius)) results.Add(collider);
+            if (ShapeOverlap.OverlapsCircle(shape, center, radius)) results.Add(collider);
         }
         return results.Count;
     }
@@ -347,7 +347,7 @@ public sealed class PhysicsWorld
     public Collider2D? OverlapBox(Vector2 center, Vector2 size, float angleDegrees, int layerMask)
     {
         var half = size * 0.5f;
-        var axis = ShapeTests.AxisOf(angleDegrees * (MathF.PI / 180f));
+        var axis = ShapeOverlap.AxisOf(angleDegrees * (MathF.PI / 180f));
         var query = new ColliderShape(center, half, axis).Bounds;
         for (int i = 0; i < _colliders.Count; i++)
         {
@@ -355,7 +355,7 @@ public sealed class PhysicsWorld
             if (collider is null || (layerMask & (1 << collider.GameObject.Layer)) == 0) continue;
             var shape = collider.ComputeShape();
             if (!shape.Bounds.Overlaps(query)) continue;
-            if (ShapeTests.OverlapsBox(shape, center, half, axis)) return collider;
+            if (ShapeOverlap.OverlapsBox(shape, center, half, axis)) return collider;
         }
         return null;
     }

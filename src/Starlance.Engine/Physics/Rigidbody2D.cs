@@ -1,5 +1,5 @@
 using System.Numerics;
-using Starlance.Engine.SceneGraph;
+using Starlance.Engine.Objects;
 
 namespace Starlance.Engine.Physics;
 

@@ -1,4 +1,4 @@
-using Starlance.Engine.SceneGraph;
+using Starlance.Engine.Objects;
 
 namespace Starlance.Engine.Physics;
 

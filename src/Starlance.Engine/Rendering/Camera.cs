@@ -1,6 +1,6 @@
 using System.Numerics;
 using Starlance.Engine.Core;
-using Starlance.Engine.SceneGraph;
+using Starlance.Engine.Objects;
 
 namespace Starlance.Engine.Rendering;
 

@@ -171,7 +171,7 @@ public sealed class ParticleSystem : Renderer
     }
 
     /// <summary>Whether a particle system on an active object below <paramref name="t"/> still plays or has particles.</summary>
-    private static bool ChildrenAlive(SceneGraph.Transform t)
+    private static bool ChildrenAlive(Objects.Transform t)
     {
         for (int i = 0; i < t.ChildCount; i++)
         {

@@ -1,5 +1,5 @@
 using Starlance.Engine.Core;
-using Starlance.Engine.SceneGraph;
+using Starlance.Engine.Objects;
 
 namespace Starlance.Engine.Rendering;
 

@@ -1,5 +1,5 @@
 using System.Collections;
-using Starlance.Engine.SceneGraph;
+using Starlance.Engine.Objects;
 
 namespace Starlance.Engine.Routines;
 

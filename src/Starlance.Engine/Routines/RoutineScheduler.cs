@@ -1,6 +1,6 @@
 using System.Collections;
 using Starlance.Engine.Core;
-using Starlance.Engine.SceneGraph;
+using Starlance.Engine.Objects;
 
 namespace Starlance.Engine.Routines;
 

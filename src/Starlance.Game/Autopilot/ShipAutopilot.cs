@@ -2,7 +2,7 @@ using System.Numerics;
 using Starlance.Engine;
 using Starlance.Engine.Input;
 using Starlance.Engine.Physics;
-using Starlance.Engine.SceneGraph;
+using Starlance.Engine.Objects;
 using Starlance.Game.Content;
 using Starlance.Game.Enemies;
 using Starlance.Game.Frame;

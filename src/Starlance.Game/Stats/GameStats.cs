@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Starlance.Engine;
-using Starlance.Engine.SceneGraph;
+using Starlance.Engine.Objects;
 using Starlance.Game.Frame;
 using Starlance.Game.UI;
 

@@ -3,7 +3,7 @@ using Starlance.Desktop.Rendering;
 using Starlance.Desktop.Tests.Support;
 using Starlance.Engine.Core;
 using Starlance.Engine.Rendering;
-using Starlance.Engine.SceneGraph;
+using Starlance.Engine.Objects;
 
 namespace Starlance.Desktop.Tests.Rendering;
 

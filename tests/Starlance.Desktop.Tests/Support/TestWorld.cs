@@ -1,5 +1,5 @@
 using Starlance.Engine;
-using Starlance.Engine.SceneGraph;
+using Starlance.Engine.Objects;
 
 namespace Starlance.Desktop.Tests.Support;
 

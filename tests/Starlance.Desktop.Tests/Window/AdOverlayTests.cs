@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Starlance.Desktop.Rendering;
 using Starlance.Desktop.Tests.Support;
-using Starlance.Game.Content.Showcase;
+using Starlance.Showcase;
 
 namespace Starlance.Desktop.Tests.Window;
 

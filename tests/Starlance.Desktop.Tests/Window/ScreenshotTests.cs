@@ -1,6 +1,6 @@
 using Starlance.Desktop.Tests.Support;
 using Starlance.Engine.Core;
-using Starlance.Game.Content.Showcase;
+using Starlance.Showcase;
 
 namespace Starlance.Desktop.Tests.Window;
 

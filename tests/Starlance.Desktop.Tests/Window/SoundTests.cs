@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Starlance.Desktop.Tests.Support;
-using Starlance.Game.Content.Showcase;
+using Starlance.Showcase;
 
 namespace Starlance.Desktop.Tests.Window;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Starlance.Engine.Ads;
 using Starlance.Engine.Input;
-using Starlance.Engine.SceneGraph;
-using Starlance.Engine.Tests.Scenes;
+using Starlance.Engine.Objects;
+using Starlance.Engine.Tests.SceneLoading;
 using Starlance.Engine.Tests.Widgets;
 
 namespace Starlance.Engine.Tests.Ads;

@@ -1,6 +1,6 @@
 using Starlance.Engine.Animation;
-using Starlance.Engine.SceneGraph;
-using Starlance.Engine.Tests.Scenes;
+using Starlance.Engine.Objects;
+using Starlance.Engine.Tests.SceneLoading;
 
 namespace Starlance.Engine.Tests.Animation;
 

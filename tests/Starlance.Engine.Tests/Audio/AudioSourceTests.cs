@@ -1,5 +1,5 @@
 using Starlance.Engine.Audio;
-using Starlance.Engine.Tests.Scenes;
+using Starlance.Engine.Tests.SceneLoading;
 
 namespace Starlance.Engine.Tests.Audio;
 
@@ -67,7 +67,7 @@ public sealed class AudioSourceTests
         var (world, scene) = LoadedScene.Create();
         var output = new RecordingAudioOutput();
         world.Audio.Output = output;
-        var go = new Starlance.Engine.SceneGraph.GameObject("Music");
+        var go = new Starlance.Engine.Objects.GameObject("Music");
         var music = go.AddComponent<AudioSource>();
         music.Clip = Music;
         music.Loop = true;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Starlance.Engine.Hosting;
 using Starlance.Engine.Input;
-using Starlance.Engine.SceneGraph;
+using Starlance.Engine.Objects;
 
 namespace Starlance.Engine.Tests.Hosting;
 

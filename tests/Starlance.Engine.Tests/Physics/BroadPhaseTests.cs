@@ -99,7 +99,7 @@ public sealed class BroadPhaseTests
         scene.World.Physics.CellSize = cell;
         var random = new GameRandom(7);
         var log = new List<string>();
-        var bodies = new List<(Starlance.Engine.SceneGraph.GameObject Go, Vector2 Velocity, float Spin)>();
+        var bodies = new List<(Starlance.Engine.Objects.GameObject Go, Vector2 Velocity, float Spin)>();
         for (int i = 0; i < 120; i++)
         {
             var go = scene.Spawn($"o{i}", random.Range(-3f, 3f), random.Range(-5f, 5f));

@@ -1,5 +1,5 @@
 using Starlance.Engine.Physics;
-using Starlance.Engine.SceneGraph;
+using Starlance.Engine.Objects;
 
 namespace Starlance.Engine.Tests.Physics;
 

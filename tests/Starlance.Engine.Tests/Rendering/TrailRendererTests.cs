@@ -1,7 +1,7 @@
 using System.Numerics;
 using Starlance.Engine.Rendering;
-using Starlance.Engine.SceneGraph;
-using Starlance.Engine.Tests.Scenes;
+using Starlance.Engine.Objects;
+using Starlance.Engine.Tests.SceneLoading;
 
 namespace Starlance.Engine.Tests.Rendering;
 

@@ -1,6 +1,6 @@
 using System.Collections;
 using Starlance.Engine.Routines;
-using Starlance.Engine.SceneGraph;
+using Starlance.Engine.Objects;
 
 namespace Starlance.Engine.Tests.Routines;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using Starlance.Engine.Core;
 using Starlance.Engine.Routines;
-using Starlance.Engine.SceneGraph;
+using Starlance.Engine.Objects;
 
 namespace Starlance.Engine.Tests.Routines;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Starlance.Engine.Input;
-using Starlance.Engine.SceneGraph;
-using Starlance.Engine.Tests.Scenes;
+using Starlance.Engine.Objects;
+using Starlance.Engine.Tests.SceneLoading;
 using Starlance.Engine.Widgets;
 
 namespace Starlance.Engine.Tests.Widgets;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Starlance.Engine.SceneGraph;
+using Starlance.Engine.Objects;
 using Starlance.Game.Enemies;
 using Starlance.Game.Frame;
 using Starlance.Game.Player;

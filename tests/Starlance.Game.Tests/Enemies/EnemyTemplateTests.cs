@@ -1,4 +1,4 @@
-using Starlance.Engine.SceneGraph;
+using Starlance.Engine.Objects;
 using Starlance.Engine.Rendering;
 using Starlance.Game.Enemies;
 using Starlance.Game.Frame;

@@ -1,5 +1,5 @@
 using Starlance.Engine.Ads;
-using Starlance.Engine.SceneGraph;
+using Starlance.Engine.Objects;
 using Starlance.Game.Frame;
 
 namespace Starlance.Game.Tests.Frame;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Starlance.Engine.Core;
-using Starlance.Engine.SceneGraph;
+using Starlance.Engine.Objects;
 using Starlance.Game.Frame;
 using Starlance.Game.Loot;
 

@@ -1,3 +1,4 @@
+using Starlance.Procedural.Painting;
 using Starlance.Game.Content.Art;
 
 namespace Starlance.Game.Tests.Content.Art;

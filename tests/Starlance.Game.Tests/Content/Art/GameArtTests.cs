@@ -1,3 +1,4 @@
+using Starlance.Procedural.Painting;
 using Starlance.Engine.Rendering;
 using Starlance.Game.Content.Art;
 

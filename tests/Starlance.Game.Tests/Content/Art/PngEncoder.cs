@@ -1,3 +1,4 @@
+using Starlance.Procedural.Painting;
 using System.IO.Compression;
 using System.Buffers.Binary;
 

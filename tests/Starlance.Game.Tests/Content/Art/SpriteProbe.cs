@@ -1,3 +1,4 @@
+using Starlance.Procedural.Painting;
 using Starlance.Engine.Rendering;
 
 namespace Starlance.Game.Tests.Content.Art;

@@ -1,3 +1,4 @@
+using Starlance.Procedural.Synthesis;
 using Starlance.Game.Content.Sound;
 
 namespace Starlance.Game.Tests.Content.Sound;

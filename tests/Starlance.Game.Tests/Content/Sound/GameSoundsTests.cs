@@ -1,3 +1,4 @@
+using Starlance.Procedural.Synthesis;
 using Starlance.Engine.Audio;
 using Starlance.Game.Content.Sound;
 

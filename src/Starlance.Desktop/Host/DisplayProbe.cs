@@ -1,0 +1,35 @@
+using System.Runtime.InteropServices;
+
+namespace Starlance.Desktop.Host;
+
+/// <summary>
+/// Checks that a window can be opened before asking raylib, which crashes the process when it
+/// cannot reach a display. Only Linux (X11) is checked; other systems always have a desktop.
+/// </summary>
+public static class DisplayProbe
+{
+    [DllImport("libX11.so.6")]
+    private static extern IntPtr XOpenDisplay(IntPtr name);
+
+    [DllImport("libX11.so.6")]
+    private static extern int XCloseDisplay(IntPtr display);
+
+    /// <summary>Why there is no display, or null when there is one.</summary>
+    public static string? FindProblem()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrWhiteSpace(display)) return "DISPLAY is not set";
+        try
+        {
+            var handle = XOpenDisplay(IntPtr.Zero);
+            if (handle == IntPtr.Zero) return $"cannot open display '{display}'";
+            XCloseDisplay(handle);
+            return null;
+        }
+        catch (DllNotFoundException)
+        {
+            return "the X11 library (libX11.so.6) is not installed";
+        }
+    }
+}

@@ -1,0 +1,110 @@
+using Starlance.Desktop.Cli;
+using Starlance.Desktop.Stats;
+using Starlance.Engine;
+using Starlance.Engine.Ads;
+using Starlance.Engine.Audio;
+using Starlance.Engine.Hosting;
+using Starlance.Engine.Input;
+using Starlance.Game;
+using Starlance.Showcase;
+
+namespace Starlance.Desktop.Host;
+
+/// <summary>
+/// One run of the game, whichever host drives it: the world, the started game, the tick meter
+/// and the tick budget. Knows nothing of windows.
+/// </summary>
+public sealed class GameRun : IDisposable
+{
+    private int _gen0;
+    private int _gen1;
+    private int _gen2;
+
+    private GameRun(World world, GameSession session, ulong seed, long? frames)
+    {
+        World = world;
+        Session = session;
+        Seed = seed;
+        FrameLimit = frames;
+        MarkLoopStart();
+    }
+
+    /// <summary>Collections are counted from here: call it when setting up is over, right before the first tick.</summary>
+    public void MarkLoopStart()
+    {
+        _gen0 = GC.CollectionCount(0);
+        _gen1 = GC.CollectionCount(1);
+        _gen2 = GC.CollectionCount(2);
+    }
+
+    public World World { get; }
+    public GameSession Session { get; }
+    public ulong Seed { get; }
+    public long? FrameLimit { get; }
+    public ITickMeter Meter { get; } = new TickMeter();
+
+    public long Ticks => Meter.Ticks;
+
+    /// <summary>The game asked to quit, or the tick budget is spent.</summary>
+    public bool Finished => World.Scenes.QuitRequested || (FrameLimit is { } limit && Meter.Ticks >= limit);
+
+    /// <summary>
+    /// Makes the world, gives it its sound output and its rewarded-video client (real time in a
+    /// window; in step with the ticks headless, so a run repeats), then starts the game in it.
+    /// </summary>
+    public static GameRun Start(LaunchOptions options, IAudioOutput? audio, bool headless)
+    {
+        ulong seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
+        var world = new World(seed);
+        if (audio is not null) world.Audio.Output = audio;
+        var ads = headless ? LocalRewardedVideoClient.CreateDeterministic(world) : LocalRewardedVideoClient.CreateRealTime(world);
+        // The client's debug lines are for developers: on stderr (stdout carries the statistics)
+        // with STARLANCE_DEBUG=1, nowhere otherwise, so a player's console stays clean.
+        ads.LogSink = Environment.GetEnvironmentVariable("STARLANCE_DEBUG") == "1" ? line => Console.Error.WriteLine(line) : static _ => { };
+        world.Ads = ads;
+        var gameOptions = new GameOptions
+        {
+            Seed = seed,
+            Headless = options.Headless,
+            Autoplay = options.Autoplay,
+        };
+        var session = options.Showcase
+            ? ShowcaseScene.Start(world, options.Sprites)
+            : StarlanceGame.Start(world, gameOptions);
+        return new GameRun(world, session, seed, options.Frames);
+    }
+
+    /// <summary>One measured tick with the input of this drawn frame (window).</summary>
+    public void Tick(in InputFrame input)
+    {
+        Meter.BeginTick();
+        World.Tick(input);
+        Meter.EndTick();
+    }
+
+    /// <summary>
+    /// One measured tick stepped by the engine's headless runner, which feeds its scripted pointer.
+    /// The desktop's meter is kept (not the runner's own measure) because a headless run may be
+    /// open-ended: its samples stay bounded however long it goes.
+    /// </summary>
+    public void Tick(HeadlessRunner runner)
+    {
+        Meter.BeginTick();
+        runner.Step();
+        Meter.EndTick();
+    }
+
+    public void Dispose() => (World.Ads as IDisposable)?.Dispose();
+
+    public RunStats CollectStats() => new()
+    {
+        Frames = Meter.Ticks,
+        Seed = Seed,
+        TickMilliseconds = Meter.TickMilliseconds,
+        AllocatedBytesPerTick = Meter.AllocatedBytes,
+        Gen0 = GC.CollectionCount(0) - _gen0,
+        Gen1 = GC.CollectionCount(1) - _gen1,
+        Gen2 = GC.CollectionCount(2) - _gen2,
+        GameJson = Session.StatsJson?.Invoke(),
+    };
+}

@@ -1,0 +1,48 @@
+using Starlance.Desktop.Cli;
+using Starlance.Desktop.Stats;
+using Starlance.Engine.Hosting;
+
+namespace Starlance.Desktop.Host;
+
+/// <summary>
+/// Runs the game with no window and no sound: fixed ticks back to back, as fast as the machine
+/// goes, until the tick budget is spent, the game quits or Ctrl+C. Touches no raylib type, so
+/// it runs where raylib's native library cannot load.
+/// </summary>
+public static class HeadlessHost
+{
+    public static int Run(LaunchOptions options, TextWriter output)
+    {
+        using var run = GameRun.Start(options, audio: null, headless: true);
+        bool interrupted = false;
+        ConsoleCancelEventHandler onCancel = (_, e) =>
+        {
+            e.Cancel = true;
+            Volatile.Write(ref interrupted, true);
+        };
+        Console.CancelKeyPress += onCancel;
+        try
+        {
+            // The autopilot flies when asked for; otherwise the game's demo pointer, if it has one.
+            var autopilot = run.Session.Autopilot;
+            var demo = run.Session.HeadlessInput;
+            var runner = new HeadlessRunner(run.World)
+            {
+                InputSource = autopilot ?? (demo is null ? null : () => demo(run.Ticks)),
+            };
+            while (!run.Finished && !Volatile.Read(ref interrupted)) run.Tick(runner);
+        }
+        finally
+        {
+            Console.CancelKeyPress -= onCancel;
+        }
+        if (options.Stats) WriteStats(run.CollectStats(), output);
+        return 0;
+    }
+
+    public static void WriteStats(RunStats stats, TextWriter output)
+    {
+        output.WriteLine(StatsJson.ToText(stats));
+        output.Flush();
+    }
+}

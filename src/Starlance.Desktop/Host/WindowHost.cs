@@ -1,0 +1,150 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Starlance.Desktop.Audio;
+using Starlance.Desktop.Cli;
+using Starlance.Desktop.Input;
+using Starlance.Desktop.Rendering;
+using Starlance.Desktop.Stats;
+using Starlance.Engine.Core;
+
+namespace Starlance.Desktop.Host;
+
+/// <summary>
+/// The game in a window: fixed ticks of 1/60 s of real time, caught up at most
+/// <see cref="MaxTicksPerFrame"/> per drawn frame; input sampled once per drawn frame; the world
+/// and its widgets drawn into a fixed 540x960 picture shown letterboxed. Closing the window or
+/// the game quitting ends the run.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    public const int LogicalWidth = 540;
+    public const int LogicalHeight = 960;
+    public const int MaxTicksPerFrame = 4;
+    public const string Title = "Starlance";
+
+    private readonly LaunchOptions _options;
+    private readonly TextWriter _output;
+    private readonly DateTime _processStart;
+    private RaylibAudioOutput? _audio;
+    private TextureCache? _textures;
+    private FrameTarget? _target;
+    private GameRun? _run;
+
+    private WindowHost(LaunchOptions options, TextWriter output, DateTime processStart)
+    {
+        _options = options;
+        _output = output;
+        _processStart = processStart;
+    }
+
+    public static int Run(LaunchOptions options, TextWriter output, DateTime processStart)
+    {
+        using var host = new WindowHost(options, output, processStart);
+        return host.Run();
+    }
+
+    private int Run()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        // Minimised, raylib would block in EndDrawing; running on lets music keep streaming while the game holds still.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
+        Raylib.InitWindow(LogicalWidth, LogicalHeight, Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
+        Raylib.SetWindowMinSize(LogicalWidth / 4, LogicalHeight / 4);
+        Raylib.SetTargetFPS(0);
+
+        if (!_options.Mute) _audio = RaylibAudioOutput.TryOpen(out _);
+        _run = GameRun.Start(_options, _audio, headless: false);
+        var run = _run;
+        run.World.Screen.Width = LogicalWidth;
+        run.World.Screen.Height = LogicalHeight;
+
+        _textures = new TextureCache();
+        _target = new FrameTarget(LogicalWidth, LogicalHeight);
+        var batch = new QuadBatch();
+        var world = new WorldRenderer(batch, _textures);
+        var text = new RaylibTextDrawer(batch);
+        var widgets = new WidgetRenderer(batch, _textures, text);
+        var overlay = new AdOverlayRenderer(batch, _textures, text);
+        var drawMs = new SampleSet();
+        var drawCalls = new SampleSet();
+        double? firstFrameMs = null;
+        long drawnFrames = 0;
+
+        var clock = new FixedStepClock(TimeService.TickLength, MaxTicksPerFrame);
+        var stopwatch = Stopwatch.StartNew();
+        clock.Reset(stopwatch.Elapsed.TotalSeconds);
+        run.MarkLoopStart();
+
+        while (!Raylib.WindowShouldClose() && !run.Finished)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsWindowMinimized())
+            {
+                // Nothing to show: hold the game, keep the music fed, and do not catch up afterwards.
+                _audio?.Update(run.World.Audio);
+                Raylib.PollInputEvents();
+                Thread.Sleep(16);
+                clock.Reset(stopwatch.Elapsed.TotalSeconds);
+                continue;
+            }
+
+            int due = clock.Advance(stopwatch.Elapsed.TotalSeconds);
+            if (due == 0 && drawnFrames > 0)
+            {
+                double wait = clock.UntilNextTick;
+                if (wait > 0.0015) Thread.Sleep(TimeSpan.FromSeconds(wait - 0.001));
+                else Thread.Yield();
+                continue;
+            }
+
+            var letterbox = WindowLayout.Fit(run.World.Screen, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var input = InputSampler.Sample(letterbox);
+            var autopilot = run.Session.Autopilot;
+            for (int i = 0; i < due && !run.Finished; i++) run.Tick(autopilot?.Invoke() ?? input);
+            _audio?.Update(run.World.Audio);
+
+            long drawStart = Stopwatch.GetTimestamp();
+            var background = run.World.Rendering.MainCamera?.BackgroundColor ?? Starlance.Engine.Core.Color.Black;
+            _target.Begin(background);
+            batch.BeginFrame();
+            world.Draw(run.World, LogicalWidth, LogicalHeight);
+            widgets.Draw(run.World, LogicalHeight);
+            overlay.Draw(run.World.AdOverlay.GetState(), LogicalHeight);
+            batch.EndFrame();
+            _target.End();
+
+            Raylib.BeginDrawing();
+            _target.Present(WindowLayout.Destination(letterbox, run.World.Screen));
+            Raylib.EndDrawing();
+            drawMs.Add(Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
+            drawCalls.Add(batch.DrawCalls + 1); // and the picture into the window
+            drawnFrames++;
+            firstFrameMs ??= (DateTime.Now - _processStart).TotalMilliseconds;
+        }
+
+        if (_options.ScreenshotPath is { } path) _target.Save(path);
+        if (_options.Stats)
+        {
+            var stats = run.CollectStats() with
+            {
+                FirstFrameMilliseconds = firstFrameMs,
+                DrawnFrames = drawnFrames,
+                DrawMilliseconds = drawMs,
+                DrawCalls = drawCalls,
+            };
+            HeadlessHost.WriteStats(stats, _output);
+        }
+        return 0;
+    }
+
+    public void Dispose()
+    {
+        _run?.Dispose();
+        _target?.Dispose();
+        _textures?.Dispose();
+        _audio?.Dispose();
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+}

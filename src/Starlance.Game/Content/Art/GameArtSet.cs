@@ -1,0 +1,58 @@
+using Starlance.Procedural.Painting;
+using Starlance.Engine.Rendering;
+
+namespace Starlance.Game.Content.Art;
+
+/// <summary>Everything the game draws: one atlas of sprites and the backdrop textures.</summary>
+public sealed class GameArtSet
+{
+    public GameArtSet(Atlas atlas, IReadOnlyList<Texture> backdrops)
+    {
+        Atlas = atlas;
+        Backdrops = backdrops;
+        PlayerShip = atlas[ArtNames.PlayerShip];
+        PlayerShots = Enumerable.Range(0, ArtNames.PlayerShotLevels).Select(i => atlas[ArtNames.PlayerShot(i)]).ToArray();
+        OverdriveShot = atlas[ArtNames.PlayerShotOverdrive];
+        PlayerMissile = atlas[ArtNames.PlayerMissile];
+        Bosses = Enumerable.Range(0, ArtNames.BossCount).Select(i => atlas[ArtNames.Boss(i)]).ToArray();
+        Explosion = Enumerable.Range(0, ArtNames.ExplosionFrames).Select(i => atlas[ArtNames.Explosion(i)]).ToArray();
+        EnemyOrb = atlas[ArtNames.EnemyOrb];
+        EnemyBolt = atlas[ArtNames.EnemyBolt];
+        EnemyBeam = atlas[ArtNames.EnemyBeam];
+        EnemyBeamCharge = atlas[ArtNames.EnemyBeamCharge];
+        White = atlas[ArtNames.White];
+        Glow = atlas[ArtNames.Glow];
+        Starfield = backdrops.First(t => t.Name == ArtNames.BackdropStarfield);
+        Nebula = backdrops.First(t => t.Name == ArtNames.BackdropNebula);
+    }
+
+    public Atlas Atlas { get; }
+    public Texture AtlasTexture => Atlas.Texture;
+
+    /// <summary>The backdrop textures (not in the atlas), each tiling vertically.</summary>
+    public IReadOnlyList<Texture> Backdrops { get; }
+    public Texture Starfield { get; }
+    public Texture Nebula { get; }
+
+    public Sprite PlayerShip { get; }
+
+    /// <summary>Player shots by power level, 0 to 4.</summary>
+    public IReadOnlyList<Sprite> PlayerShots { get; }
+    public Sprite OverdriveShot { get; }
+    public Sprite PlayerMissile { get; }
+    public IReadOnlyList<Sprite> Bosses { get; }
+
+    /// <summary>Explosion frames in playing order.</summary>
+    public IReadOnlyList<Sprite> Explosion { get; }
+    public Sprite EnemyOrb { get; }
+    public Sprite EnemyBolt { get; }
+    public Sprite EnemyBeam { get; }
+    public Sprite EnemyBeamCharge { get; }
+    public Sprite White { get; }
+    public Sprite Glow { get; }
+
+    /// <summary>Any sprite by its name (see <see cref="ArtNames"/>); an unknown name is an error naming it.</summary>
+    public Sprite this[string name] => Atlas[name];
+
+    public bool TryGet(string name, out Sprite sprite) => Atlas.TryGet(name, out sprite);
+}

@@ -1,0 +1,38 @@
+using Starlance.Procedural.Synthesis;
+using Starlance.Game.Content.Sound;
+using Starlance.Game.Content.Effects;
+using Starlance.Game.Content.Loot;
+using Starlance.Game.Content.Player;
+using Starlance.Game.Content.Tuning;
+using Starlance.Game.Frame;
+
+namespace Starlance.Game.Content;
+
+/// <summary>The frame's and the ship's object templates and sound records, built once per program.</summary>
+public sealed class GamePlayTemplates
+{
+    public GamePlayTemplates(GameAssets assets)
+    {
+        Assets = assets;
+        HitSounds = [new AudioData(assets.Sound(SoundNames.Hit), ShotTuning.HitVolume)];
+        ExplosionSounds =
+        [
+            new AudioData(assets.Sound(SoundNames.ExplosionSmall), 0.7f),
+            new AudioData(assets.Sound(SoundNames.ExplosionBig), 0.6f),
+        ];
+        ShipDeathSounds = [new AudioData(assets.Sound(SoundNames.ExplosionBig), 0.9f)];
+        VolleySounds = [new AudioData(assets.Sound(SoundNames.PlayerShot), ShipTuning.VolleyVolume)];
+        Effects = new EffectTemplates(assets);
+        Shots = new ShotTemplates(assets, Effects.HitSpark, HitSounds);
+        Loot = new LootTemplates(assets);
+    }
+
+    public GameAssets Assets { get; }
+    public EffectTemplates Effects { get; }
+    public ShotTemplates Shots { get; }
+    public LootTemplates Loot { get; }
+    public AudioData[] HitSounds { get; }
+    public AudioData[] ExplosionSounds { get; }
+    public AudioData[] ShipDeathSounds { get; }
+    public AudioData[] VolleySounds { get; }
+}

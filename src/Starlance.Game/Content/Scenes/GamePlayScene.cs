@@ -1,0 +1,155 @@
+using Starlance.Procedural.Synthesis;
+using Starlance.Game.Content.Sound;
+using System.Numerics;
+using Starlance.Engine.Audio;
+using Starlance.Engine.Rendering;
+using Starlance.Engine.Objects;
+using Starlance.Game.Content.Enemies;
+using Starlance.Game.Content.Player;
+using Starlance.Game.Content.Tuning;
+using Starlance.Game.Content.UI;
+using Starlance.Game.Frame;
+using Starlance.Game.Player;
+using Starlance.Game.UI;
+
+namespace Starlance.Game.Content.Scenes;
+
+/// <summary>
+/// The "GamePlay" scene: camera, persistent services, the scene's services, the pools, the
+/// backdrop, the HUD and the ship, then the enemy side. Roots activate in the order added, so the
+/// services exist before anything that reaches them.
+/// </summary>
+public static class GamePlayScene
+{
+    public static void Build(Scene scene, GamePlayTemplates templates)
+    {
+        var assets = templates.Assets;
+        Layers.Configure(scene.World.Physics.Layers);
+
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        camera.AddComponent(new Camera { OrthographicSize = FrameTuning.CameraSize });
+        scene.Add(camera);
+
+        AddPersistentServices(scene);
+
+        var services = new GameObject("Services");
+        var audio = AudioServices(services, assets);
+        services.AddComponent(audio);
+        services.AddComponent(new TimeController { bulletTimeScale = FrameTuning.BulletTimeScale });
+        services.AddComponent<ViewPort>();
+        var energy = services.AddComponent(new PlayerEnergy
+        {
+            hit_ObtainEnergy = FrameTuning.HitEnergy,
+            wait_OverDrive_Time = FrameTuning.DrainStepTime,
+        });
+        var overdrive = services.AddComponent(new PlayerOverdrive { icon_CD = FrameTuning.OverdriveCooldown });
+        scene.Add(services);
+
+        var poolObject = new GameObject("PoolManager");
+        var poolManager = poolObject.AddComponent<PoolManager>();
+        poolObject.SetActive(false);
+        scene.Add(poolObject);
+
+        scene.Add(Backdrop(assets));
+
+        var hud = HudContent.Build(scene, assets);
+        energy.energyBar = hud.EnergyBar;
+        overdrive.icon_IMG = hud.OverdriveIcon;
+
+        ShipContent.Build(scene, templates, hud.HealthBar);
+
+        var setup = new GamePlaySetup(scene, assets)
+        {
+            HudRoot = hud.Root,
+            ExplosionSmall = templates.Effects.ExplosionSmall,
+            ExplosionLarge = templates.Effects.ExplosionLarge,
+            HitSpark = templates.Effects.HitSpark,
+            EnemyHitSpark = templates.Effects.EnemyHitSpark,
+            ExplosionSounds = templates.ExplosionSounds,
+            HitSounds = templates.HitSounds,
+            PowerLoot = templates.Loot.Power,
+            MissileLoot = templates.Loot.Missile,
+            HealthLoot = templates.Loot.Health,
+            ShieldLoot = templates.Loot.Shield,
+            ScoreLoot = templates.Loot.Score,
+        };
+        templates.Shots.AddPools(setup.PlayerProjectilePools);
+        var effects = templates.Effects;
+        setup.VfxPools.Add(new Pool(effects.ExplosionSmall, Effects.EffectTemplates.ExplosionSmallPool));
+        setup.VfxPools.Add(new Pool(effects.ExplosionLarge, Effects.EffectTemplates.ExplosionLargePool));
+        setup.VfxPools.Add(new Pool(effects.HitSpark, Effects.EffectTemplates.HitSparkPool));
+        setup.VfxPools.Add(new Pool(effects.EnemyHitSpark, Effects.EffectTemplates.EnemyHitSparkPool));
+        templates.Loot.AddPools(setup.LootPools);
+
+        EnemyContent.Populate(setup);
+
+        poolManager.player_Projectile_Pools = [.. setup.PlayerProjectilePools];
+        poolManager.enemy_Prefabs_Pools = [.. setup.EnemyPools];
+        poolManager.enemy_Projectiles_Pools = [.. setup.EnemyProjectilePools];
+        poolManager.vFX_Pools = [.. setup.VfxPools];
+        poolManager.lootItem = [.. setup.LootPools];
+        poolObject.SetActive(true);
+
+        var stats = new GameObject("Play Stats");
+        stats.AddComponent<PlayStats>();
+        scene.Add(stats);
+    }
+
+    /// <summary>
+    /// The game manager and the score, on one root that moves to the persistent objects when the
+    /// first copy registers; a later scene's copies remove themselves.
+    /// </summary>
+    private static void AddPersistentServices(Scene scene)
+    {
+        var root = new GameObject("Persistent Services");
+        var manager = new GameObject("GameManager");
+        manager.Transform.SetParent(root.Transform, keepWorld: false);
+        manager.AddComponent<GameManager>();
+        var score = new GameObject("ScoreManager");
+        score.Transform.SetParent(root.Transform, keepWorld: false);
+        score.AddComponent(new ScoreManager { scoreText_TargetScale = FrameTuning.ScorePulseScale });
+        scene.Add(root);
+    }
+
+    private static AudioManager AudioServices(GameObject services, GameAssets assets)
+    {
+        var sfxObject = new GameObject("SFX Player");
+        sfxObject.Transform.SetParent(services.Transform, keepWorld: false);
+        var sfx = sfxObject.AddComponent(new AudioSource { Volume = FrameTuning.EffectsVolume });
+        var musicObject = new GameObject("Music Player");
+        musicObject.Transform.SetParent(services.Transform, keepWorld: false);
+        var music = musicObject.AddComponent(new AudioSource
+        {
+            Clip = assets.Sound(SoundNames.MusicGame),
+            Loop = true,
+            PlayOnActivate = true,
+            Volume = FrameTuning.MusicVolume,
+        });
+        return new AudioManager
+        {
+            sFXPlayer = sfx,
+            musicPlayer = music,
+            min_Volume = FrameTuning.MinPitch,
+            max_Volume = FrameTuning.MaxPitch,
+        };
+    }
+
+    /// <summary>The starfield, drawn through a material of its own so that its texture can slide later.</summary>
+    private static GameObject Backdrop(GameAssets assets)
+    {
+        var go = new GameObject("Backdrop");
+        go.Transform.Position = new Vector3(0f, 0f, 5f);
+        var texture = assets.Art.Starfield;
+        // At the screen's own pixel density the picture covers the field exactly.
+        float pixelsPerUnit = texture.Height / (2f * FrameTuning.CameraSize);
+        var sprite = new Sprite(texture.Name, texture, 0, 0, texture.Width, texture.Height, pixelsPerUnit);
+        go.AddComponent(new SpriteRenderer
+        {
+            Sprite = sprite,
+            SortingOrder = -100,
+            Material = new Material("Backdrop") { MainTexture = texture },
+        });
+        return go;
+    }
+}

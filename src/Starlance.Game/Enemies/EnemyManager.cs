@@ -1,0 +1,393 @@
+using System.Collections;
+using System.Numerics;
+using Starlance.Engine.Routines;
+using Starlance.Engine.Objects;
+using Starlance.Game.Frame;
+using Starlance.Game.Stats;
+
+namespace Starlance.Game.Enemies;
+
+/// <summary>
+/// The wave director and the main loop of play. It keeps the run's roster (the wave number and the
+/// listed enemies that hold the current wave open), runs the waves one after another (wait for an
+/// empty list, pause, banner, the wave's spawn script), and places the enemies through its
+/// formations: one or two gunships at a time, bosses, chasing enemies, straight-line flyers, and
+/// the timed streams of curve flyers, mines and bombs.
+/// </summary>
+public sealed class EnemyManager : Singleton<EnemyManager>
+{
+    /// <summary>Every 15th wave is a boss wave.</summary>
+    public const int BossWaveEvery = 15;
+
+    /// <summary>Seconds between two curve flyers of a stream.</summary>
+    public const float FlyerStreamGap = 0.25f;
+
+    /// <summary>Seconds between two mines of a stream.</summary>
+    public const float MineStreamGap = 0.5f;
+
+    /// <summary>Paddings every curve flyer enters with.</summary>
+    public const float FlyerPadding = 0.5f;
+
+    private static readonly WaitForSeconds FlyerStream_Interval = new(FlyerStreamGap);
+    private static readonly WaitForSeconds MineStream_Interval = new(MineStreamGap);
+
+    /// <summary>The wave being announced or spawned; raised by one at the end of each spawn script.</summary>
+    public int wave_Number;
+
+    /// <summary>Declared for the scene's controls; nothing reads it.</summary>
+    public int enemy_Number;
+
+    /// <summary>The listed enemies: those that hold the current wave open.</summary>
+    public List<GameObject> enemies_List = null!;
+
+    /// <summary>The standard pause.</summary>
+    public WaitForSeconds waitSpawn_Interval = null!;
+
+    /// <summary>Until the list is empty; tested once per frame.</summary>
+    public WaitUntil waitNoEnemy_Until = null!;
+
+    /// <summary>The wave loop runs only while this is set.</summary>
+    public bool isSpawn_Enemy;
+
+    /// <summary>Gunships for the upper anchors.</summary>
+    public ObjectTemplate[] moveEnemyPrefabs_Arr = [];
+
+    /// <summary>Curve flyers.</summary>
+    public ObjectTemplate[] flyEnemyPrefabs_Arr = [];
+
+    /// <summary>Gunships for the middle anchors.</summary>
+    public ObjectTemplate[] moverEnemy_Middle_Prefabs_Arr = [];
+
+    /// <summary>Straight-line flyers.</summary>
+    public ObjectTemplate[] moveLineRandomSpawnEnemy_Prefabs_Arr = [];
+
+    public ObjectTemplate[] mine_Prefabs_Arr = [];
+    public ObjectTemplate[] bomb_Prefabs_Arr = [];
+
+    /// <summary>Bosses, by boss number.</summary>
+    public ObjectTemplate[] boss_Prefabs_Arr = [];
+
+    public ObjectTemplate[] chasing_Enemy_Prefabs_Arr = [];
+
+    /// <summary>Seconds of the standard pause.</summary>
+    public float waitSpawn_Time;
+
+    /// <summary>The wave banner (it carries a <see cref="WaveUI"/>); inactive between announcements.</summary>
+    public GameObject waveUI = null!;
+
+    // The templates' own settings (paddings) as the formations read them, from one detached copy each.
+    private readonly Dictionary<ObjectTemplate, MoveEnemy> templateMovers = new(ReferenceEqualityComparer.Instance);
+
+    public EnemyManager() => wave_Number = 1;
+
+    public int Wave_Num => wave_Number;
+
+    /// <summary>A listed enemy picked at random, or none when the list is empty.</summary>
+    public GameObject? RandomEnemy =>
+        enemies_List.Count == 0 ? null : enemies_List[World.Random.Range(0, enemies_List.Count)];
+
+    public GameObject WaveUI => waveUI;
+
+    /// <summary>The run's statistics (wave reached, kills, deaths, enemies placed per wave).</summary>
+    public GameStats? Stats { get; private set; }
+
+    /// <summary>Registers; an empty list; the waits; the run's statistics start over.</summary>
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        enemies_List = new List<GameObject>(32);
+        waitSpawn_Interval = new WaitForSeconds(waitSpawn_Time);
+        waitNoEnemy_Until = new WaitUntil(() => enemies_List.Count == 0);
+        Stats = GameStats.Of(World);
+        Stats.BeginRun();
+        PrepareMovers(moveEnemyPrefabs_Arr);
+        PrepareMovers(moverEnemy_Middle_Prefabs_Arr);
+        PrepareMovers(moveLineRandomSpawnEnemy_Prefabs_Arr);
+        PrepareMovers(mine_Prefabs_Arr);
+        PrepareMovers(bomb_Prefabs_Arr);
+        PrepareMovers(boss_Prefabs_Arr);
+        PrepareMovers(chasing_Enemy_Prefabs_Arr);
+    }
+
+    private void PrepareMovers(ObjectTemplate[] templates)
+    {
+        foreach (var template in templates) MoverOf(template);
+    }
+
+    /// <summary>The wave loop starts with the scene's first frame.</summary>
+    protected override void OnFirstFrame() => StartRoutine(nameof(LoopSpawnEnemy_Coroutine), LoopSpawnEnemy_Coroutine());
+
+    /// <summary>Takes the first occurrence of <paramref name="enemy"/> off the list; an enemy not listed changes nothing.</summary>
+    public void RemoveFromList(GameObject enemy)
+    {
+        // Deactivations during the scene's own set-up can come before the list exists.
+        enemies_List?.Remove(enemy);
+    }
+
+    public void IsSpawnEnemy(bool value) => isSpawn_Enemy = value;
+
+    // ----- The wave loop and the spawn script -----
+
+    /// <summary>Wave after wave: wait for an empty list, stop the last bombs, pause, banner, spawn script.</summary>
+    internal IEnumerator LoopSpawnEnemy_Coroutine()
+    {
+        while (isSpawn_Enemy && GameManager.GameState != GameState.GameOver)
+        {
+            yield return waitNoEnemy_Until;
+            StopRoutines(nameof(Show_Bomb_Coroutine));
+            yield return waitSpawn_Interval;
+            if (GameManager.GameState == GameState.GameOver) yield break;
+            waveUI.SetActive(true);
+            yield return waitSpawn_Interval;
+            waveUI.SetActive(false);
+            yield return StartRoutine(nameof(EnemySpawn_Coroutine), EnemySpawn_Coroutine());
+        }
+    }
+
+    /// <summary>One wave's script, read top to bottom; every 15th wave brings a boss instead.</summary>
+    internal IEnumerator EnemySpawn_Coroutine()
+    {
+        int n = wave_Number;
+        Stats?.BeginWave(n);
+        if (n % BossWaveEvery == 0)
+        {
+            Show_Boss_Enemy(BossNumber(n));
+            yield return waitSpawn_Interval;
+            if (n >= 9) StartRoutine(nameof(Show_Bomb_Coroutine), Show_Bomb_Coroutine());
+            wave_Number = n + 1;
+            yield break;
+        }
+
+        Show_A_B_Enemy();
+        yield return waitSpawn_Interval;
+        if (n >= 2)
+        {
+            Show_Fly_Enemy();
+            yield return waitSpawn_Interval;
+        }
+        if (n >= 3)
+        {
+            Show_C_D_Enemy();
+            yield return waitSpawn_Interval;
+        }
+        if (n >= 4)
+        {
+            Show_MoveLine_Enemy(moveLineRandomSpawnEnemy_Prefabs_Arr);
+            yield return waitSpawn_Interval;
+        }
+        if (n >= 6)
+        {
+            StartRoutine(nameof(Show_Mine_Enemy_Coroutine), Show_Mine_Enemy_Coroutine(MineCount(n)));
+            if (n >= 13) Show_Chasing_Enemy();
+        }
+        yield return waitSpawn_Interval;
+        if (n >= 9) StartRoutine(nameof(Show_Bomb_Coroutine), Show_Bomb_Coroutine());
+        wave_Number = n + 1;
+    }
+
+    /// <summary>Boss 3 every 60th wave, else 2 every 45th, else 1 every 30th, else 0.</summary>
+    public static int BossNumber(int wave) =>
+        wave % 60 == 0 ? 3 : wave % 45 == 0 ? 2 : wave % 30 == 0 ? 1 : 0;
+
+    /// <summary>Mines of a wave: 5 per ten waves (at most 20) on round waves, otherwise 1 to 4 at random.</summary>
+    private int MineCount(int wave) =>
+        wave % 10 == 0 ? Math.Min(5 * (wave / 10), 20) : World.Random.Range(1, 5);
+
+    // ----- Formations -----
+
+    /// <summary>One gunship at the upper middle, or one at the upper left or right, or a pair at both.</summary>
+    internal void Show_A_B_Enemy() =>
+        ShowPairFormation(moveEnemyPrefabs_Arr, PosType.middle_Pos, PosType.left_Pos, PosType.right_Pos, SpawnKind.Upper);
+
+    /// <summary>The same draws for the middle anchors: the gunships enter from beyond the side edges.</summary>
+    internal void Show_C_D_Enemy() =>
+        ShowPairFormation(moverEnemy_Middle_Prefabs_Arr, PosType.middle_Center_Pos, PosType.leftMiddle_Pos, PosType.rightMiddle_Pos, SpawnKind.Middle);
+
+    private void ShowPairFormation(ObjectTemplate[] templates, PosType middle, PosType left, PosType right, SpawnKind kind)
+    {
+        var template = RandomEntry(templates);
+        var mover = MoverOf(template);
+        var random = World.Random;
+        float r1 = random.Value;
+        // The second draw is made only when the first does not choose the middle.
+        var slot = r1 > 0.5f ? FormationSlot.Middle : PairSlot(r1, random.Value);
+        switch (slot)
+        {
+            case FormationSlot.Middle:
+                Spawn_FixMoveEnemy(template, mover, middle);
+                break;
+            case FormationSlot.Left:
+                Spawn_FixMoveEnemy(template, mover, left);
+                break;
+            case FormationSlot.Right:
+                Spawn_FixMoveEnemy(template, mover, right);
+                break;
+            default:
+                Spawn_FixMoveEnemy(template, mover, left);
+                Spawn_FixMoveEnemy(template, mover, right);
+                Count(wave_Number, kind);
+                break;
+        }
+        Count(wave_Number, kind);
+    }
+
+    /// <summary>
+    /// The gunship formations' choice: above one half, the middle; otherwise by the second draw,
+    /// below 0.33 the left, strictly between 0.33 and 0.66 the right, else (0.33 itself included) the pair.
+    /// </summary>
+    public static FormationSlot PairSlot(float r1, float r2)
+    {
+        if (r1 > 0.5f) return FormationSlot.Middle;
+        if (r2 < 0.33f) return FormationSlot.Left;
+        if (r2 > 0.33f && r2 < 0.66f) return FormationSlot.Right;
+        return FormationSlot.Pair;
+    }
+
+    /// <summary>The chasing enemy's anchor: the upper row when the first draw is above one half, the middle row otherwise; the left one when the second is.</summary>
+    public static PosType ChasingAnchor(float r1, float r2) =>
+        r1 > 0.5f
+            ? (r2 > 0.5f ? PosType.left_Pos : PosType.right_Pos)
+            : (r2 > 0.5f ? PosType.leftMiddle_Pos : PosType.rightMiddle_Pos);
+
+    internal void Show_Boss_Enemy(int bossNumber)
+    {
+        var template = boss_Prefabs_Arr[bossNumber % boss_Prefabs_Arr.Length];
+        Spawn_FixMoveEnemy(template, MoverOf(template), PosType.middle_Pos);
+        Count(wave_Number, SpawnKind.Boss0 + bossNumber);
+    }
+
+    internal void Show_Chasing_Enemy()
+    {
+        var template = RandomEntry(chasing_Enemy_Prefabs_Arr);
+        Spawn_ChasingEnemy(template, MoverOf(template));
+        Count(wave_Number, SpawnKind.Chasing);
+    }
+
+    internal void Show_MoveLine_Enemy(ObjectTemplate[] templates)
+    {
+        var template = RandomEntry(templates);
+        Spawn_MoveLineEnemy(template, MoverOf(template));
+        Count(wave_Number, SpawnKind.Line);
+    }
+
+    internal void Show_Fly_Enemy() => StartRoutine(nameof(Show_FlyEnemyLoop_Coroutine), Show_FlyEnemyLoop_Coroutine());
+
+    /// <summary>A stream of curve flyers, one template and one side for all; the count follows the wave number's last digit.</summary>
+    private IEnumerator Show_FlyEnemyLoop_Coroutine()
+    {
+        int spawnWave = wave_Number;
+        var template = RandomEntry(flyEnemyPrefabs_Arr);
+        bool isRight = World.Random.Value > 0.5f;
+        for (int i = 0; i < wave_Number % 10; i++)
+        {
+            Spawn_FixFlyEnemy(template, isRight, isRight ? PosType.right_Pos : PosType.left_Pos);
+            Count(spawnWave, SpawnKind.Flyer);
+            yield return FlyerStream_Interval;
+        }
+    }
+
+    /// <summary>A stream of <paramref name="count"/> mines across the top, each of a template drawn anew.</summary>
+    internal IEnumerator Show_Mine_Enemy_Coroutine(int count)
+    {
+        int spawnWave = wave_Number;
+        for (int i = 0; i < count; i++)
+        {
+            var template = RandomEntry(mine_Prefabs_Arr);
+            FixSpawn_Enemy(template, MoverOf(template));
+            Count(spawnWave, SpawnKind.Mine);
+            yield return MineStream_Interval;
+        }
+    }
+
+    /// <summary>One bomb now, then one every pause, until the wave loop stops it or the game is over.</summary>
+    internal IEnumerator Show_Bomb_Coroutine()
+    {
+        int spawnWave = wave_Number;
+        while (true)
+        {
+            if (GameManager.GameState == GameState.GameOver) yield break;
+            var template = RandomEntry(bomb_Prefabs_Arr);
+            FixSpawn_Bomb(template, MoverOf(template));
+            Count(spawnWave, SpawnKind.Bomb);
+            yield return waitSpawn_Interval;
+        }
+    }
+
+    // ----- Placement -----
+
+    private void Spawn_FixMoveEnemy(ObjectTemplate template, MoveEnemy mover, PosType pos)
+    {
+        var entry = ViewPort.Instance.GetSpwanPosition(mover.Padding_X, mover.Padding_Y, pos);
+        var copy = PoolManager.Release(template, entry);
+        copy.GetComponent<MoveEnemy>()!.SetSpawnPos(pos);
+        enemies_List.Add(copy);
+    }
+
+    private void Spawn_ChasingEnemy(ObjectTemplate template, MoveEnemy mover)
+    {
+        var random = World.Random;
+        float r1 = random.Value;
+        float r2 = random.Value;
+        var pos = ChasingAnchor(r1, r2);
+        var entry = ViewPort.Instance.GetSpwanPosition(mover.Padding_X, mover.Padding_Y, pos);
+        var copy = PoolManager.Release(template, entry);
+        copy.SetActive(false);
+        copy.GetComponent<MoveEnemy>()!.SetSpawnPos(pos);
+        copy.SetActive(true);
+        enemies_List.Add(copy);
+    }
+
+    private void Spawn_MoveLineEnemy(ObjectTemplate template, MoveEnemy mover)
+    {
+        var random = World.Random;
+        var pos = random.Value > 0.5f ? PosType.left_Pos : PosType.right_Pos;
+        var entry = ViewPort.Instance.GetSpwanPosition(mover.Padding_X, mover.Padding_Y, pos);
+        GameObject copy;
+        if (random.Value > 0.5f)
+        {
+            copy = PoolManager.Release(template, entry);
+        }
+        else
+        {
+            // From below: at the mirror point under the bottom edge, turned half round to fly up.
+            copy = PoolManager.Release(template, -entry);
+            copy.SetActive(false);
+            copy.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+        }
+        copy.SetActive(false);
+        var line = copy.GetComponent<MoveEnemy>()!;
+        line.SetSpawnPos(pos);
+        line.isFix = false;
+        copy.SetActive(true);
+        enemies_List.Add(copy);
+    }
+
+    private void Spawn_FixFlyEnemy(ObjectTemplate template, bool isRight, PosType pos)
+    {
+        var entry = ViewPort.Instance.GetSpwanPosition(FlyerPadding, FlyerPadding, pos);
+        var copy = PoolManager.Release(template, entry);
+        copy.SetActive(false);
+        copy.GetComponent<FlyEnemy>()!.SetSpawnPos(isRight);
+        copy.SetActive(true);
+    }
+
+    private void FixSpawn_Enemy(ObjectTemplate template, MoveEnemy mover) =>
+        PoolManager.Release(template, ViewPort.Instance.GetSpwanPosition(mover.Padding_X, mover.Padding_Y));
+
+    private void FixSpawn_Bomb(ObjectTemplate template, MoveEnemy mover) =>
+        PoolManager.Release(template, ViewPort.Instance.GetSpwanPosition(mover.Padding_X, mover.Padding_Y));
+
+    private ObjectTemplate RandomEntry(ObjectTemplate[] templates) => templates[World.Random.Range(0, templates.Length)];
+
+    /// <summary>The template's own <see cref="MoveEnemy"/> settings, read from one detached copy made the first time.</summary>
+    private MoveEnemy MoverOf(ObjectTemplate template)
+    {
+        if (templateMovers.TryGetValue(template, out var mover)) return mover;
+        mover = template.Build().GetComponent<MoveEnemy>()
+                ?? throw new InvalidOperationException($"the enemy template '{template.Name}' has no MoveEnemy");
+        templateMovers.Add(template, mover);
+        return mover;
+    }
+
+    private void Count(int wave, SpawnKind kind) => Stats?.CountSpawn(wave, kind);
+}

@@ -1,0 +1,197 @@
+using System.Collections;
+using System.Numerics;
+using Starlance.Engine.Physics;
+using Starlance.Engine.Rendering;
+using Starlance.Engine.Routines;
+using Starlance.Engine.Objects;
+using Starlance.Game.Frame;
+
+namespace Starlance.Game.Enemies;
+
+/// <summary>
+/// The standard armed enemy and the base of every enemy that moves and fires on its own. It enters
+/// where the director put it, then either hovers around its anchor (gliding from one random point of
+/// a small box to the next) or flies straight along its own down axis, and fires in bursts: every
+/// volley puts each shot template of the burst's pattern at every muzzle. For its first seconds it
+/// is a trigger and holds its fire.
+/// </summary>
+public class MoveEnemy : EnemyController
+{
+    /// <summary>World units per second, hovering and flying straight.</summary>
+    public float moveSpeed;
+
+    /// <summary>Half-width of the hover box; also the director's horizontal margin when placing it.</summary>
+    public float padding_X;
+
+    /// <summary>Half-height of the hover box; also how far beyond the edge it enters.</summary>
+    public float padding_Y;
+
+    /// <summary>Seconds after activation during which the collider is a trigger and it holds its fire.</summary>
+    public float security_Time;
+
+    /// <summary>The firing patterns, one array of shot templates per pattern.</summary>
+    public List<ObjectTemplate[]> project_Template = [];
+
+    /// <summary>Length of a burst, in fire time.</summary>
+    public float fireDuration;
+
+    /// <summary>Seconds between the volleys of a burst, and the fire time each volley uses up.</summary>
+    public float minFireInterval_Time;
+
+    /// <summary>Seconds of pause after a burst.</summary>
+    public float maxFireInterval_Time;
+
+    public Transform[] muzzles_Arr = [];
+    public ParticleSystem[] enemy_Muzzle_VFX = [];
+
+    public WaitForSeconds security_Interval = null!;
+
+    /// <summary>The templates of the current burst.</summary>
+    public List<ObjectTemplate> magazine = null!;
+
+    public WaitForPhysicsStep waitForFixedUpdate = null!;
+    public Collider2D move_Enemy_Collider = null!;
+
+    /// <summary>True: hover around the anchor. False: fly straight along the own down axis.</summary>
+    public bool isFix;
+
+    /// <summary>The current hover target.</summary>
+    public Vector3 targetPos;
+
+    /// <summary>Fire time used up in the current burst.</summary>
+    public float t;
+
+    public WaitForSeconds waitMinFireInterval = null!;
+    public WaitForSeconds waitMaxFireInterval = null!;
+
+    public MoveEnemy() => isFix = true;
+
+    public float Padding_X => padding_X;
+    public float Padding_Y => padding_Y;
+    public PosType Spawn_Pos => spawn_Pos;
+
+    /// <summary>Once: the enemy's set-up, then the fire waits (from the intervals as they stand), the magazine, the collider, the physics wait.</summary>
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        waitMinFireInterval = new WaitForSeconds(minFireInterval_Time);
+        waitMaxFireInterval = new WaitForSeconds(maxFireInterval_Time);
+        magazine = new List<ObjectTemplate>(8);
+        move_Enemy_Collider = GetComponent<Collider2D>()!;
+        waitForFixedUpdate = WaitForPhysicsStep.Instance;
+    }
+
+    /// <summary>
+    /// Every activation: wave-scaled health, muzzle flashes stopped, a fresh protection wait, then the
+    /// movement and the firing routines (each runs at once up to its first wait).
+    /// </summary>
+    protected override void OnActivate()
+    {
+        base.OnActivate();
+        StopFire_VFX(enemy_Muzzle_VFX);
+        if (security_Interval is null || security_Interval.Seconds != security_Time)
+            security_Interval = new WaitForSeconds(security_Time);
+        StartRoutine(nameof(RandomMove), RandomMove());
+        StartRoutine(nameof(EnemyFire), EnemyFire());
+    }
+
+    /// <summary>Gives the enemy its anchor and at once a new hover target around it. The director calls it right after placing a copy.</summary>
+    public void SetSpawnPos(PosType pos)
+    {
+        spawn_Pos = pos;
+        targetPos = ViewPort.Instance.RandomEnemyMoveZone(padding_X, padding_Y, pos);
+    }
+
+    public void SetFix(bool value) => isFix = value;
+
+    /// <summary>The movement: hover once per physics step towards the target, or fly straight once per frame.</summary>
+    protected virtual IEnumerator RandomMove()
+    {
+        var viewPort = ViewPort.Instance;
+        targetPos = viewPort.RandomEnemyMoveZone(padding_X, padding_Y, spawn_Pos);
+        while (GameObject.ActiveInHierarchy)
+        {
+            if (isFix)
+            {
+                float step = moveSpeed * World.Time.PhysicsStep;
+                var position = Transform.Position;
+                if (Vector3.Distance(position, targetPos) >= step)
+                    Transform.Position = MoveTowards(position, targetPos, step);
+                else
+                    targetPos = viewPort.RandomEnemyMoveZone(padding_X, padding_Y, spawn_Pos);
+                yield return waitForFixedUpdate;
+            }
+            else
+            {
+                MoveDirection();
+                yield return null;
+            }
+        }
+    }
+
+    /// <summary>Fills <see cref="magazine"/> for the next burst with one pattern chosen at random.</summary>
+    protected internal virtual void LoadProjectile()
+    {
+        int index = World.Random.Range(0, project_Template.Count);
+        magazine.Clear();
+        magazine.AddRange(project_Template[index]);
+    }
+
+    /// <summary>
+    /// The firing: a protection phase (trigger collider, no fire), then bursts of volleys, each burst
+    /// with a pattern of its own, each followed by a pause, until the enemy goes inactive or the game is over.
+    /// </summary>
+    protected virtual IEnumerator EnemyFire()
+    {
+        move_Enemy_Collider.IsTrigger = true;
+        yield return security_Interval;
+        move_Enemy_Collider.IsTrigger = false;
+        var audio = AudioManager.Instance;
+        while (GameObject.ActiveInHierarchy)
+        {
+            t = 0f;
+            LoadProjectile();
+            if (GameManager.GameState == GameState.GameOver) yield break;
+            while (t < fireDuration)
+            {
+                for (int i = 0; i < magazine.Count; i++) Play_Projectile(magazine[i], muzzles_Arr);
+                t += minFireInterval_Time;
+                audio.PlaySFXRandom(projectileLunch_SFX);
+                PlayFire_VFX(enemy_Muzzle_VFX);
+                yield return waitMinFireInterval;
+            }
+            audio.PlaySFXRandom(projectileLunch_SFX);
+            yield return waitMaxFireInterval;
+        }
+    }
+
+    /// <summary>One copy of <paramref name="template"/> at each muzzle, in order.</summary>
+    protected void Play_Projectile(ObjectTemplate template, Transform[] muzzles)
+    {
+        for (int i = 0; i < muzzles.Length; i++) PoolManager.Release(template, muzzles[i].Position);
+    }
+
+    protected void PlayFire_VFX(ParticleSystem[] effects)
+    {
+        for (int i = 0; i < effects.Length; i++) effects[i].Play();
+    }
+
+    protected void StopFire_VFX(ParticleSystem[] effects)
+    {
+        for (int i = 0; i < effects.Length; i++) effects[i].Stop();
+    }
+
+    /// <summary>One frame of straight flight along the own down axis, so a copy turned half round flies up.</summary>
+    private void MoveDirection()
+    {
+        float distance = moveSpeed * World.Time.DeltaTime;
+        Transform.TranslateLocal(new Vector3(0f, -distance, 0f));
+    }
+
+    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float step)
+    {
+        var delta = to - from;
+        float length = delta.Length();
+        return length <= step || length == 0f ? to : from + delta / length * step;
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Starlance.Engine.Physics;
+using Starlance.Engine.Objects;
+using Starlance.Game.Frame;
+using Starlance.Game.Player;
+
+namespace Starlance.Game.Weapons;
+
+/// <summary>
+/// A shot on a pooled object: straight flight in its own axes, and the hit rule (damage the
+/// <see cref="Character"/> touched, release the hit effect at the contact, play a hit sound, go
+/// back to the pool).
+/// </summary>
+/// <remarks>
+/// Straight flight (<c>MoveDirectly</c>) steps once at activation and then once every frame until the
+/// object goes inactive, like a routine that waits a frame between steps; it is kept as a flag
+/// stepped by <see cref="OnFrame"/> so that a flying shot allocates nothing. A subclass that
+/// overrides <see cref="OnFrame"/> runs this one first.
+/// </remarks>
+public class Projectile : Component
+{
+    protected internal float damage;
+
+    /// <summary>Distance per second of scaled time.</summary>
+    protected internal float projectile_Speed;
+
+    /// <summary>Flight direction in the shot's own axes; its length multiplies the speed.</summary>
+    protected internal Vector2 projectile_Direction;
+
+    protected internal ObjectTemplate hitVFX = null!;
+    protected internal AudioData[] hit_SFX = [];
+
+    /// <summary>What aimed and homing shots steer at; empty for plain shots.</summary>
+    protected internal GameObject? target;
+
+    private bool isMovingDirectly;
+
+    /// <summary>Nothing here; kept as the shots' first-frame slot.</summary>
+    protected override void OnFirstFrame() { }
+
+    /// <summary>Starts straight flight; its first step runs at once.</summary>
+    protected override void OnActivate() => MoveDirectly();
+
+    protected override void OnFrame()
+    {
+        if (isMovingDirectly) MoveDirection();
+    }
+
+    protected override void OnDeactivate() => isMovingDirectly = false;
+
+    /// <summary>The hit rule; a contact with anything that is not a <see cref="Character"/> is ignored.</summary>
+    protected override void OnContact(Collision2D collision)
+    {
+        var character = collision.GameObject.GetComponent<Character>();
+        if (character is null) return;
+        character.TakeDamage(damage);
+        var contact = collision.GetContact(0);
+        var point = new Vector3(contact.Point.X, contact.Point.Y, 0f);
+        PoolManager.Release(hitVFX, point, LookRotation(new Vector3(contact.Normal.X, contact.Normal.Y, 0f)));
+        AudioManager.Instance.PlaySFXRandom(hit_SFX);
+        GameObject.SetActive(false);
+    }
+
+    /// <summary>One step of straight flight: direction × speed × scaled frame time, turned by the shot's rotation.</summary>
+    public void MoveDirection()
+    {
+        float step = projectile_Speed * World.Time.DeltaTime;
+        Transform.TranslateLocal(new Vector3(projectile_Direction.X * step, projectile_Direction.Y * step, 0f));
+    }
+
+    protected GameObject? SetTarget(GameObject? newTarget)
+    {
+        target = newTarget;
+        return target;
+    }
+
+    private void MoveDirectly()
+    {
+        isMovingDirectly = true;
+        MoveDirection();
+    }
+
+    /// <summary>
+    /// The rotation whose forward (depth) axis points along <paramref name="forward"/>, with world up as
+    /// the up hint: effects released with it face away from the surface they hit.
+    /// </summary>
+    public static Quaternion LookRotation(Vector3 forward)
+    {
+        if (forward.LengthSquared() < 1e-12f) return Quaternion.Identity;
+        var f = Vector3.Normalize(forward);
+        var up = Vector3.UnitY;
+        if (MathF.Abs(Vector3.Dot(f, up)) > 0.9999f) up = -Vector3.UnitZ * MathF.Sign(f.Y);
+        var right = Vector3.Normalize(Vector3.Cross(up, f));
+        var trueUp = Vector3.Cross(f, right);
+        var m = new Matrix4x4(
+            right.X, right.Y, right.Z, 0f,
+            trueUp.X, trueUp.Y, trueUp.Z, 0f,
+            f.X, f.Y, f.Z, 0f,
+            0f, 0f, 0f, 1f);
+        return Quaternion.CreateFromRotationMatrix(m);
+    }
+}

@@ -1,8 +1,0 @@
-namespace Starlance.Game.Content.Art;
-
-public enum PaintKind
-{
-    Solid,
-    Linear,
-    Radial,
-}

@@ -1,9 +1,0 @@
-namespace Starlance.Game.Content.Sound;
-
-public enum FilterKind
-{
-    None,
-    LowPass,
-    HighPass,
-    BandPass,
-}

@@ -1,0 +1,8 @@
+namespace Starlance.Procedural.Painting;
+
+public enum PaintKind
+{
+    Solid,
+    Linear,
+    Radial,
+}

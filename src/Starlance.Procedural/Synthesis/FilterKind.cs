@@ -1,0 +1,9 @@
+namespace Starlance.Procedural.Synthesis;
+
+public enum FilterKind
+{
+    None,
+    LowPass,
+    HighPass,
+    BandPass,
+}

@@ -1,0 +1,79 @@
+using System.Text.Json;
+using Starlance.Desktop.Tests.Support;
+
+namespace Starlance.Desktop.Tests.Host;
+
+public class ProgramTests
+{
+    [Fact]
+    public void A_headless_run_ticks_the_frames_asked_and_prints_one_json_object()
+    {
+        var run = ProgramRun.Start(["--headless", "--frames", "240", "--seed", "5", "--stats"]);
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal("", run.Error);
+        var lines = run.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        using var json = JsonDocument.Parse(lines[0]);
+        Assert.Equal(240, json.RootElement.GetProperty("frames").GetInt64());
+        Assert.Equal(5UL, json.RootElement.GetProperty("seed").GetUInt64());
+        Assert.Equal(JsonValueKind.Object, json.RootElement.GetProperty("game").ValueKind);
+        Assert.False(json.RootElement.TryGetProperty("firstFrameMs", out _), "no window, no frame timing");
+    }
+
+    [Fact]
+    public void An_autoplay_run_reports_its_waves_and_repeats_itself_from_the_seed()
+    {
+        string[] line = ["--headless", "--autoplay", "--frames", "2400", "--seed", "11", "--stats"];
+        var first = ProgramRun.Start(line);
+        var second = ProgramRun.Start(line);
+
+        Assert.True(first.ExitCode == 0, first.Error);
+        using var json = JsonDocument.Parse(first.Output);
+        var game = json.RootElement.GetProperty("game");
+        Assert.True(game.GetProperty("wave").GetInt32() >= 2, "forty seconds of play reach the second wave");
+        Assert.True(game.GetProperty("ticksFiring").GetInt64() > 0, "the autopilot holds the pointer down");
+        var firstWave = game.GetProperty("waves")[0];
+        Assert.Equal(1, firstWave.GetProperty("wave").GetInt32());
+        // Wave 1 is one gunship formation: one or two gunships at the upper anchors, nothing else.
+        var spawned = firstWave.GetProperty("spawned").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetInt32());
+        Assert.Equal(["upper"], spawned.Keys);
+        Assert.InRange(spawned["upper"], 1, 2);
+
+        using var again = JsonDocument.Parse(second.Output);
+        Assert.Equal(game.GetRawText(), again.RootElement.GetProperty("game").GetRawText());
+    }
+
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":4242", "cannot open display ':4242'")]
+    public void Without_a_display_the_program_says_so_in_one_line_and_exits_with_1(string? display, string reason)
+    {
+        var run = ProgramRun.Start(["--frames", "10"], new Dictionary<string, string?> { ["DISPLAY"] = display });
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal("", run.Output);
+        Assert.Equal($"Starlance needs a display: none found ({reason}). Use --headless to run without a window.", run.Error.TrimEnd('\n', '\r'));
+    }
+
+    [Fact]
+    public void The_headless_path_runs_where_raylib_is_missing()
+    {
+        var folder = Directory.CreateTempSubdirectory("starlance-no-raylib-");
+        try
+        {
+            // Only the program and the game: no raylib assembly, no native library, no dependency manifest naming them. (The showcase is in the set because the run method that picks it names it.)
+            foreach (var file in new[] { "Starlance.dll", "Starlance.runtimeconfig.json", "Starlance.Engine.dll", "Starlance.Procedural.dll", "Starlance.Game.dll", "Starlance.Showcase.dll" })
+                File.Copy(Path.Combine(AppContext.BaseDirectory, file), Path.Combine(folder.FullName, file));
+
+            var run = ProgramRun.Start(["--headless", "--frames", "60", "--stats"], programPath: Path.Combine(folder.FullName, "Starlance.dll"));
+
+            Assert.True(run.ExitCode == 0, run.Error);
+            Assert.Contains("\"frames\":60", run.Output);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+}
