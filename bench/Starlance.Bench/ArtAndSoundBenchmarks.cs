@@ -1,8 +1,7 @@
-using Starlance.Procedural.Synthesis;
-using Starlance.Procedural.Painting;
 using BenchmarkDotNet.Attributes;
 using Starlance.Game.Content.Art;
 using Starlance.Game.Content.Sound;
+using Starlance.Procedural.Painting;
 
 namespace Starlance.Bench;
 

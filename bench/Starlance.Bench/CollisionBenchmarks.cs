@@ -2,8 +2,8 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Starlance.Engine;
 using Starlance.Engine.Core;
-using Starlance.Engine.Physics;
 using Starlance.Engine.Objects;
+using Starlance.Engine.Physics;
 
 namespace Starlance.Bench;
 

@@ -2,8 +2,8 @@ using System.Collections;
 using BenchmarkDotNet.Attributes;
 using Starlance.Engine;
 using Starlance.Engine.Core;
-using Starlance.Engine.Routines;
 using Starlance.Engine.Objects;
+using Starlance.Engine.Routines;
 
 namespace Starlance.Bench;
 

@@ -2,10 +2,10 @@ using Starlance.Engine.Ads;
 using Starlance.Engine.Audio;
 using Starlance.Engine.Core;
 using Starlance.Engine.Input;
+using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Rendering;
 using Starlance.Engine.Routines;
-using Starlance.Engine.Objects;
 using Starlance.Engine.SceneLoading;
 using Starlance.Engine.Widgets;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Starlance.Engine.Rendering;
 using Starlance.Engine.Objects;
+using Starlance.Engine.Rendering;
 
 namespace Starlance.Showcase;
 

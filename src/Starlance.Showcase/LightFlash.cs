@@ -1,5 +1,5 @@
-using Starlance.Engine.Rendering;
 using Starlance.Engine.Objects;
+using Starlance.Engine.Rendering;
 
 namespace Starlance.Showcase;
 

@@ -1,18 +1,15 @@
-using Starlance.Procedural.Synthesis;
-using Starlance.Procedural.Painting;
 using System.Globalization;
 using System.Numerics;
 using Starlance.Engine;
 using Starlance.Engine.Ads;
 using Starlance.Engine.Audio;
-using Starlance.Engine.Rendering;
 using Starlance.Engine.Objects;
+using Starlance.Engine.Rendering;
 using Starlance.Engine.SceneLoading;
 using Starlance.Engine.Widgets;
 using Starlance.Game;
 using Starlance.Game.Content;
 using Starlance.Game.Content.Art;
-using Starlance.Game.Content.Sound;
 
 namespace Starlance.Showcase;
 

@@ -1,8 +1,8 @@
 using Starlance.Engine;
 using Starlance.Engine.Audio;
 using Starlance.Engine.Input;
-using Starlance.Engine.Rendering;
 using Starlance.Engine.Objects;
+using Starlance.Engine.Rendering;
 using Starlance.Engine.SceneLoading;
 using Starlance.Game.Frame;
 

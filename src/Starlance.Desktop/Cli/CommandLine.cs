@@ -62,39 +62,39 @@ public static class CommandLine
                 case "--mute": options = options with { Mute = true }; break;
                 case "--help": options = options with { Help = true }; break;
                 case "--seed":
-                {
-                    var text = Value();
-                    if (text is null) return Fail("--seed needs a number");
-                    if (!ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
-                        return Fail($"--seed must be a whole number from 0 to {ulong.MaxValue}, not '{text}'");
-                    options = options with { Seed = seed };
-                    break;
-                }
+                    {
+                        var text = Value();
+                        if (text is null) return Fail("--seed needs a number");
+                        if (!ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var seed))
+                            return Fail($"--seed must be a whole number from 0 to {ulong.MaxValue}, not '{text}'");
+                        options = options with { Seed = seed };
+                        break;
+                    }
                 case "--frames":
-                {
-                    var text = Value();
-                    if (text is null) return Fail("--frames needs a number");
-                    if (!long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
-                        return Fail($"--frames must be a whole number of at least 1, not '{text}'");
-                    options = options with { Frames = frames };
-                    break;
-                }
+                    {
+                        var text = Value();
+                        if (text is null) return Fail("--frames needs a number");
+                        if (!long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                            return Fail($"--frames must be a whole number of at least 1, not '{text}'");
+                        options = options with { Frames = frames };
+                        break;
+                    }
                 case "--sprites":
-                {
-                    var text = Value();
-                    if (text is null) return Fail("--sprites needs a number");
-                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var sprites) || sprites > MaxSprites)
-                        return Fail($"--sprites must be a whole number from 0 to {MaxSprites}, not '{text}'");
-                    options = options with { Sprites = sprites, Showcase = true };
-                    break;
-                }
+                    {
+                        var text = Value();
+                        if (text is null) return Fail("--sprites needs a number");
+                        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var sprites) || sprites > MaxSprites)
+                            return Fail($"--sprites must be a whole number from 0 to {MaxSprites}, not '{text}'");
+                        options = options with { Sprites = sprites, Showcase = true };
+                        break;
+                    }
                 case "--screenshot":
-                {
-                    var text = Value();
-                    if (string.IsNullOrWhiteSpace(text)) return Fail("--screenshot needs a file path");
-                    options = options with { ScreenshotPath = text };
-                    break;
-                }
+                    {
+                        var text = Value();
+                        if (string.IsNullOrWhiteSpace(text)) return Fail("--screenshot needs a file path");
+                        options = options with { ScreenshotPath = text };
+                        break;
+                    }
                 default:
                     return Fail(arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");
             }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Starlance.Engine;
 using Starlance.Engine.Widgets;
-using EngineColor = Starlance.Engine.Core.Color;
 using EngineBlend = Starlance.Engine.Rendering.BlendMode;
+using EngineColor = Starlance.Engine.Core.Color;
 using Image = Starlance.Engine.Widgets.Image;
 
 namespace Starlance.Desktop.Rendering;

@@ -1,5 +1,5 @@
-using Starlance.Engine.Core;
 using System.Numerics;
+using Starlance.Engine.Core;
 
 namespace Starlance.Engine.Objects;
 

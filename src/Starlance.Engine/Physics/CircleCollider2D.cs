@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Starlance.Engine.Physics;
 
 /// <summary>A circle; its radius grows with the larger of the object's x and y scales.</summary>

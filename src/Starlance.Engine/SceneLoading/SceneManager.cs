@@ -1,5 +1,4 @@
 using Starlance.Engine.Objects;
-using Starlance.Engine.Core;
 
 namespace Starlance.Engine.SceneLoading;
 

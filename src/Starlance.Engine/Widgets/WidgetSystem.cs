@@ -105,37 +105,37 @@ public sealed class WidgetSystem
         switch (touch.Phase)
         {
             case TouchPhase.Began:
-            {
-                ReleasePress();
-                var hit = HitTest(touch.Position);
-                PointerCaptured = hit is not null;
-                var button = FindUp<Button>(hit);
-                if (button is { Interactable: true })
                 {
-                    _pressedButton = button;
-                    button.IsPressed = true;
+                    ReleasePress();
+                    var hit = HitTest(touch.Position);
+                    PointerCaptured = hit is not null;
+                    var button = FindUp<Button>(hit);
+                    if (button is { Interactable: true })
+                    {
+                        _pressedButton = button;
+                        button.IsPressed = true;
+                    }
+                    var slider = FindUp<Slider>(hit);
+                    if (slider is { Interactable: true })
+                    {
+                        _draggedSlider = slider;
+                        slider.SetFromPointer(touch.Position.X);
+                    }
+                    break;
                 }
-                var slider = FindUp<Slider>(hit);
-                if (slider is { Interactable: true })
-                {
-                    _draggedSlider = slider;
-                    slider.SetFromPointer(touch.Position.X);
-                }
-                break;
-            }
             case TouchPhase.Moved:
             case TouchPhase.Stationary:
                 if (_draggedSlider is { IsVisible: true, Interactable: true }) _draggedSlider.SetFromPointer(touch.Position.X);
                 if (_pressedButton is not null) _pressedButton.IsPressed = IsOver(_pressedButton, touch.Position);
                 break;
             case TouchPhase.Ended:
-            {
-                var pressed = _pressedButton;
-                if (_draggedSlider is { IsVisible: true, Interactable: true }) _draggedSlider.SetFromPointer(touch.Position.X);
-                ReleasePress();
-                if (pressed is not null && IsOver(pressed, touch.Position)) pressed.PerformClick();
-                break;
-            }
+                {
+                    var pressed = _pressedButton;
+                    if (_draggedSlider is { IsVisible: true, Interactable: true }) _draggedSlider.SetFromPointer(touch.Position.X);
+                    ReleasePress();
+                    if (pressed is not null && IsOver(pressed, touch.Position)) pressed.PerformClick();
+                    break;
+                }
             default:
                 ReleasePress();
                 break;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Starlance.Engine;
 using Starlance.Engine.Input;
-using Starlance.Engine.Physics;
 using Starlance.Engine.Objects;
+using Starlance.Engine.Physics;
 using Starlance.Game.Content;
 using Starlance.Game.Enemies;
 using Starlance.Game.Frame;
@@ -26,86 +26,86 @@ public sealed class ShipAutopilot
     private static readonly float[] RowSteps = [-1.0f, -0.5f, 0f, 0.5f, 1.0f];
     private static readonly Vector2[] PressOffsets = [Vector2.Zero, new(0f, -70f), new(0f, 70f), new(-90f, 0f), new(90f, 0f), new(0f, -140f)];
 
-    private readonly World world;
-    private readonly AutopilotSettings settings;
-    private readonly List<Collider2D> found = new(512);
-    private Threat[] threats = new Threat[256];
-    private int threatCount;
-    private Beam[] beams = new Beam[8];
-    private int beamCount;
-    private Vector2[] pickups = new Vector2[16];
-    private int pickupCount;
-    private readonly Vector2[] candidates = new Vector2[Columns * Rows + 4];
+    private readonly World _world;
+    private readonly AutopilotSettings _settings;
+    private readonly List<Collider2D> _found = new(512);
+    private Threat[] _threats = new Threat[256];
+    private int _threatCount;
+    private Beam[] _beams = new Beam[8];
+    private int _beamCount;
+    private Vector2[] _pickups = new Vector2[16];
+    private int _pickupCount;
+    private readonly Vector2[] _candidates = new Vector2[Columns * Rows + 4];
 
-    private Scene? shipScene;
-    private PlayerController? ship;
-    private GameObject? target;
-    private bool down;
-    private bool hadGoal;
-    private Vector2 pointer;
+    private Scene? _shipScene;
+    private PlayerController? _ship;
+    private GameObject? _target;
+    private bool _down;
+    private bool _hadGoal;
+    private Vector2 _pointer;
 
     public ShipAutopilot(World world, AutopilotSettings? settings = null)
     {
-        this.world = world;
-        this.settings = settings ?? new AutopilotSettings();
+        _world = world;
+        _settings = settings ?? new AutopilotSettings();
     }
 
     /// <summary>Where it is taking the ship (the spot it chose last).</summary>
     public Vector2 Goal { get; private set; }
 
     /// <summary>The enemy it lined up under last (null when none).</summary>
-    public GameObject? Target => target;
+    public GameObject? Target => _target;
 
     /// <summary>The input for the next tick: the finger on the screen, dragging the ship, or lifted while the ship cannot move.</summary>
     public InputFrame NextInput()
     {
-        var camera = world.Rendering.MainCamera;
-        var scene = world.ActiveScene;
+        var camera = _world.Rendering.MainCamera;
+        var scene = _world.ActiveScene;
         if (camera is null || scene is null) return Lift();
-        if (shipScene != scene || ship is null || ship.GameObject.IsDestroyed)
+        if (_shipScene != scene || _ship is null || _ship.GameObject.IsDestroyed)
         {
-            shipScene = scene;
-            ship = world.FindComponent<PlayerController>();
-            target = null;
+            _shipScene = scene;
+            _ship = _world.FindComponent<PlayerController>();
+            _target = null;
         }
-        if (ship is null || !ship.GameObject.ActiveInHierarchy || !ship.isCanMove
+        if (_ship is null || !_ship.GameObject.ActiveInHierarchy || !_ship.isCanMove
             || GameManager.GameState != GameState.Playing || ViewPort.Instance is null)
             return Lift();
 
-        var shipPos3 = ship.Transform.Position;
+        var shipPos3 = _ship.Transform.Position;
         // Plans are made for the hit core, which may sit off the ship's origin.
-        var core = ship.player_Collider2D.WorldCenter;
+        var core = _ship.player_Collider2D.WorldCenter;
         var coreOffset = core - new Vector2(shipPos3.X, shipPos3.Y);
         var shipPos = core;
-        if (!down)
+        if (!_down)
         {
-            down = true;
-            pointer = PressPoint(camera, shipPos3);
-            return new InputFrame(true, pointer);
+            _down = true;
+            _pointer = PressPoint(camera, shipPos3);
+            return new InputFrame(true, _pointer);
         }
         // A press the ship did not take (it began while the game was held): lift and press again.
-        if (!ship.isDragging) return Lift();
+        if (!_ship.isDragging) return Lift();
 
-        Survey(ship, shipPos);
-        var goal = Choose(ship, shipPos, coreOffset);
+        Survey(_ship, shipPos);
+        var goal = Choose(_ship, shipPos, coreOffset);
         Goal = goal;
-        hadGoal = true;
-        float reach = settings.MaxSpeed * world.Time.UnscaledDeltaTime;
-        if (reach <= 0f) reach = settings.MaxSpeed / 60f;
+        _hadGoal = true;
+        float reach = _settings.MaxSpeed * _world.Time.UnscaledDeltaTime;
+        if (reach <= 0f) reach = _settings.MaxSpeed / 60f;
         var step = goal - shipPos;
         float length = step.Length();
         var next = (length <= reach ? goal : shipPos + step / length * reach) - coreOffset;
-        var finger = new Vector3(next.X, next.Y, 0f) - ship.offset;
+        var finger = new Vector3(next.X, next.Y, 0f) - _ship.offset;
         var screen = camera.WorldToScreenPoint(new Vector3(finger.X, finger.Y, 0f));
-        pointer = new Vector2(screen.X, screen.Y);
-        return new InputFrame(true, pointer);
+        _pointer = new Vector2(screen.X, screen.Y);
+        return new InputFrame(true, _pointer);
     }
 
     private InputFrame Lift()
     {
-        down = false;
-        hadGoal = false;
-        return new InputFrame(false, pointer);
+        _down = false;
+        _hadGoal = false;
+        return new InputFrame(false, _pointer);
     }
 
     /// <summary>Where to put the finger down: on the ship, or beside it when a button lies there.</summary>
@@ -116,7 +116,7 @@ public sealed class ShipAutopilot
         foreach (var offset in PressOffsets)
         {
             var p = onShip + offset;
-            if (world.Widgets.HitTest(p) is null) return p;
+            if (_world.Widgets.HitTest(p) is null) return p;
         }
         return onShip;
     }
@@ -148,21 +148,21 @@ public sealed class ShipAutopilot
     /// <summary>Collects the shots, bodies, beams and pickups in and around the field.</summary>
     private void Survey(PlayerController ship, Vector2 shipPos)
     {
-        threatCount = 0;
-        beamCount = 0;
-        pickupCount = 0;
+        _threatCount = 0;
+        _beamCount = 0;
+        _pickupCount = 0;
         var field = ViewPort.Instance;
         var centre = new Vector2((field.min_X + field.max_X) * 0.5f, (field.min_Y + field.max_Y) * 0.5f);
         float radius = new Vector2(field.max_X - field.min_X, field.max_Y - field.min_Y).Length() * 0.5f + 1.5f;
         int mask = Layers.Mask(Layers.Enemy) | Layers.Mask(Layers.EnemyShot) | Layers.Mask(Layers.Pickup);
-        world.Physics.OverlapCircleAll(centre, radius, mask, found);
+        _world.Physics.OverlapCircleAll(centre, radius, mask, _found);
 
         GameObject? best = null;
         float bestScore = float.MaxValue;
         var listed = EnemyManager.Instance?.enemies_List;
-        for (int i = 0; i < found.Count; i++)
+        for (int i = 0; i < _found.Count; i++)
         {
-            var collider = found[i];
+            var collider = _found[i];
             var go = collider.GameObject;
             var p = collider.WorldCenter;
             switch (go.Layer)
@@ -171,7 +171,7 @@ public sealed class ShipAutopilot
                     var shot = go.GetComponent<Projectile>();
                     if (shot is null) break; // beams are read from their gunships
                     var flight = Vector3.Transform(new Vector3(shot.projectile_Direction * shot.projectile_Speed, 0f), shot.Transform.Rotation);
-                    AddThreat(p, new Vector2(flight.X, flight.Y), RadiusOf(collider), settings.HitCost, settings.NearCost, settings.ShotMargin);
+                    AddThreat(p, new Vector2(flight.X, flight.Y), RadiusOf(collider), _settings.HitCost, _settings.NearCost, _settings.ShotMargin);
                     break;
                 case Layers.Enemy:
                     var enemy = go.GetComponent<EnemyController>();
@@ -187,15 +187,15 @@ public sealed class ShipAutopilot
                 case Layers.Pickup:
                     // Drops are met as they drift down into the ship's part of the field: chasing them
                     // up among the enemies is how ships get hit, and down at the bottom edge, cornered.
-                    float home = field.min_Y + settings.HomeHeight;
-                    if (p.Y < home - 0.6f || p.Y > home + settings.Ceiling) break;
-                    if (pickupCount == pickups.Length) Array.Resize(ref pickups, pickups.Length * 2);
-                    pickups[pickupCount++] = p;
+                    float home = field.min_Y + _settings.HomeHeight;
+                    if (p.Y < home - 0.6f || p.Y > home + _settings.Ceiling) break;
+                    if (_pickupCount == _pickups.Length) Array.Resize(ref _pickups, _pickups.Length * 2);
+                    _pickups[_pickupCount++] = p;
                     break;
             }
         }
-        found.Clear();
-        target = best;
+        _found.Clear();
+        _target = best;
     }
 
     private static bool IsBody(EnemyController enemy, Collider2D collider) =>
@@ -206,7 +206,7 @@ public sealed class ShipAutopilot
     {
         var velocity = Vector2.Zero;
         float radius = RadiusOf(collider);
-        float margin = settings.RamMargin;
+        float margin = _settings.RamMargin;
         switch (enemy)
         {
             case Insect insect:
@@ -227,7 +227,7 @@ public sealed class ShipAutopilot
                 velocity = CurveVelocity(flyer);
                 break;
         }
-        AddThreat(p, velocity, radius + settings.RamPadding, settings.RamCost, settings.NearCost * 2f, margin);
+        AddThreat(p, velocity, radius + _settings.RamPadding, _settings.RamCost, _settings.NearCost * 2f, margin);
     }
 
     /// <summary>A charging or burning beam: when it burns is read from the gunship's animation and its rig.</summary>
@@ -246,9 +246,9 @@ public sealed class ShipAutopilot
         if (end <= 0f) return;
         // The burning part is the beam's collider, with a little to spare.
         float halfWidth = 0.3f;
-        if (rig?.beam.GetComponent<BoxCollider2D>() is { } box) halfWidth = box.WorldHalfSize.X + settings.BeamMargin;
-        if (beamCount == beams.Length) Array.Resize(ref beams, beams.Length * 2);
-        beams[beamCount++] = new Beam { X = p.X, HalfWidth = halfWidth, Top = p.Y, ChaseSpeed = shark.moveSpeed, Start = start, End = end };
+        if (rig?.beam.GetComponent<BoxCollider2D>() is { } box) halfWidth = box.WorldHalfSize.X + _settings.BeamMargin;
+        if (_beamCount == _beams.Length) Array.Resize(ref _beams, _beams.Length * 2);
+        _beams[_beamCount++] = new Beam { X = p.X, HalfWidth = halfWidth, Top = p.Y, ChaseSpeed = shark.moveSpeed, Start = start, End = end };
     }
 
     private static Vector2 HoverVelocity(MoveEnemy mover)
@@ -261,8 +261,8 @@ public sealed class ShipAutopilot
 
     private static Vector2 StraightVelocity(MoveEnemy mover)
     {
-        var down = mover.Transform.TransformDirection(new Vector3(0f, -1f, 0f));
-        return new Vector2(down.X, down.Y) * mover.moveSpeed;
+        var _down = mover.Transform.TransformDirection(new Vector3(0f, -1f, 0f));
+        return new Vector2(_down.X, _down.Y) * mover.moveSpeed;
     }
 
     private static Vector2 CurveVelocity(FlyEnemy flyer)
@@ -289,15 +289,15 @@ public sealed class ShipAutopilot
         float score = (p.Y - shipPos.Y) * 0.3f + MathF.Abs(p.X - shipPos.X) * 0.6f;
         if (!isListed) score += 4f;
         if (enemy is Insect) score -= 6f;
-        if (enemy.GameObject == target) score -= 1.5f;
+        if (enemy.GameObject == _target) score -= 1.5f;
         if (enemy is Shark { IsBeamPhase: true }) score += 8f;
         return score;
     }
 
     private void AddThreat(Vector2 p, Vector2 v, float radius, float hit, float near, float margin)
     {
-        if (threatCount == threats.Length) Array.Resize(ref threats, threats.Length * 2);
-        threats[threatCount++] = new Threat { Position = p, Velocity = v, Radius = radius, Hit = hit, Near = near, Margin = margin };
+        if (_threatCount == _threats.Length) Array.Resize(ref _threats, _threats.Length * 2);
+        _threats[_threatCount++] = new Threat { Position = p, Velocity = v, Radius = radius, Hit = hit, Near = near, Margin = margin };
     }
 
     private static float RadiusOf(Collider2D collider) => collider switch
@@ -315,14 +315,14 @@ public sealed class ShipAutopilot
         var field = ViewPort.Instance;
         float minX = field.min_X + ship.padding_X + coreOffset.X, maxX = field.max_X - ship.padding_X + coreOffset.X;
         float minY = field.min_Y + ship.padding_Y + coreOffset.Y, maxY = field.max_Y - ship.padding_Y + coreOffset.Y;
-        float homeY = Math.Clamp(field.min_Y + settings.HomeHeight, minY, maxY);
+        float homeY = Math.Clamp(field.min_Y + _settings.HomeHeight, minY, maxY);
         // It has no business up among the enemies.
-        maxY = Math.Min(maxY, homeY + settings.Ceiling);
+        maxY = Math.Min(maxY, homeY + _settings.Ceiling);
         float aimX = shipPos.X;
-        bool hasTarget = target is not null;
+        bool hasTarget = _target is not null;
         if (hasTarget)
         {
-            var t = target!.Transform.Position;
+            var t = _target!.Transform.Position;
             aimX = t.X;
         }
         aimX = Math.Clamp(aimX, minX, maxX);
@@ -330,33 +330,33 @@ public sealed class ShipAutopilot
         int n = 0;
         for (int r = 0; r < Rows; r++)
             for (int c = 0; c < Columns; c++)
-                candidates[n++] = Clamp(shipPos + new Vector2(ColumnSteps[c], RowSteps[r]), minX, maxX, minY, maxY);
-        candidates[n++] = Clamp(new Vector2(aimX, homeY), minX, maxX, minY, maxY);
-        candidates[n++] = pickupCount > 0 ? Clamp(NearestPickup(shipPos), minX, maxX, minY, maxY) : shipPos;
+                _candidates[n++] = Clamp(shipPos + new Vector2(ColumnSteps[c], RowSteps[r]), minX, maxX, minY, maxY);
+        _candidates[n++] = Clamp(new Vector2(aimX, homeY), minX, maxX, minY, maxY);
+        _candidates[n++] = _pickupCount > 0 ? Clamp(NearestPickup(shipPos), minX, maxX, minY, maxY) : shipPos;
         // The far walls, for a dash right across the field (out from under a beam's reach).
-        candidates[n++] = Clamp(new Vector2(minX, shipPos.Y), minX, maxX, minY, maxY);
-        candidates[n++] = Clamp(new Vector2(maxX, shipPos.Y), minX, maxX, minY, maxY);
+        _candidates[n++] = Clamp(new Vector2(minX, shipPos.Y), minX, maxX, minY, maxY);
+        _candidates[n++] = Clamp(new Vector2(maxX, shipPos.Y), minX, maxX, minY, maxY);
 
         float shipRadius = RadiusOf(ship.player_Collider2D);
         var lastGoal = Goal;
-        bool hasGoal = hadGoal;
+        bool hasGoal = _hadGoal;
         var best = shipPos;
         float bestCost = float.MaxValue;
         for (int i = 0; i < n; i++)
         {
-            var c = candidates[i];
+            var c = _candidates[i];
             float cost = Danger(shipPos, c, shipRadius);
-            if (hasTarget) cost += settings.AlignCost * MathF.Min(MathF.Abs(c.X - aimX), 2.5f);
-            cost += settings.HomeCost * MathF.Abs(c.Y - homeY);
-            cost += settings.MoveCost * Vector2.Distance(c, shipPos);
+            if (hasTarget) cost += _settings.AlignCost * MathF.Min(MathF.Abs(c.X - aimX), 2.5f);
+            cost += _settings.HomeCost * MathF.Abs(c.Y - homeY);
+            cost += _settings.MoveCost * Vector2.Distance(c, shipPos);
             float edge = MathF.Min(c.X - minX, maxX - c.X);
-            if (edge < 0.5f) cost += settings.EdgeCost * (0.5f - edge) * 2f;
+            if (edge < 0.5f) cost += _settings.EdgeCost * (0.5f - edge) * 2f;
             float floor = c.Y - minY;
-            if (floor < 0.6f) cost += settings.EdgeCost * (0.6f - floor) * 2f;
-            cost -= settings.PickupReward * PickupPull(c);
+            if (floor < 0.6f) cost += _settings.EdgeCost * (0.6f - floor) * 2f;
+            cost -= _settings.PickupReward * PickupPull(c);
             cost += BeamRoom(c, minX, maxX);
             // Keep to the plan of the last tick unless another spot is clearly better: no dithering.
-            if (hasGoal) cost -= settings.KeepCost * MathF.Max(0f, 1f - Vector2.Distance(c, lastGoal) / 0.5f);
+            if (hasGoal) cost -= _settings.KeepCost * MathF.Max(0f, 1f - Vector2.Distance(c, lastGoal) / 0.5f);
             if (cost < bestCost)
             {
                 bestCost = cost;
@@ -374,33 +374,33 @@ public sealed class ShipAutopilot
     private float Danger(Vector2 from, Vector2 to, float shipRadius)
     {
         float cost = 0f;
-        int samples = settings.Samples;
-        float dt = settings.LookAhead / samples;
+        int samples = _settings.Samples;
+        float dt = _settings.LookAhead / samples;
         var s0 = from;
         for (int k = 0; k < samples; k++)
         {
             float tau0 = k * dt, tau1 = tau0 + dt;
             var s1 = ShipAt(from, to, tau1);
             float weight = 1f - 0.5f * k / samples;
-            for (int i = 0; i < threatCount; i++)
+            for (int i = 0; i < _threatCount; i++)
             {
-                ref var threat = ref threats[i];
+                ref var threat = ref _threats[i];
                 var d0 = s0 - (threat.Position + threat.Velocity * tau0);
                 var d1 = s1 - (threat.Position + threat.Velocity * tau1);
                 float gap = ClosestApproach(d0, d1) - threat.Radius - shipRadius;
                 if (gap < 0f) cost += weight * threat.Hit;
                 else if (gap < threat.Margin) cost += weight * threat.Near * (1f - gap / threat.Margin);
             }
-            for (int i = 0; i < beamCount; i++)
+            for (int i = 0; i < _beamCount; i++)
             {
-                ref var beam = ref beams[i];
+                ref var beam = ref _beams[i];
                 if (s1.Y > beam.Top || tau1 < beam.Start || tau0 > beam.End) continue;
                 // The column follows the ship; crossing it between two samples counts as being in it.
                 float x0 = s0.X - (beam.X + Math.Clamp(s0.X - beam.X, -beam.ChaseSpeed * tau0, beam.ChaseSpeed * tau0));
                 float x1 = s1.X - (beam.X + Math.Clamp(s1.X - beam.X, -beam.ChaseSpeed * tau1, beam.ChaseSpeed * tau1));
                 float gap = MathF.Sign(x0) != MathF.Sign(x1) ? -1f : MathF.Min(MathF.Abs(x0), MathF.Abs(x1)) - beam.HalfWidth - shipRadius;
-                if (gap < 0f) cost += weight * settings.BeamCost;
-                else if (gap < 0.5f) cost += weight * settings.NearCost * 4f * (1f - gap / 0.5f);
+                if (gap < 0f) cost += weight * _settings.BeamCost;
+                else if (gap < 0.5f) cost += weight * _settings.NearCost * 4f * (1f - gap / 0.5f);
             }
             s0 = s1;
         }
@@ -412,7 +412,7 @@ public sealed class ShipAutopilot
     {
         var path = to - from;
         float distance = path.Length();
-        float travelled = settings.MaxSpeed * tau;
+        float travelled = _settings.MaxSpeed * tau;
         return distance <= travelled || distance < 1e-5f ? to : from + path * (travelled / distance);
     }
 
@@ -435,29 +435,29 @@ public sealed class ShipAutopilot
     private float BeamRoom(Vector2 c, float minX, float maxX)
     {
         float cost = 0f;
-        for (int i = 0; i < beamCount; i++)
+        for (int i = 0; i < _beamCount; i++)
         {
-            ref var beam = ref beams[i];
+            ref var beam = ref _beams[i];
             if (c.Y > beam.Top) continue;
             float burn = beam.End - MathF.Max(beam.Start, 0f);
-            float need = beam.ChaseSpeed * burn + settings.BeamRoom;
+            float need = beam.ChaseSpeed * burn + _settings.BeamRoom;
             float room = c.X >= beam.X ? maxX - beam.X : beam.X - minX;
-            if (room < need) cost += settings.BeamRoomCost * (need - room);
+            if (room < need) cost += _settings.BeamRoomCost * (need - room);
         }
         return cost;
     }
 
     private Vector2 NearestPickup(Vector2 from)
     {
-        var best = pickups[0];
+        var best = _pickups[0];
         float bestDistance = float.MaxValue;
-        for (int i = 0; i < pickupCount; i++)
+        for (int i = 0; i < _pickupCount; i++)
         {
-            float d = Vector2.DistanceSquared(pickups[i], from);
+            float d = Vector2.DistanceSquared(_pickups[i], from);
             if (d < bestDistance)
             {
                 bestDistance = d;
-                best = pickups[i];
+                best = _pickups[i];
             }
         }
         return best;
@@ -466,8 +466,8 @@ public sealed class ShipAutopilot
     private float PickupPull(Vector2 c)
     {
         float pull = 0f;
-        for (int i = 0; i < pickupCount; i++)
-            pull = MathF.Max(pull, 1f - Vector2.Distance(c, pickups[i]) / 2.5f);
+        for (int i = 0; i < _pickupCount; i++)
+            pull = MathF.Max(pull, 1f - Vector2.Distance(c, _pickups[i]) / 2.5f);
         return pull;
     }
 

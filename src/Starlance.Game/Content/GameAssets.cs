@@ -1,5 +1,3 @@
-using Starlance.Procedural.Synthesis;
-using Starlance.Procedural.Painting;
 using Starlance.Engine.Audio;
 using Starlance.Engine.Rendering;
 using Starlance.Game.Content.Art;

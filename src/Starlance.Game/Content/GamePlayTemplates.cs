@@ -1,8 +1,7 @@
-using Starlance.Procedural.Synthesis;
-using Starlance.Game.Content.Sound;
 using Starlance.Game.Content.Effects;
 using Starlance.Game.Content.Loot;
 using Starlance.Game.Content.Player;
+using Starlance.Game.Content.Sound;
 using Starlance.Game.Content.Tuning;
 using Starlance.Game.Frame;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Starlance.Engine.Core;
-using Starlance.Engine.Rendering;
 using Starlance.Engine.Objects;
+using Starlance.Engine.Rendering;
 
 namespace Starlance.Game.Enemies;
 

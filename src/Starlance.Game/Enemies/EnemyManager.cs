@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Starlance.Engine.Routines;
 using Starlance.Engine.Objects;
+using Starlance.Engine.Routines;
 using Starlance.Game.Frame;
 using Starlance.Game.Stats;
 

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
+using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Routines;
-using Starlance.Engine.Objects;
 using Starlance.Game.Player;
 
 namespace Starlance.Game.Enemies;

@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Rendering;
 using Starlance.Engine.Routines;
-using Starlance.Engine.Objects;
 using Starlance.Game.Frame;
 
 namespace Starlance.Game.Enemies;

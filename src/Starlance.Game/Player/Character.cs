@@ -1,6 +1,6 @@
 using System.Collections;
-using Starlance.Engine.Routines;
 using Starlance.Engine.Objects;
+using Starlance.Engine.Routines;
 using Starlance.Game.Frame;
 using Starlance.Game.UI;
 

@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Starlance.Engine.Input;
+using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Rendering;
 using Starlance.Engine.Routines;
-using Starlance.Engine.Objects;
 using Starlance.Game.Frame;
 using Starlance.Game.UI;
 

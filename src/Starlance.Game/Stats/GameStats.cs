@@ -19,8 +19,8 @@ public sealed class GameStats : Component
     private static readonly string[] KindNames =
         ["upper", "middle", "line", "flyer", "mine", "bomb", "chasing", "boss0", "boss1", "boss2", "boss3"];
 
-    private readonly List<WaveSpawns> waves = new(64);
-    private Action? countDeath;
+    private readonly List<WaveSpawns> _waves = new(64);
+    private Action? _countDeath;
 
     /// <summary>Game-scene runs started in this world.</summary>
     public int Runs { get; private set; }
@@ -32,10 +32,10 @@ public sealed class GameStats : Component
     public int Deaths { get; private set; }
 
     /// <summary>The last wave whose spawn script has started (0 before the first).</summary>
-    public int Wave => waves.Count == 0 ? 0 : waves[^1].Wave;
+    public int Wave => _waves.Count == 0 ? 0 : _waves[^1].Wave;
 
     /// <summary>Per wave, in order: what was placed for it.</summary>
-    public IReadOnlyList<WaveSpawns> Waves => waves;
+    public IReadOnlyList<WaveSpawns> Waves => _waves;
 
     /// <summary>The collector of <paramref name="world"/>, made among its persistent objects on first use.</summary>
     public static GameStats Of(World world)
@@ -53,34 +53,34 @@ public sealed class GameStats : Component
 
     protected override void OnActivate()
     {
-        countDeath ??= CountDeath;
-        GameManager.onGameOver.Subscribe(countDeath);
+        _countDeath ??= CountDeath;
+        GameManager.onGameOver.Subscribe(_countDeath);
     }
 
     protected override void OnDeactivate()
     {
-        if (countDeath is not null) GameManager.onGameOver.Unsubscribe(countDeath);
+        if (_countDeath is not null) GameManager.onGameOver.Unsubscribe(_countDeath);
     }
 
     /// <summary>A new run: everything counted so far is dropped.</summary>
     public void BeginRun()
     {
         Runs++;
-        waves.Clear();
+        _waves.Clear();
         Kills = 0;
         Deaths = 0;
     }
 
     /// <summary>The spawn script of <paramref name="wave"/> starts.</summary>
-    public void BeginWave(int wave) => waves.Add(new WaveSpawns(wave));
+    public void BeginWave(int wave) => _waves.Add(new WaveSpawns(wave));
 
     /// <summary>One enemy of <paramref name="kind"/> placed for <paramref name="wave"/> (the wave whose script placed it or started its stream).</summary>
     public void CountSpawn(int wave, SpawnKind kind)
     {
-        for (int i = waves.Count - 1; i >= 0; i--)
+        for (int i = _waves.Count - 1; i >= 0; i--)
         {
-            if (waves[i].Wave != wave) continue;
-            waves[i].Add(kind);
+            if (_waves[i].Wave != wave) continue;
+            _waves[i].Add(kind);
             return;
         }
     }
@@ -109,9 +109,9 @@ public sealed class GameStats : Component
         writer.WriteNumber("deaths", Deaths);
         writer.WriteNumber("runs", Runs);
         writer.WriteStartArray("waves");
-        for (int i = 0; i < waves.Count; i++)
+        for (int i = 0; i < _waves.Count; i++)
         {
-            var record = waves[i];
+            var record = _waves[i];
             writer.WriteStartObject();
             writer.WriteNumber("wave", record.Wave);
             writer.WriteStartObject("spawned");

@@ -3,13 +3,13 @@ namespace Starlance.Game.Stats;
 /// <summary>The enemies placed for one wave, counted by the array they came from.</summary>
 public sealed class WaveSpawns
 {
-    private readonly int[] counts = new int[GameStats.KindCount];
+    private readonly int[] _counts = new int[GameStats.KindCount];
 
     public WaveSpawns(int wave) => Wave = wave;
 
     public int Wave { get; }
 
-    public int this[SpawnKind kind] => counts[(int)kind];
+    public int this[SpawnKind kind] => _counts[(int)kind];
 
     /// <summary>Every enemy placed for this wave, of any kind.</summary>
     public int Total
@@ -17,10 +17,10 @@ public sealed class WaveSpawns
         get
         {
             int sum = 0;
-            for (int i = 0; i < counts.Length; i++) sum += counts[i];
+            for (int i = 0; i < _counts.Length; i++) sum += _counts[i];
             return sum;
         }
     }
 
-    internal void Add(SpawnKind kind) => counts[(int)kind]++;
+    internal void Add(SpawnKind kind) => _counts[(int)kind]++;
 }

@@ -1,5 +1,5 @@
-using Starlance.Engine.Routines;
 using Starlance.Engine.Objects;
+using Starlance.Engine.Routines;
 
 namespace Starlance.Game.Weapons;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Starlance.Engine.Physics;
 using Starlance.Engine.Objects;
+using Starlance.Engine.Physics;
 using Starlance.Game.Frame;
 using Starlance.Game.Player;
 

@@ -45,10 +45,10 @@ public readonly struct Paint
             case PaintKind.Linear:
                 return _gradient!.At(((x - _x0) * _dx + (y - _y0) * _dy) * _invLengthSquared);
             case PaintKind.Radial:
-            {
-                float ox = x - _x0, oy = y - _y0;
-                return _gradient!.At(MathF.Sqrt(ox * ox + oy * oy) / _radius);
-            }
+                {
+                    float ox = x - _x0, oy = y - _y0;
+                    return _gradient!.At(MathF.Sqrt(ox * ox + oy * oy) / _radius);
+                }
             default:
                 return _colour;
         }

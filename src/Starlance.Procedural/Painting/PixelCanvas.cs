@@ -428,14 +428,14 @@ public sealed class PixelCanvas
         switch (blend)
         {
             case CanvasBlend.Over:
-            {
-                float k = 1f - sa;
-                _px[i] = c.R * sa + _px[i] * k;
-                _px[i + 1] = c.G * sa + _px[i + 1] * k;
-                _px[i + 2] = c.B * sa + _px[i + 2] * k;
-                _px[i + 3] = sa + _px[i + 3] * k;
-                break;
-            }
+                {
+                    float k = 1f - sa;
+                    _px[i] = c.R * sa + _px[i] * k;
+                    _px[i + 1] = c.G * sa + _px[i + 1] * k;
+                    _px[i + 2] = c.B * sa + _px[i + 2] * k;
+                    _px[i + 3] = sa + _px[i + 3] * k;
+                    break;
+                }
             case CanvasBlend.Additive:
                 _px[i] += c.R * sa;
                 _px[i + 1] += c.G * sa;
@@ -443,23 +443,23 @@ public sealed class PixelCanvas
                 _px[i + 3] = MathF.Min(1f, _px[i + 3] + sa);
                 break;
             case CanvasBlend.Behind:
-            {
-                float k = sa * (1f - _px[i + 3]);
-                _px[i] += c.R * k;
-                _px[i + 1] += c.G * k;
-                _px[i + 2] += c.B * k;
-                _px[i + 3] += k;
-                break;
-            }
+                {
+                    float k = sa * (1f - _px[i + 3]);
+                    _px[i] += c.R * k;
+                    _px[i + 1] += c.G * k;
+                    _px[i + 2] += c.B * k;
+                    _px[i + 3] += k;
+                    break;
+                }
             case CanvasBlend.Erase:
-            {
-                float k = 1f - MathF.Min(sa, 1f);
-                _px[i] *= k;
-                _px[i + 1] *= k;
-                _px[i + 2] *= k;
-                _px[i + 3] *= k;
-                break;
-            }
+                {
+                    float k = 1f - MathF.Min(sa, 1f);
+                    _px[i] *= k;
+                    _px[i + 1] *= k;
+                    _px[i + 2] *= k;
+                    _px[i + 3] *= k;
+                    break;
+                }
         }
     }
 }

@@ -85,14 +85,14 @@ public static class Synth
                         v = 2f * p - 1f - Blep(p, dt);
                         break;
                     case Waveform.Square:
-                    {
-                        v = p < duty ? 1f : -1f;
-                        v += Blep(p, dt);
-                        float q = p + 1f - duty;
-                        if (q >= 1f) q -= 1f;
-                        v -= Blep(q, dt);
-                        break;
-                    }
+                        {
+                            v = p < duty ? 1f : -1f;
+                            v += Blep(p, dt);
+                            float q = p + 1f - duty;
+                            if (q >= 1f) q -= 1f;
+                            v -= Blep(q, dt);
+                            break;
+                        }
                     default:
                         v = held;
                         break;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Starlance.Desktop.Rendering;
 using Starlance.Desktop.Tests.Support;
 using Starlance.Engine.Core;
-using Starlance.Engine.Rendering;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Widgets;
 

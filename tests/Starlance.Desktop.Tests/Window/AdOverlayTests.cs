@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Starlance.Desktop.Rendering;
 using Starlance.Desktop.Tests.Support;
 using Starlance.Showcase;

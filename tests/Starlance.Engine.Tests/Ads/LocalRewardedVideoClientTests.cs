@@ -123,7 +123,10 @@ public sealed class LocalRewardedVideoClientTests
         var world = f.World;
         var client = LocalRewardedVideoClient.CreateDeterministic(world, new LocalRewardedVideoOptions
         {
-            MinLoadSeconds = 0.5, MaxLoadSeconds = 0.5, FailureChance = 0, VideoSeconds = 5,
+            MinLoadSeconds = 0.5,
+            MaxLoadSeconds = 0.5,
+            FailureChance = 0,
+            VideoSeconds = 5,
         });
         var game = new Game(client);
         client.Initialize(AppId, AppKey);
@@ -234,7 +237,10 @@ public sealed class LocalRewardedVideoClientTests
         var (world, _) = LoadedScene.Create();
         using var client = new LocalRewardedVideoClient(world.AdOverlay, new SystemRewardedVideoClock(), new LocalRewardedVideoOptions
         {
-            MinLoadSeconds = 0.01, MaxLoadSeconds = 0.02, FailureChance = 0, VideoSeconds = 0.05,
+            MinLoadSeconds = 0.01,
+            MaxLoadSeconds = 0.02,
+            FailureChance = 0,
+            VideoSeconds = 0.05,
         });
         client.Initialize(AppId, AppKey);
         int gameThread = Environment.CurrentManagedThreadId;

@@ -1,6 +1,6 @@
 using System.Collections;
-using Starlance.Engine.Physics;
 using Starlance.Engine.Objects;
+using Starlance.Engine.Physics;
 
 namespace Starlance.Engine.Tests.Objects;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Starlance.Engine.Routines;
 using Starlance.Engine.Objects;
 
 namespace Starlance.Engine.Tests.Objects;

@@ -1,5 +1,5 @@
-using Starlance.Engine.Physics;
 using Starlance.Engine.Objects;
+using Starlance.Engine.Physics;
 
 namespace Starlance.Engine.Tests.Physics;
 

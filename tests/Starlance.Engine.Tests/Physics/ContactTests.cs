@@ -1,6 +1,6 @@
 using System.Numerics;
-using Starlance.Engine.Physics;
 using Starlance.Engine.Objects;
+using Starlance.Engine.Physics;
 
 namespace Starlance.Engine.Tests.Physics;
 

@@ -1,7 +1,7 @@
 using System.Collections;
 using Starlance.Engine.Core;
-using Starlance.Engine.Routines;
 using Starlance.Engine.Objects;
+using Starlance.Engine.Routines;
 
 namespace Starlance.Engine.Tests.Routines;
 

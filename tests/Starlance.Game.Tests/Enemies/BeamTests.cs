@@ -1,7 +1,6 @@
 using System.Numerics;
 using Starlance.Game.Content.Enemies;
 using Starlance.Game.Enemies;
-using Starlance.Game.Weapons;
 
 namespace Starlance.Game.Tests.Enemies;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Starlance.Game.Content.Enemies;
-using Starlance.Game.Frame;
 using Starlance.Game.Weapons;
 
 namespace Starlance.Game.Tests.Enemies;

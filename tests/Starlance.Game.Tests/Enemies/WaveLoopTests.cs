@@ -1,4 +1,3 @@
-using System.Numerics;
 using Starlance.Engine.Widgets;
 using Starlance.Game.Content.Enemies;
 using Starlance.Game.Enemies;

@@ -1,4 +1,3 @@
-using Starlance.Procedural.Painting;
 namespace Starlance.Game.Content.Art;
 
 /// <summary>The names of every sprite in the game atlas and of the backdrop textures.</summary>

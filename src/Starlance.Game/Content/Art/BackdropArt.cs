@@ -1,5 +1,5 @@
-using Starlance.Procedural.Painting;
 using System.Runtime.CompilerServices;
+using Starlance.Procedural.Painting;
 
 namespace Starlance.Game.Content.Art;
 

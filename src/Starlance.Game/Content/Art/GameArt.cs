@@ -1,6 +1,6 @@
-using Starlance.Procedural.Painting;
 using System.Collections.Concurrent;
 using Starlance.Engine.Rendering;
+using Starlance.Procedural.Painting;
 
 namespace Starlance.Game.Content.Art;
 

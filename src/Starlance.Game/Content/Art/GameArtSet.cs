@@ -1,5 +1,5 @@
-using Starlance.Procedural.Painting;
 using Starlance.Engine.Rendering;
+using Starlance.Procedural.Painting;
 
 namespace Starlance.Game.Content.Art;
 

@@ -1,8 +1,7 @@
-using Starlance.Procedural.Painting;
-using Starlance.Game.Content.Art;
 using Starlance.Engine.Core;
-using Starlance.Engine.Rendering;
 using Starlance.Engine.Objects;
+using Starlance.Engine.Rendering;
+using Starlance.Game.Content.Art;
 
 namespace Starlance.Game.Content.Effects;
 

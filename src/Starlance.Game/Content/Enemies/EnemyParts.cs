@@ -1,9 +1,7 @@
-using Starlance.Procedural.Painting;
 using System.Numerics;
-using Starlance.Engine.Core;
+using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Rendering;
-using Starlance.Engine.Objects;
 using Starlance.Game.Content.Art;
 using Starlance.Game.Enemies;
 using Starlance.Game.Loot;

@@ -1,9 +1,8 @@
-using Starlance.Procedural.Painting;
 using System.Numerics;
 using Starlance.Engine.Core;
+using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Rendering;
-using Starlance.Engine.Objects;
 using Starlance.Game.Content.Art;
 using Starlance.Game.Frame;
 using Starlance.Game.Weapons;
@@ -17,17 +16,17 @@ namespace Starlance.Game.Content.Enemies;
 /// </summary>
 public sealed class EnemyShotTemplates
 {
-    private readonly GameAssets assets;
-    private readonly ObjectTemplate hitSpark;
-    private readonly AudioData[] hitSounds;
-    private readonly Dictionary<(EnemyShotKind, int), ObjectTemplate> plain = [];
-    private readonly List<(ObjectTemplate Template, int Size)> pools = [];
+    private readonly GameAssets _assets;
+    private readonly ObjectTemplate _hitSpark;
+    private readonly AudioData[] _hitSounds;
+    private readonly Dictionary<(EnemyShotKind, int), ObjectTemplate> _plain = [];
+    private readonly List<(ObjectTemplate Template, int Size)> _pools = [];
 
     public EnemyShotTemplates(GameAssets assets, ObjectTemplate hitSpark, AudioData[] hitSounds)
     {
-        this.assets = assets;
-        this.hitSpark = hitSpark;
-        this.hitSounds = hitSounds;
+        _assets = assets;
+        _hitSpark = hitSpark;
+        _hitSounds = hitSounds;
         Aimed = Add(new ObjectTemplate("Enemy Bolt Aimed", BuildAimed, storedActive: false), EnemyTuning.AimedShotPool);
         BeamSpark = Add(new ObjectTemplate("Beam Spark", BuildBeamSpark, storedActive: false), EnemyTuning.BeamSparkPool);
     }
@@ -45,13 +44,13 @@ public sealed class EnemyShotTemplates
     public ObjectTemplate Plain(EnemyShotKind kind, int degrees)
     {
         degrees = ((degrees % 360) + 360) % 360;
-        if (plain.TryGetValue((kind, degrees), out var template)) return template;
+        if (_plain.TryGetValue((kind, degrees), out var template)) return template;
         string name = (kind == EnemyShotKind.Orb ? "Enemy Orb " : "Enemy Heavy ") + degrees;
         var direction = DirectionFor(degrees);
         template = new ObjectTemplate(name, () => BuildPlain(kind, direction), storedActive: false);
         int size = kind == EnemyShotKind.Heavy ? EnemyTuning.HeavyShotPool
             : degrees == 0 ? EnemyTuning.StraightShotPool : EnemyTuning.AngledShotPool;
-        plain.Add((kind, degrees), Add(template, size));
+        _plain.Add((kind, degrees), Add(template, size));
         return template;
     }
 
@@ -74,7 +73,7 @@ public sealed class EnemyShotTemplates
     /// <summary>One pool per template made so far, added to <paramref name="list"/>.</summary>
     public void AddPools(List<Pool> list)
     {
-        foreach (var (template, size) in pools) list.Add(new Pool(template, size));
+        foreach (var (template, size) in _pools) list.Add(new Pool(template, size));
     }
 
     /// <summary>The stored direction for a travel angle: half the angle from straight down.</summary>
@@ -88,7 +87,7 @@ public sealed class EnemyShotTemplates
 
     private ObjectTemplate Add(ObjectTemplate template, int size)
     {
-        pools.Add((template, size));
+        _pools.Add((template, size));
         return template;
     }
 
@@ -104,8 +103,8 @@ public sealed class EnemyShotTemplates
             damage = heavy ? EnemyTuning.HeavyDamage : EnemyTuning.OrbDamage,
             projectile_Speed = heavy ? EnemyTuning.HeavySpeed : EnemyTuning.OrbSpeed,
             projectile_Direction = direction,
-            hitVFX = hitSpark,
-            hit_SFX = hitSounds,
+            hitVFX = _hitSpark,
+            hit_SFX = _hitSounds,
         });
         return go;
     }
@@ -119,8 +118,8 @@ public sealed class EnemyShotTemplates
             damage = EnemyTuning.BoltDamage,
             projectile_Speed = EnemyTuning.BoltSpeed,
             projectile_Direction = new Vector2(0f, -1f),
-            hitVFX = hitSpark,
-            hit_SFX = hitSounds,
+            hitVFX = _hitSpark,
+            hit_SFX = _hitSounds,
         });
         return go;
     }
@@ -135,7 +134,7 @@ public sealed class EnemyShotTemplates
 
     private void Picture(GameObject go, string spriteName, float size, Color color)
     {
-        var sprite = assets.Sprite(spriteName);
+        var sprite = _assets.Sprite(spriteName);
         go.AddComponent(new SpriteRenderer
         {
             Sprite = sprite,
@@ -150,7 +149,7 @@ public sealed class EnemyShotTemplates
     {
         var halo = new GameObject("Halo");
         halo.Transform.SetParent(go.Transform, keepWorld: false);
-        var sprite = assets.Sprite(ArtNames.Glow);
+        var sprite = _assets.Sprite(ArtNames.Glow);
         halo.AddComponent(new SpriteRenderer
         {
             Sprite = sprite,
@@ -165,7 +164,7 @@ public sealed class EnemyShotTemplates
     {
         var go = new GameObject();
         var sparks = go.AddComponent<ParticleSystem>();
-        sparks.Sprite = assets.Sprite(ArtNames.SparkStreak);
+        sparks.Sprite = _assets.Sprite(ArtNames.SparkStreak);
         sparks.MaxParticles = 6;
         sparks.Duration = 0.05f;
         sparks.Bursts.Add(new ParticleBurst(0f, 5));

@@ -1,16 +1,14 @@
-using Starlance.Procedural.Painting;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Starlance.Engine.Animation;
 using Starlance.Engine.Core;
+using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Rendering;
-using Starlance.Engine.Objects;
 using Starlance.Game.Content.Art;
 using Starlance.Game.Content.Scenes;
 using Starlance.Game.Enemies;
 using Starlance.Game.Frame;
-using Starlance.Game.Loot;
 using Starlance.Game.Weapons;
 using KitSounds = Starlance.Game.Content.Sound.SoundNames;
 
@@ -25,31 +23,31 @@ public sealed class EnemyTemplates
 {
     private static readonly ConditionalWeakTable<GameAssets, EnemyTemplates> Built = new();
 
-    private readonly GameAssets assets;
-    private readonly ObjectTemplate explosionSmall;
-    private readonly ObjectTemplate explosionLarge;
-    private readonly AudioData[] deathSounds;
-    private readonly AudioData[] launchSounds;
-    private readonly AudioData beamCharge;
-    private readonly AudioData beamFire;
-    private readonly LootTables loot;
-    private readonly List<(ObjectTemplate Template, int Size)> pools = [];
+    private readonly GameAssets _assets;
+    private readonly ObjectTemplate _explosionSmall;
+    private readonly ObjectTemplate _explosionLarge;
+    private readonly AudioData[] _deathSounds;
+    private readonly AudioData[] _launchSounds;
+    private readonly AudioData _beamCharge;
+    private readonly AudioData _beamFire;
+    private readonly LootTables _loot;
+    private readonly List<(ObjectTemplate Template, int Size)> _pools = [];
 
     private EnemyTemplates(GamePlaySetup setup)
     {
-        assets = setup.Assets;
-        explosionSmall = setup.ExplosionSmall;
-        explosionLarge = setup.ExplosionLarge;
-        deathSounds = setup.ExplosionSounds;
-        var light = new AudioData(assets.Sound(KitSounds.EnemyShot), EnemyTuning.ShotVolume);
-        var heavy = new AudioData(assets.Sound(KitSounds.EnemyShot), EnemyTuning.ShotVolume);
-        var aimed = new AudioData(assets.Sound(KitSounds.EnemyShot), EnemyTuning.ShotVolume);
+        _assets = setup.Assets;
+        _explosionSmall = setup.ExplosionSmall;
+        _explosionLarge = setup.ExplosionLarge;
+        _deathSounds = setup.ExplosionSounds;
+        var light = new AudioData(_assets.Sound(KitSounds.EnemyShot), EnemyTuning.ShotVolume);
+        var heavy = new AudioData(_assets.Sound(KitSounds.EnemyShot), EnemyTuning.ShotVolume);
+        var aimed = new AudioData(_assets.Sound(KitSounds.EnemyShot), EnemyTuning.ShotVolume);
         // Entry 0 sounds the pattern fired at a ship in sight, entries 1 and 2 the others.
-        launchSounds = [aimed, light, heavy];
-        beamCharge = new AudioData(assets.Sound(KitSounds.BeamCharge), EnemyTuning.BeamVolume);
-        beamFire = new AudioData(assets.Sound(KitSounds.BeamFire), EnemyTuning.BeamVolume);
-        loot = new LootTables(setup);
-        Shots = new EnemyShotTemplates(assets, setup.EnemyHitSpark, setup.HitSounds);
+        _launchSounds = [aimed, light, heavy];
+        _beamCharge = new AudioData(_assets.Sound(KitSounds.BeamCharge), EnemyTuning.BeamVolume);
+        _beamFire = new AudioData(_assets.Sound(KitSounds.BeamFire), EnemyTuning.BeamVolume);
+        _loot = new LootTables(setup);
+        Shots = new EnemyShotTemplates(_assets, setup.EnemyHitSpark, setup.HitSounds);
 
         var s = Shots;
         var orb = EnemyShotKind.Orb;
@@ -126,7 +124,7 @@ public sealed class EnemyTemplates
     /// <summary>The templates of <paramref name="setup"/>'s assets, built the first time they are asked for.</summary>
     public static EnemyTemplates For(GamePlaySetup setup)
     {
-        if (Built.TryGetValue(setup.Assets, out var templates) && templates.explosionSmall == setup.ExplosionSmall)
+        if (Built.TryGetValue(setup.Assets, out var templates) && templates._explosionSmall == setup.ExplosionSmall)
             return templates;
         templates = new EnemyTemplates(setup);
         Built.AddOrUpdate(setup.Assets, templates);
@@ -136,7 +134,7 @@ public sealed class EnemyTemplates
     /// <summary>A pool for every enemy template, every shot template and the beam's spark.</summary>
     public void AddPools(GamePlaySetup setup)
     {
-        foreach (var (template, size) in pools) setup.EnemyPools.Add(new Pool(template, size));
+        foreach (var (template, size) in _pools) setup.EnemyPools.Add(new Pool(template, size));
         var shots = new List<Pool>();
         Shots.AddPools(shots);
         foreach (var pool in shots)
@@ -149,7 +147,7 @@ public sealed class EnemyTemplates
     private ObjectTemplate Add(string name, EnemyProfile profile, Func<GameObject> build)
     {
         var template = new ObjectTemplate(name, build, storedActive: false);
-        pools.Add((template, profile.PoolSize));
+        _pools.Add((template, profile.PoolSize));
         return template;
     }
 
@@ -161,8 +159,8 @@ public sealed class EnemyTemplates
         enemy.scorePoint = p.Score;
         enemy.death_ObtainEnergy = p.Energy;
         enemy.death_VFX = death;
-        enemy.death_SFX = deathSounds;
-        enemy.projectileLunch_SFX = launchSounds;
+        enemy.death_SFX = _deathSounds;
+        enemy.projectileLunch_SFX = _launchSounds;
         return enemy;
     }
 
@@ -187,10 +185,10 @@ public sealed class EnemyTemplates
     private ObjectTemplate Gunship(string name, string sprite, EnemyProfile p, Vector2[] muzzlePoints, ObjectTemplate[][] patterns) =>
         Add(name, p, () =>
         {
-            var go = EnemyParts.Body(assets, sprite, p);
-            var muzzles = EnemyParts.Muzzles(assets, go, muzzlePoints);
-            go.AddComponent(Mover(new MoveEnemy(), p, explosionSmall, patterns, muzzles));
-            EnemyParts.Loot(go, loot.Gunship);
+            var go = EnemyParts.Body(_assets, sprite, p);
+            var muzzles = EnemyParts.Muzzles(_assets, go, muzzlePoints);
+            go.AddComponent(Mover(new MoveEnemy(), p, _explosionSmall, patterns, muzzles));
+            EnemyParts.Loot(go, _loot.Gunship);
             return go;
         });
 
@@ -198,12 +196,12 @@ public sealed class EnemyTemplates
         float cooldown, Vector2[] muzzlePoints, ObjectTemplate[][] patterns) where T : Shark, new()
     {
         var controller = BeamAnimations.Build(trigger);
-        var beamSprite = assets.Sprite(ArtNames.EnemyBeam);
-        var chargeSprite = assets.Sprite(ArtNames.EnemyBeamCharge);
+        var beamSprite = _assets.Sprite(ArtNames.EnemyBeam);
+        var chargeSprite = _assets.Sprite(ArtNames.EnemyBeamCharge);
         return Add(name, p, () =>
         {
-            var go = EnemyParts.Body(assets, sprite, p);
-            var muzzles = EnemyParts.Muzzles(assets, go, muzzlePoints);
+            var go = EnemyParts.Body(_assets, sprite, p);
+            var muzzles = EnemyParts.Muzzles(_assets, go, muzzlePoints);
             var detection = EnemyParts.Marker(go, "Detection", EnemyTuning.DetectionOffset);
 
             float nose = -p.Width * 0.42f;
@@ -233,13 +231,13 @@ public sealed class EnemyTemplates
             beam.AddComponent(new EnemyBeam { beam_DMG = EnemyTuning.BeamDamage, beamHit_VFX = Shots.BeamSpark });
             beam.SetActive(false);
 
-            var gunship = Mover(new T(), p, explosionLarge, patterns, muzzles);
+            var gunship = Mover(new T(), p, _explosionLarge, patterns, muzzles);
             gunship.playerDetectionTrans = detection;
             gunship.playerDetectionSize = EnemyTuning.DetectionSize;
             gunship.playerLayer = Layers.Mask(Layers.Player);
             gunship.waitBeamCD_Time = cooldown;
-            gunship.beamCharging_SFX = beamCharge;
-            gunship.beamLaunch_SFX = beamFire;
+            gunship.beamCharging_SFX = _beamCharge;
+            gunship.beamLaunch_SFX = _beamFire;
             // The animator comes first, so that its activation (which clears its triggers) runs before
             // the gunship's, whose fire may trigger the beam at once when the cool-down ran out in an earlier life.
             go.AddComponent(new Animator { Controller = controller });
@@ -257,7 +255,7 @@ public sealed class EnemyTemplates
                 chargeSize = 0.7f / MathF.Max(chargeSprite.WorldWidth, 1e-4f),
                 beamColor = beamColor,
             });
-            EnemyParts.Loot(go, loot.BeamGunship);
+            EnemyParts.Loot(go, _loot.BeamGunship);
             return go;
         });
     }
@@ -268,10 +266,10 @@ public sealed class EnemyTemplates
         ObjectTemplate[][] patterns = [[Shots.Aimed]];
         return Add("Dart", p, () =>
         {
-            var go = EnemyParts.Body(assets, ArtNames.Dart, p);
-            var muzzles = EnemyParts.Muzzles(assets, go, new Vector2(0f, -0.3f));
-            go.AddComponent(Mover(new MoveEnemy(), p, explosionSmall, patterns, muzzles));
-            EnemyParts.Loot(go, loot.Line);
+            var go = EnemyParts.Body(_assets, ArtNames.Dart, p);
+            var muzzles = EnemyParts.Muzzles(_assets, go, new Vector2(0f, -0.3f));
+            go.AddComponent(Mover(new MoveEnemy(), p, _explosionSmall, patterns, muzzles));
+            EnemyParts.Loot(go, _loot.Line);
             EnemyParts.Retire(go);
             return go;
         });
@@ -282,7 +280,7 @@ public sealed class EnemyTemplates
         Vector3 inner1, Vector3 inner2, Vector3 end) =>
         Add(name, p, () =>
         {
-            var go = EnemyParts.Body(assets, sprite, p);
+            var go = EnemyParts.Body(_assets, sprite, p);
             var mirror = new Vector3(-1f, 1f, 1f);
             EnemyParts.Marker(go, "Right 1", inner1);
             EnemyParts.Marker(go, "Right 2", inner2);
@@ -296,7 +294,7 @@ public sealed class EnemyTemplates
                 lifeTime = lifeTime,
                 flyIntervalTime = 0f,
                 rotAng_Y = bank,
-            }, p, explosionSmall));
+            }, p, _explosionSmall));
             EnemyParts.Retire(go);
             return go;
         });
@@ -306,9 +304,9 @@ public sealed class EnemyTemplates
         var p = EnemyTuning.Mine;
         return Add("Mine", p, () =>
         {
-            var go = EnemyParts.Body(assets, ArtNames.Mine, p);
-            go.AddComponent(Mover(new Mine(), p, explosionSmall, [], ([], [])));
-            EnemyParts.Loot(go, loot.Mine);
+            var go = EnemyParts.Body(_assets, ArtNames.Mine, p);
+            go.AddComponent(Mover(new Mine(), p, _explosionSmall, [], ([], [])));
+            EnemyParts.Loot(go, _loot.Mine);
             EnemyParts.Retire(go);
             return go;
         });
@@ -321,12 +319,12 @@ public sealed class EnemyTemplates
         ObjectTemplate[][] patterns = [ring];
         return Add("Bomb", p, () =>
         {
-            var go = EnemyParts.Body(assets, ArtNames.Bomb, p);
-            var muzzles = EnemyParts.Muzzles(assets, go, Vector2.Zero);
-            var bomb = Mover(new MoveEnemy(), p, explosionSmall, patterns, muzzles);
+            var go = EnemyParts.Body(_assets, ArtNames.Bomb, p);
+            var muzzles = EnemyParts.Muzzles(_assets, go, Vector2.Zero);
+            var bomb = Mover(new MoveEnemy(), p, _explosionSmall, patterns, muzzles);
             bomb.isFix = false;
             go.AddComponent(bomb);
-            EnemyParts.Loot(go, loot.Bomb);
+            EnemyParts.Loot(go, _loot.Bomb);
             EnemyParts.Retire(go);
             return go;
         });
@@ -337,14 +335,14 @@ public sealed class EnemyTemplates
         var p = EnemyTuning.Insect;
         return Add("Insect", p, () =>
         {
-            var go = EnemyParts.Body(assets, ArtNames.Insect, p);
+            var go = EnemyParts.Body(_assets, ArtNames.Insect, p);
             go.AddComponent(new CircleCollider2D { Radius = EnemyTuning.InsectZoneRadius, IsTrigger = true });
-            var insect = Mover(new Insect(), p, explosionSmall, [], ([], []));
+            var insect = Mover(new Insect(), p, _explosionSmall, [], ([], []));
             insect.player_Layer = Layers.Mask(Layers.Player);
             insect.explosion_Radius = EnemyTuning.InsectBlastRadius;
             insect.explosion_Damage = EnemyTuning.InsectBlastDamage;
             go.AddComponent(insect);
-            EnemyParts.Loot(go, loot.Insect);
+            EnemyParts.Loot(go, _loot.Insect);
             return go;
         });
     }
@@ -352,10 +350,10 @@ public sealed class EnemyTemplates
     private ObjectTemplate Boss(int number, EnemyProfile p, Vector2[] muzzlePoints, ObjectTemplate[][] patterns) =>
         Add("Boss " + number, p, () =>
         {
-            var go = EnemyParts.Body(assets, ArtNames.Boss(number), p);
-            var muzzles = EnemyParts.Muzzles(assets, go, muzzlePoints);
-            go.AddComponent(Mover(new MoveEnemy(), p, explosionLarge, patterns, muzzles));
-            EnemyParts.Loot(go, loot.Boss);
+            var go = EnemyParts.Body(_assets, ArtNames.Boss(number), p);
+            var muzzles = EnemyParts.Muzzles(_assets, go, muzzlePoints);
+            go.AddComponent(Mover(new MoveEnemy(), p, _explosionLarge, patterns, muzzles));
+            EnemyParts.Loot(go, _loot.Boss);
             return go;
         });
 }

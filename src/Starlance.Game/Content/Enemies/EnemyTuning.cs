@@ -16,41 +16,91 @@ public static class EnemyTuning
 
     public static readonly EnemyProfile GunshipA = new()
     {
-        Health = 40f, Score = 100, Energy = 4, MoveSpeed = 1.4f, PaddingX = 0.7f, PaddingY = 0.5f,
-        SecurityTime = 0.8f, FireDuration = 0.9f, MinFireInterval = 0.3f, MaxFireInterval = 1.4f,
-        Width = 0.9f, BodyRadius = 0.32f, PoolSize = 3,
+        Health = 40f,
+        Score = 100,
+        Energy = 4,
+        MoveSpeed = 1.4f,
+        PaddingX = 0.7f,
+        PaddingY = 0.5f,
+        SecurityTime = 0.8f,
+        FireDuration = 0.9f,
+        MinFireInterval = 0.3f,
+        MaxFireInterval = 1.4f,
+        Width = 0.9f,
+        BodyRadius = 0.32f,
+        PoolSize = 3,
     };
 
     public static readonly EnemyProfile GunshipB = new()
     {
-        Health = 55f, Score = 150, Energy = 5, MoveSpeed = 1.2f, PaddingX = 0.6f, PaddingY = 0.5f,
-        SecurityTime = 0.8f, FireDuration = 1.2f, MinFireInterval = 0.4f, MaxFireInterval = 1.6f,
-        Width = 1.0f, BodyRadius = 0.36f, PoolSize = 3,
+        Health = 55f,
+        Score = 150,
+        Energy = 5,
+        MoveSpeed = 1.2f,
+        PaddingX = 0.6f,
+        PaddingY = 0.5f,
+        SecurityTime = 0.8f,
+        FireDuration = 1.2f,
+        MinFireInterval = 0.4f,
+        MaxFireInterval = 1.6f,
+        Width = 1.0f,
+        BodyRadius = 0.36f,
+        PoolSize = 3,
     };
 
     // ----- Middle gunships: glide in from the sides, hover at mid height -----
 
     public static readonly EnemyProfile GunshipC = new()
     {
-        Health = 50f, Score = 120, Energy = 5, MoveSpeed = 1.5f, PaddingX = 0.6f, PaddingY = 0.45f,
-        SecurityTime = 1.0f, FireDuration = 0.6f, MinFireInterval = 0.3f, MaxFireInterval = 1.8f,
-        Width = 0.9f, BodyRadius = 0.32f, PoolSize = 3,
+        Health = 50f,
+        Score = 120,
+        Energy = 5,
+        MoveSpeed = 1.5f,
+        PaddingX = 0.6f,
+        PaddingY = 0.45f,
+        SecurityTime = 1.0f,
+        FireDuration = 0.6f,
+        MinFireInterval = 0.3f,
+        MaxFireInterval = 1.8f,
+        Width = 0.9f,
+        BodyRadius = 0.32f,
+        PoolSize = 3,
     };
 
     public static readonly EnemyProfile GunshipD = new()
     {
-        Health = 70f, Score = 180, Energy = 6, MoveSpeed = 1.3f, PaddingX = 0.6f, PaddingY = 0.45f,
-        SecurityTime = 1.0f, FireDuration = 1.0f, MinFireInterval = 0.25f, MaxFireInterval = 2.0f,
-        Width = 1.05f, BodyRadius = 0.38f, PoolSize = 3,
+        Health = 70f,
+        Score = 180,
+        Energy = 6,
+        MoveSpeed = 1.3f,
+        PaddingX = 0.6f,
+        PaddingY = 0.45f,
+        SecurityTime = 1.0f,
+        FireDuration = 1.0f,
+        MinFireInterval = 0.25f,
+        MaxFireInterval = 2.0f,
+        Width = 1.05f,
+        BodyRadius = 0.38f,
+        PoolSize = 3,
     };
 
     // ----- Beam gunships: as gunships, with a beam every cool-down -----
 
     public static readonly EnemyProfile Shark = new()
     {
-        Health = 90f, Score = 300, Energy = 8, MoveSpeed = 1.5f, PaddingX = 0.6f, PaddingY = 0.8f,
-        SecurityTime = 0f, FireDuration = 0.9f, MinFireInterval = 0.3f, MaxFireInterval = 1.5f,
-        Width = 1.0f, BodyRadius = 0.36f, PoolSize = 2,
+        Health = 90f,
+        Score = 300,
+        Energy = 8,
+        MoveSpeed = 1.5f,
+        PaddingX = 0.6f,
+        PaddingY = 0.8f,
+        SecurityTime = 0f,
+        FireDuration = 0.9f,
+        MinFireInterval = 0.3f,
+        MaxFireInterval = 1.5f,
+        Width = 1.0f,
+        BodyRadius = 0.36f,
+        PoolSize = 2,
     };
 
     public static readonly EnemyProfile Grey = Shark with { Health = 100f, MaxFireInterval = 1.3f };
@@ -87,9 +137,19 @@ public static class EnemyTuning
 
     public static readonly EnemyProfile Dart = new()
     {
-        Health = 30f, Score = 120, Energy = 4, MoveSpeed = 2.6f, PaddingX = 0.5f, PaddingY = 0.5f,
-        SecurityTime = 0.5f, FireDuration = 0.2f, MinFireInterval = 0.2f, MaxFireInterval = 1.1f,
-        Width = 0.7f, BodyRadius = 0.26f, PoolSize = 2,
+        Health = 30f,
+        Score = 120,
+        Energy = 4,
+        MoveSpeed = 2.6f,
+        PaddingX = 0.5f,
+        PaddingY = 0.5f,
+        SecurityTime = 0.5f,
+        FireDuration = 0.2f,
+        MinFireInterval = 0.2f,
+        MaxFireInterval = 1.1f,
+        Width = 0.7f,
+        BodyRadius = 0.26f,
+        PoolSize = 2,
     };
 
     // ----- Curve flyers (paths in the flyer builders) -----
@@ -105,23 +165,47 @@ public static class EnemyTuning
 
     public static readonly EnemyProfile Mine = new()
     {
-        Health = 25f, Score = 60, Energy = 2, MoveSpeed = 1.1f, PaddingX = 0.4f, PaddingY = 0.4f,
-        Width = 0.6f, BodyRadius = 0.24f, PoolSize = 6,
+        Health = 25f,
+        Score = 60,
+        Energy = 2,
+        MoveSpeed = 1.1f,
+        PaddingX = 0.4f,
+        PaddingY = 0.4f,
+        Width = 0.6f,
+        BodyRadius = 0.24f,
+        PoolSize = 6,
     };
 
     public static readonly EnemyProfile Bomb = new()
     {
-        Health = 35f, Score = 80, Energy = 3, MoveSpeed = 1.5f, PaddingX = 0.5f, PaddingY = 0.5f,
-        SecurityTime = 0.6f, FireDuration = 0.1f, MinFireInterval = 0.1f, MaxFireInterval = 1.8f,
-        Width = 0.6f, BodyRadius = 0.25f, PoolSize = 4,
+        Health = 35f,
+        Score = 80,
+        Energy = 3,
+        MoveSpeed = 1.5f,
+        PaddingX = 0.5f,
+        PaddingY = 0.5f,
+        SecurityTime = 0.6f,
+        FireDuration = 0.1f,
+        MinFireInterval = 0.1f,
+        MaxFireInterval = 1.8f,
+        Width = 0.6f,
+        BodyRadius = 0.25f,
+        PoolSize = 4,
     };
 
     // ----- Kamikaze insect (the chasing enemy) -----
 
     public static readonly EnemyProfile Insect = new()
     {
-        Health = 20f, Score = 150, Energy = 5, MoveSpeed = 2.1f, PaddingX = 0.5f, PaddingY = 0.5f,
-        Width = 0.6f, BodyRadius = 0.22f, PoolSize = 2,
+        Health = 20f,
+        Score = 150,
+        Energy = 5,
+        MoveSpeed = 2.1f,
+        PaddingX = 0.5f,
+        PaddingY = 0.5f,
+        Width = 0.6f,
+        BodyRadius = 0.22f,
+        PoolSize = 2,
     };
 
     public const float InsectZoneRadius = 0.75f;
@@ -132,9 +216,19 @@ public static class EnemyTuning
 
     public static readonly EnemyProfile Boss0 = new()
     {
-        Health = 450f, Score = 3000, Energy = 30, MoveSpeed = 0.9f, PaddingX = 1.0f, PaddingY = 0.4f,
-        SecurityTime = 1.5f, FireDuration = 1.5f, MinFireInterval = 0.5f, MaxFireInterval = 1.2f,
-        Width = 2.4f, BodyRadius = 0.85f, PoolSize = 1,
+        Health = 450f,
+        Score = 3000,
+        Energy = 30,
+        MoveSpeed = 0.9f,
+        PaddingX = 1.0f,
+        PaddingY = 0.4f,
+        SecurityTime = 1.5f,
+        FireDuration = 1.5f,
+        MinFireInterval = 0.5f,
+        MaxFireInterval = 1.2f,
+        Width = 2.4f,
+        BodyRadius = 0.85f,
+        PoolSize = 1,
     };
 
     public static readonly EnemyProfile Boss1 = Boss0 with { Health = 600f, Score = 4000, FireDuration = 0.9f, MinFireInterval = 0.45f, MaxFireInterval = 1.6f, Width = 2.5f, BodyRadius = 0.9f };

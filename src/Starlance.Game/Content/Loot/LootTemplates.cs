@@ -1,9 +1,8 @@
-using Starlance.Procedural.Painting;
-using Starlance.Game.Content.Art;
 using System.Numerics;
+using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Rendering;
-using Starlance.Engine.Objects;
+using Starlance.Game.Content.Art;
 using Starlance.Game.Content.Tuning;
 using Starlance.Game.Frame;
 using Starlance.Game.Loot;

@@ -1,11 +1,10 @@
-using Starlance.Procedural.Synthesis;
-using Starlance.Game.Content.Sound;
 using System.Numerics;
 using Starlance.Engine.Audio;
-using Starlance.Engine.Rendering;
 using Starlance.Engine.Objects;
+using Starlance.Engine.Rendering;
 using Starlance.Game.Content.Enemies;
 using Starlance.Game.Content.Player;
+using Starlance.Game.Content.Sound;
 using Starlance.Game.Content.Tuning;
 using Starlance.Game.Content.UI;
 using Starlance.Game.Frame;

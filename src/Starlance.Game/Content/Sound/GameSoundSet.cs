@@ -1,4 +1,3 @@
-using Starlance.Procedural.Synthesis;
 using Starlance.Engine.Audio;
 
 namespace Starlance.Game.Content.Sound;

@@ -1,6 +1,6 @@
-using Starlance.Procedural.Synthesis;
 using System.Collections.Concurrent;
 using Starlance.Engine.Audio;
+using Starlance.Procedural.Synthesis;
 
 namespace Starlance.Game.Content.Sound;
 

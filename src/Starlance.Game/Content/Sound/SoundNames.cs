@@ -1,4 +1,3 @@
-using Starlance.Procedural.Synthesis;
 namespace Starlance.Game.Content.Sound;
 
 /// <summary>The names of every sound clip the game has.</summary>

@@ -1,9 +1,8 @@
-using Starlance.Procedural.Painting;
-using Starlance.Game.Content.Art;
 using System.Numerics;
 using Starlance.Engine.Core;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Widgets;
+using Starlance.Game.Content.Art;
 using Starlance.Game.Content.Tuning;
 using Starlance.Game.UI;
 

@@ -1,4 +1,3 @@
-using Starlance.Procedural.Painting;
 using Starlance.Game.Content.Art;
 
 namespace Starlance.Game.Tests.Content.Art;

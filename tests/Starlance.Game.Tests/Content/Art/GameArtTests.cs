@@ -1,4 +1,3 @@
-using Starlance.Procedural.Painting;
 using Starlance.Engine.Rendering;
 using Starlance.Game.Content.Art;
 

@@ -1,6 +1,5 @@
-using Starlance.Procedural.Painting;
-using System.IO.Compression;
 using System.Buffers.Binary;
+using System.IO.Compression;
 
 namespace Starlance.Game.Tests.Content.Art;
 

@@ -1,4 +1,3 @@
-using Starlance.Procedural.Painting;
 using Starlance.Engine.Rendering;
 
 namespace Starlance.Game.Tests.Content.Art;

@@ -1,4 +1,3 @@
-using Starlance.Procedural.Synthesis;
 using Starlance.Game.Content.Sound;
 
 namespace Starlance.Game.Tests.Content.Sound;

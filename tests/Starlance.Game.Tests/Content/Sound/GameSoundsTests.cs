@@ -1,6 +1,6 @@
-using Starlance.Procedural.Synthesis;
 using Starlance.Engine.Audio;
 using Starlance.Game.Content.Sound;
+using Starlance.Procedural.Synthesis;
 
 namespace Starlance.Game.Tests.Content.Sound;
 
