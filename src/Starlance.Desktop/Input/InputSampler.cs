@@ -1,12 +1,18 @@
+using System.Numerics;
 using Raylib_cs;
 using Starlance.Engine.Input;
 using Starlance.Engine.Rendering;
 
 namespace Starlance.Desktop.Input;
 
-/// <summary>Reads the mouse and the game's keys once per drawn frame into the value every tick of that frame reads.</summary>
+/// <summary>
+/// Reads the mouse, the game's keys and the first gamepad once per drawn frame into the value
+/// every tick of that frame reads. A pad plugged in or out changes only what the pad reports.
+/// </summary>
 public static class InputSampler
 {
+    private const int Pad = 0;
+
     private static readonly (KeyboardKey Key, InputKeys Flag)[] Keys =
     [
         (KeyboardKey.Escape, InputKeys.Escape),
@@ -18,6 +24,34 @@ public static class InputSampler
         (KeyboardKey.F2, InputKeys.F2),
         (KeyboardKey.F3, InputKeys.F3),
         (KeyboardKey.F4, InputKeys.F4),
+        (KeyboardKey.F11, InputKeys.F11),
+        (KeyboardKey.Up, InputKeys.Up),
+        (KeyboardKey.Down, InputKeys.Down),
+        (KeyboardKey.Left, InputKeys.Left),
+        (KeyboardKey.Right, InputKeys.Right),
+        (KeyboardKey.W, InputKeys.W),
+        (KeyboardKey.A, InputKeys.A),
+        (KeyboardKey.S, InputKeys.S),
+        (KeyboardKey.D, InputKeys.D),
+        (KeyboardKey.Z, InputKeys.Z),
+        (KeyboardKey.J, InputKeys.J),
+        (KeyboardKey.X, InputKeys.X),
+        (KeyboardKey.Tab, InputKeys.Tab),
+        (KeyboardKey.LeftShift, InputKeys.Shift),
+        (KeyboardKey.RightShift, InputKeys.Shift),
+    ];
+
+    private static readonly (GamepadButton Button, InputKeys Flag)[] PadButtons =
+    [
+        (GamepadButton.RightFaceDown, InputKeys.PadA),
+        (GamepadButton.RightFaceRight, InputKeys.PadB),
+        (GamepadButton.RightFaceLeft, InputKeys.PadX),
+        (GamepadButton.RightFaceUp, InputKeys.PadY),
+        (GamepadButton.MiddleRight, InputKeys.PadStart),
+        (GamepadButton.LeftFaceUp, InputKeys.PadUp),
+        (GamepadButton.LeftFaceDown, InputKeys.PadDown),
+        (GamepadButton.LeftFaceLeft, InputKeys.PadLeft),
+        (GamepadButton.LeftFaceRight, InputKeys.PadRight),
     ];
 
     public static InputFrame Sample(in Letterbox letterbox)
@@ -25,8 +59,19 @@ public static class InputSampler
         var keys = InputKeys.None;
         foreach (var (key, flag) in Keys)
             if (Raylib.IsKeyDown(key)) keys |= flag;
+        if (Raylib.IsMouseButtonDown(MouseButton.Right)) keys |= InputKeys.MouseRight;
+
+        var stick = Vector2.Zero;
+        if (Raylib.IsGamepadAvailable(Pad))
+        {
+            foreach (var (button, flag) in PadButtons)
+                if (Raylib.IsGamepadButtonDown(Pad, button)) keys |= flag;
+            // raylib's stick y grows downwards; the game's grows upwards.
+            stick = new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
+        }
+
         var pointer = letterbox.WindowToScreen(Raylib.GetMousePosition());
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        return new InputFrame(down, pointer, keys);
+        return new InputFrame(down, pointer, keys, Stick: stick, Unfocused: !Raylib.IsWindowFocused());
     }
 }

@@ -26,6 +26,7 @@ public sealed class TouchInput
     private bool _keysHidden;
     private InputKeys _keysDown;
     private InputKeys _keysBefore;
+    private Vector2 _stick;
 
     /// <summary>0 or 1: a touch is reported while the pointer is down and in the tick it is released.</summary>
     public int TouchCount { get; private set; }
@@ -42,10 +43,17 @@ public sealed class TouchInput
     /// <summary>The pointer is held and the press belongs to the game (not taken by an overlay).</summary>
     public bool PointerDown => TouchCount > 0 && _touch.Phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary;
 
+    /// <summary>True while any of the keys in <paramref name="key"/> is held.</summary>
     public bool IsKeyDown(InputKeys key) => !_keysHidden && (_keysDown & key) != 0;
 
-    /// <summary>True in the one tick in which the key went down.</summary>
-    public bool WasKeyPressed(InputKeys key) => !_keysHidden && (_keysDown & key) != 0 && (_keysBefore & key) == 0;
+    /// <summary>True in the one tick in which any of the keys in <paramref name="key"/> went down.</summary>
+    public bool WasKeyPressed(InputKeys key) => !_keysHidden && (_keysDown & key & ~_keysBefore) != 0;
+
+    /// <summary>The gamepad's left stick as sampled (x right, y up, -1 to 1, no dead zone); zero while input is taken.</summary>
+    public Vector2 Stick => _keysHidden ? Vector2.Zero : _stick;
+
+    /// <summary>The window has lost the keyboard focus (always false headless unless a script says so).</summary>
+    public bool Unfocused { get; private set; }
 
     /// <summary>The pointer as it really is this tick, whoever it belongs to (engine overlays read this).</summary>
     internal int RawTouchCount => _rawCount;
@@ -82,6 +90,8 @@ public sealed class TouchInput
         _keysBefore = _keysDown;
         _keysDown = frame.KeysDown;
         _keysHidden = false;
+        _stick = frame.Stick;
+        Unfocused = frame.Unfocused;
         PressTakenThisTick = false;
         PointerPosition = frame.PointerPosition;
         if (frame.PointerDown && !frame.PointerCanceled)

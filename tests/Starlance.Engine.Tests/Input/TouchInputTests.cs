@@ -135,4 +135,31 @@ public sealed class TouchInputTests
         Assert.True(input.IsKeyDown(InputKeys.Space));
         Assert.False(input.WasKeyPressed(InputKeys.Space));
     }
+
+    [Fact]
+    public void AKeyGroupIsPressedWhenOneOfItsKeysGoesDownWhileAnotherIsAlreadyHeld()
+    {
+        // Space and pad Y both start overdrive: holding one and then pressing the other is a new press.
+        var input = new TouchInput();
+        input.Sample(new InputFrame(false, Vector2.Zero, InputKeys.Space));
+        Assert.True(input.WasKeyPressed(InputKeys.Space | InputKeys.PadY));
+        input.Sample(new InputFrame(false, Vector2.Zero, InputKeys.Space));
+        Assert.False(input.WasKeyPressed(InputKeys.Space | InputKeys.PadY));
+        input.Sample(new InputFrame(false, Vector2.Zero, InputKeys.Space | InputKeys.PadY));
+        Assert.True(input.WasKeyPressed(InputKeys.Space | InputKeys.PadY));
+    }
+
+    [Fact]
+    public void TheStickAndTheFocusArePassedOnAndTheStickIsHiddenWhenInputIsTaken()
+    {
+        var input = new TouchInput();
+        input.Sample(new InputFrame(false, Vector2.Zero, Stick: new Vector2(0.5f, -1f), Unfocused: true));
+        Assert.Equal(new Vector2(0.5f, -1f), input.Stick);
+        Assert.True(input.Unfocused);
+        input.Consume();
+        Assert.Equal(Vector2.Zero, input.Stick);
+        input.Sample(InputFrame.Idle);
+        Assert.Equal(Vector2.Zero, input.Stick);
+        Assert.False(input.Unfocused);
+    }
 }
