@@ -1,3 +1,5 @@
+using Starlance.Game.Content;
+
 namespace Starlance.Game;
 
 /// <summary>What the host asks of the game when it starts it (from the command line).</summary>
@@ -11,4 +13,7 @@ public sealed record GameOptions
 
     /// <summary>The autopilot flies the ship (headless soak runs, demos).</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>Pictures and sounds made ahead (a window makes them while it opens); made at start when null.</summary>
+    public GameAssets? Assets { get; init; }
 }

@@ -21,7 +21,7 @@ public static class StarlanceGame
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(options);
 
-        GameScenes.Register(world, GameAssets.Build());
+        GameScenes.Register(world, options.Assets ?? GameAssets.Build());
         world.Scenes.Load(GameScenes.First);
         var pilot = options.Autoplay ? new ShipAutopilot(world) : null;
         return new GameSession(GameScenes.First, () => StatsJson(world))

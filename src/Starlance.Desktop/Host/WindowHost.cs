@@ -6,6 +6,7 @@ using Starlance.Desktop.Input;
 using Starlance.Desktop.Rendering;
 using Starlance.Desktop.Stats;
 using Starlance.Engine.Core;
+using Starlance.Game.Content;
 
 namespace Starlance.Desktop.Host;
 
@@ -45,6 +46,8 @@ public sealed class WindowHost : IDisposable
 
     private int Run()
     {
+        // Painting and synthesis are plain computation: they run while raylib opens the window.
+        var assets = _options.Showcase ? null : Task.Run(GameAssets.Build);
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         // Minimised, raylib would block in EndDrawing; running on lets music keep streaming while the game holds still.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
@@ -55,7 +58,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(0);
 
         if (!_options.Mute) _audio = RaylibAudioOutput.TryOpen(out _);
-        _run = GameRun.Start(_options, _audio, headless: false);
+        _run = GameRun.Start(_options, _audio, headless: false, assets?.GetAwaiter().GetResult());
         var run = _run;
         run.World.Screen.Width = LogicalWidth;
         run.World.Screen.Height = LogicalHeight;

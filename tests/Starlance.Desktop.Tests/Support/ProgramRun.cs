@@ -9,19 +9,22 @@ public sealed record ProgramRun(int ExitCode, string Output, string Error)
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Starlance.dll");
 
     /// <summary>
-    /// Runs <c>dotnet Starlance.dll</c> with the arguments; <paramref name="environment"/> entries
+    /// Runs <c>dotnet Starlance.dll</c> (or <paramref name="programPath"/>: a .dll through dotnet,
+    /// a native executable by itself) with the arguments; <paramref name="environment"/> entries
     /// with a null value are removed from the child's environment.
     /// </summary>
     public static ProgramRun Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null,
         string? programPath = null, TimeSpan? timeout = null, Action<Process>? whileRunning = null)
     {
-        var info = new ProcessStartInfo("dotnet")
+        var path = programPath ?? ProgramPath;
+        bool managed = path.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        var info = new ProcessStartInfo(managed ? "dotnet" : path)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        info.ArgumentList.Add(programPath ?? ProgramPath);
+        if (managed) info.ArgumentList.Add(path);
         foreach (var arg in args) info.ArgumentList.Add(arg);
         info.Environment.Remove("STARLANCE_DEBUG");
         if (environment is not null)
