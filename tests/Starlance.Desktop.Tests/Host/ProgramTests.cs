@@ -8,7 +8,7 @@ public class ProgramTests
     [Fact]
     public void A_headless_run_ticks_the_frames_asked_and_prints_one_json_object()
     {
-        var run = ProgramRun.Start(["--headless", "--frames", "240", "--seed", "5", "--stats"]);
+        var run = ProgramRun.Start(["--headless", "--play", "--frames", "240", "--seed", "5", "--stats"]);
 
         Assert.Equal(0, run.ExitCode);
         Assert.Equal("", run.Error);
@@ -66,7 +66,7 @@ public class ProgramTests
             foreach (var file in new[] { "Starlance.dll", "Starlance.runtimeconfig.json", "Starlance.Engine.dll", "Starlance.Procedural.dll", "Starlance.Game.dll", "Starlance.Showcase.dll" })
                 File.Copy(Path.Combine(AppContext.BaseDirectory, file), Path.Combine(folder.FullName, file));
 
-            var run = ProgramRun.Start(["--headless", "--frames", "60", "--stats"], programPath: Path.Combine(folder.FullName, "Starlance.dll"));
+            var run = ProgramRun.Start(["--headless", "--play", "--frames", "60", "--stats"], programPath: Path.Combine(folder.FullName, "Starlance.dll"));
 
             Assert.True(run.ExitCode == 0, run.Error);
             Assert.Contains("\"frames\":60", run.Output);

@@ -70,7 +70,7 @@ public class ScreenshotTests(DisplayFixture display)
     [WindowFact]
     public void A_screenshot_that_cannot_be_written_stops_with_one_line()
     {
-        var run = Run("--frames", "5", "--screenshot", "/nonexistent-folder/shot.png");
+        var run = Run("--play", "--frames", "5", "--screenshot", "/nonexistent-folder/shot.png");
 
         Assert.Equal(1, run.ExitCode);
         Assert.Equal("Starlance stopped: cannot save the screenshot: folder '/nonexistent-folder' does not exist", run.Error.TrimEnd());
