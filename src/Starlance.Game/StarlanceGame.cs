@@ -23,8 +23,6 @@ public static class StarlanceGame
         ArgumentNullException.ThrowIfNull(options);
 
         GameScenes.Register(world, GameAssets.Build(), options.DebugLog);
-        var stats = GameStats.Of(world);
-        world.Scenes.ActiveSceneChanged += scene => stats.CountScene(scene.Name);
         world.Scenes.Load(GameScenes.First);
         if (options.Play) PlayAtOnce(world);
         var pilot = options.Autoplay ? new RunPilot(world, new ShipAutopilot(world)) : null;

@@ -56,6 +56,8 @@ public sealed class SceneLoader : PersistentSingleton<SceneLoader>
         }
         while (operation.Progress < 0.9f) yield return null;
         operation.AllowSceneActivation = true;
+        // The swap comes at the start of the next frame: until then the old scene stays fully covered.
+        while (!operation.IsDone) yield return null;
         while (color.A > 0f)
         {
             SetAlpha(color.A - World.Time.UnscaledDeltaTime / fade_Time);

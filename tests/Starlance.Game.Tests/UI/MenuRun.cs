@@ -4,6 +4,8 @@ using Starlance.Engine.Ads;
 using Starlance.Engine.Input;
 using Starlance.Engine.Widgets;
 using Starlance.Game.Content;
+using Starlance.Game.Frame;
+using Starlance.Game.Player;
 
 namespace Starlance.Game.Tests.UI;
 
@@ -81,6 +83,19 @@ public sealed class MenuRun : IDisposable
         World.Tick(InputFrame.Down(center));
         World.Tick(InputFrame.Up(center));
     }
+
+    /// <summary>Clicks Start on the menu and ticks until the game scene is in and the fade is over.</summary>
+    public PlayerController StartRun()
+    {
+        Click(Starlance.Game.Content.Scenes.MainMenuScene.StartButton);
+        if (!TickUntil(() => SceneName == GameScenes.GamePlay && !SceneLoader.Instance.IsLoading))
+            throw new InvalidOperationException("the game scene did not come in");
+        return Ship;
+    }
+
+    public PlayerController Ship => World.FindComponent<PlayerController>()!;
+
+    public void Kill() => Ship.TakeDamage(100_000f);
 
     public void Press(InputKeys keys)
     {
