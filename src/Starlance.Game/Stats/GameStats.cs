@@ -119,7 +119,7 @@ public sealed class GameStats : Component
 
     private void Update(RunRecord run)
     {
-        run.Wave = Wave;
+        run.Wave = Math.Max(Wave, 1); // a run is at wave 1 from its start, before that wave's script begins
         run.Score = ScoreManager.Instance?.curScore ?? 0;
         run.Deaths = Deaths;
     }

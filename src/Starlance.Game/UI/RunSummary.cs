@@ -14,6 +14,7 @@ public sealed class RunSummary : Component
     {
         score_Text.SetNumber(ScoreManager.Instance.curScore);
         var director = EnemyManager.Instance;
-        wave_Text.SetNumber(director.Stats?.Wave ?? director.Wave_Num);
+        // Before the first wave's script starts the run is still at wave 1.
+        wave_Text.SetNumber(director.Stats is { Wave: > 0 } stats ? stats.Wave : director.Wave_Num);
     }
 }
