@@ -42,9 +42,9 @@ public static class MenuTuning
     /// <summary>A key press moves a volume by a tenth.</summary>
     public const float SliderKeyStep = 0.1f;
 
-    /// <summary>The HUD's pause button: top centre, clear of the bars and the score.</summary>
+    /// <summary>The HUD's pause button: top right, under the score, clear of the bars and their readouts.</summary>
     public static readonly Vector2 PauseButtonSize = new(60f, 60f);
-    public const float PauseButtonMargin = 12f;
+    public static readonly Vector2 PauseButtonOffset = new(-HudTuning.Margin, -HudTuning.Margin - HudTuning.ScoreSize.Y - 4f);
 
     public static readonly Vector2 TitleSize = new(512f, 112f);
     public const float TitleY = -200f;

@@ -66,9 +66,9 @@ public static class GamePlayMenus
         var go = MenuWidgets.Child(hudRoot, PauseButton);
         var image = go.AddComponent(new Image
         {
-            Anchor = new Vector2(0.5f, 1f),
-            Pivot = new Vector2(0.5f, 1f),
-            Offset = new Vector2(0f, -MenuTuning.PauseButtonMargin),
+            Anchor = new Vector2(1f, 1f),
+            Pivot = new Vector2(1f, 1f),
+            Offset = MenuTuning.PauseButtonOffset,
             Size = MenuTuning.PauseButtonSize,
             Sprite = assets.Sprite(ArtNames.UiButton),
         });
