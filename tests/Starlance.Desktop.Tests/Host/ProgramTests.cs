@@ -33,6 +33,14 @@ public class ProgramTests
         var game = json.RootElement.GetProperty("game");
         Assert.True(game.GetProperty("wave").GetInt32() >= 2, "forty seconds of play reach the second wave");
         Assert.True(game.GetProperty("ticksFiring").GetInt64() > 0, "the autopilot holds the pointer down");
+        // The autopilot starts from the main menu, through its Start button and the fade.
+        Assert.Equal(["MainMenu", "GamePlay"], game.GetProperty("scenes").EnumerateArray().Select(e => e.GetString()));
+        var runs = game.GetProperty("runs");
+        Assert.Equal(1, runs.GetArrayLength());
+        Assert.Equal(game.GetProperty("wave").GetInt32(), runs[0].GetProperty("wave").GetInt32());
+        Assert.Equal(game.GetProperty("score").GetInt32(), runs[0].GetProperty("score").GetInt32());
+        Assert.False(runs[0].GetProperty("continued").GetBoolean());
+        Assert.Equal(0, game.GetProperty("continues").GetInt32());
         var firstWave = game.GetProperty("waves")[0];
         Assert.Equal(1, firstWave.GetProperty("wave").GetInt32());
         // Wave 1 is one gunship formation: one or two gunships at the upper anchors, nothing else.
