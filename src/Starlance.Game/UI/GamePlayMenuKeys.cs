@@ -8,8 +8,9 @@ namespace Starlance.Game.UI;
 /// The game scene's menus from the keyboard and the gamepad, through the buttons' own operations:
 /// Esc or the pad's Start pauses during play; Esc or the pad's B goes one step back (options to the
 /// pause menu, the pause menu to play, the continue offer to the final panel, the final panel to
-/// the main menu), and the pad's Start also resumes. Losing the window's focus during play pauses
-/// with the pause menu open; the game stays paused until the player resumes.
+/// the main menu); in the pause menu and its options the pad's Start does what Esc does. Losing
+/// the window's focus during play pauses with the pause menu open; the game stays paused until
+/// the player resumes.
 /// </summary>
 public sealed class GamePlayMenuKeys : Component
 {
@@ -25,8 +26,7 @@ public sealed class GamePlayMenuKeys : Component
         if (SceneLoader.Instance is { IsLoading: true }) return;
         if (menus.IsOptionsShown)
         {
-            if (input.WasKeyPressed(BackKeys)) menus.BackToPausePanel();
-            else if (input.WasKeyPressed(InputKeys.PadStart)) menus.CloseVoicePanel();
+            if (input.WasKeyPressed(BackKeys | PauseKeys)) menus.BackToPausePanel();
         }
         else if (menus.IsPauseMenuShown)
         {

@@ -104,6 +104,7 @@ public sealed class PauseMenuTests
     [Theory]
     [InlineData(InputKeys.Escape, InputKeys.Escape)]
     [InlineData(InputKeys.PadStart, InputKeys.PadB)]
+    [InlineData(InputKeys.PadStart, InputKeys.PadStart)]
     public void TheBackKeyGoesOneStepBackFromTheOptionsAndThePauseMenu(InputKeys pause, InputKeys back)
     {
         using var run = new GamePlayRun();
