@@ -41,7 +41,7 @@ public static class MainMenuScene
         var controller = root.AddComponent(new MainMenuUIController
         {
             mainMenu_Canvas = canvas,
-            submit_Btn_SFX = new AudioData(assets.Sound(SoundNames.ButtonClick), 0.8f),
+            submit_Btn_SFX = new AudioData(assets.Sound(SoundNames.ButtonClick), MenuTuning.ClickVolume),
         });
         MenuWidgets.Child(root.Transform, "Title").AddComponent(new Image
         {

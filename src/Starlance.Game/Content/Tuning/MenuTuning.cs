@@ -12,6 +12,10 @@ public static class MenuTuning
     /// <summary>The fade goes through black (its alpha is the fade state, so it starts clear).</summary>
     public static readonly Color FadeColor = new(0f, 0f, 0f, 0f);
 
+    /// <summary>Button clicks sit under the game's effects; the game-over confirm is a touch louder, it ends the run.</summary>
+    public const float ClickVolume = 0.8f;
+    public const float ConfirmVolume = 0.9f;
+
     /// <summary>Drawing order of the canvases: the HUD under the pause menu, under the game-over screens, all under the fade.</summary>
     public const int PauseSortOrder = 20;
     public const int OfferSortOrder = 30;

@@ -46,7 +46,7 @@ public static class GamePlayMenus
 
     public static GameOverUI Build(Scene scene, GameAssets assets, HudParts hud, PlayerController ship)
     {
-        var clicks = new[] { new AudioData(assets.Sound(SoundNames.ButtonClick), 0.8f) };
+        var clicks = new[] { new AudioData(assets.Sound(SoundNames.ButtonClick), MenuTuning.ClickVolume) };
         var controllerObject = new GameObject("GamePlay UI");
         var menus = controllerObject.AddComponent(new GamePlayUIController { commit_SFX = clicks });
         var hudCanvas = hud.Root.GameObject.GetComponent<Canvas>()!;
@@ -154,7 +154,7 @@ public static class GamePlayMenus
             player = ship.GameObject,
             main_Canvas = hudCanvas,
             playAd_Canvas = offer,
-            confirmGameOver_SFX = new AudioData(assets.Sound(SoundNames.GameOver), 0.9f),
+            confirmGameOver_SFX = new AudioData(assets.Sound(SoundNames.GameOver), MenuTuning.ConfirmVolume),
         });
         MenuWidgets.Button(f, ConfirmButton, "Main menu", -150f, assets, gameOver.ConfirmGameOver);
 
