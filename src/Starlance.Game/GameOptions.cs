@@ -11,8 +11,14 @@ public sealed record GameOptions
     /// <summary>No window and no sound device: the host steps the world as fast as it can.</summary>
     public bool Headless { get; init; }
 
-    /// <summary>The autopilot flies the ship (headless soak runs, demos).</summary>
+    /// <summary>The autopilot plays whole runs: it starts them from the menu, flies the ship, takes the continue and confirms the end.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>Starts a run at once, as the main menu's Start does, instead of opening on the menu.</summary>
+    public bool Play { get; init; }
+
+    /// <summary>Where the game's debug line goes (the host decides; null: nowhere).</summary>
+    public Action<string>? DebugLog { get; init; }
 
     /// <summary>Pictures and sounds made ahead (a window makes them while it opens); made at start when null.</summary>
     public GameAssets? Assets { get; init; }

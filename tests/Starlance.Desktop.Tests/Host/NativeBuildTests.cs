@@ -41,8 +41,13 @@ public class NativeBuildTests
         Assert.True(jit.ExitCode == 0, jit.Error);
         Assert.True(nativeRun.ExitCode == 0, nativeRun.Error);
         Assert.Equal("", nativeRun.Error);
+        foreach (var output in new[] { jit.Output, nativeRun.Output })
+        {
+            using var json = JsonDocument.Parse(output);
+            Assert.Equal(36000, json.RootElement.GetProperty("frames").GetInt64());
+        }
         string jitGame = GameMember(jit.Output);
-        Assert.Contains("\"ticks\":36000", jitGame);
+        Assert.Contains("\"waves\":[", jitGame);
         Assert.Equal(jitGame, GameMember(nativeRun.Output));
     }
 
@@ -55,6 +60,7 @@ public class NativeBuildTests
         (["--frames", "10"], null),
         (["--frames", "10"], ":4242"), // a display that does not answer
         (["--headless", "--seed", "5", "--frames", "240"], null),
+        (["--headless", "--play", "--seed", "5", "--frames", "240"], null),
     ];
 
     [NativeFact]
@@ -72,8 +78,8 @@ public class NativeBuildTests
             Assert.True(jit.Error == nativeRun.Error, $"{what}: stderr differs\n{jit.Error}\n---\n{nativeRun.Error}");
         }
         // The stats too, apart from the machine's timings.
-        string[] stats = ["--headless", "--seed", "5", "--frames", "240", "--stats"];
-        Assert.Equal(GameMember(ProgramRun.Start(stats).Output), GameMember(ProgramRun.Start(stats, programPath: native).Output));
+        foreach (string[] stats in new[] { ["--headless", "--seed", "5", "--frames", "240", "--stats"], new[] { "--headless", "--play", "--autoplay", "--seed", "5", "--frames", "600", "--stats" } })
+            Assert.Equal(GameMember(ProgramRun.Start(stats).Output), GameMember(ProgramRun.Start(stats, programPath: native).Output));
     }
 
     internal static string GameMember(string output)
