@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Starlance.Desktop.Cli;
 using Starlance.Desktop.Tests.Support;
 
 namespace Starlance.Desktop.Tests.Host;
@@ -54,6 +55,18 @@ public class ProgramTests
         Assert.Equal(1, run.ExitCode);
         Assert.Equal("", run.Output);
         Assert.Equal($"Starlance needs a display: none found ({reason}). Use --headless to run without a window.", run.Error.TrimEnd('\n', '\r'));
+    }
+
+    [Theory]
+    [InlineData("2>/dev/full")]
+    [InlineData("2>&-")]
+    public void An_unwritable_stderr_changes_no_exit_code(string redirect)
+    {
+        var badOption = ProgramRun.Start(["--frames", "many"], stderrRedirect: redirect);
+        var noDisplay = ProgramRun.Start(["--frames", "10"], new Dictionary<string, string?> { ["DISPLAY"] = null }, stderrRedirect: redirect);
+
+        Assert.Equal((CommandLine.UsageExitCode, ""), (badOption.ExitCode, badOption.Error));
+        Assert.Equal((Program.Failure, ""), (noDisplay.ExitCode, noDisplay.Error));
     }
 
     [Fact]
