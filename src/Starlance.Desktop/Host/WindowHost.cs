@@ -12,8 +12,8 @@ namespace Starlance.Desktop.Host;
 /// <summary>
 /// The game in a window: fixed ticks of 1/60 s of real time, caught up at most
 /// <see cref="MaxTicksPerFrame"/> per drawn frame; input sampled once per drawn frame; the world
-/// and its widgets drawn into a fixed 540x960 picture shown letterboxed. Closing the window or
-/// the game quitting ends the run.
+/// and its widgets drawn into a fixed 540x960 picture shown letterboxed. Closing the window, the
+/// game quitting or a stop signal (Ctrl+C, SIGTERM, SIGHUP) ends the run.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -25,6 +25,7 @@ public sealed class WindowHost : IDisposable
     private readonly LaunchOptions _options;
     private readonly TextWriter _output;
     private readonly DateTime _processStart;
+    private readonly StopSignals _stop = new();
     private RaylibAudioOutput? _audio;
     private TextureCache? _textures;
     private FrameTarget? _target;
@@ -77,7 +78,7 @@ public sealed class WindowHost : IDisposable
         clock.Reset(stopwatch.Elapsed.TotalSeconds);
         run.MarkLoopStart();
 
-        while (!Raylib.WindowShouldClose() && !run.Finished)
+        while (!Raylib.WindowShouldClose() && !run.Finished && !_stop.Requested)
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (Raylib.IsWindowMinimized())
@@ -141,6 +142,7 @@ public sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        _stop.Dispose();
         _run?.Dispose();
         _target?.Dispose();
         _textures?.Dispose();

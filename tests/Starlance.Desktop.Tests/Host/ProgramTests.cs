@@ -69,6 +69,23 @@ public class ProgramTests
         Assert.Equal((Program.Failure, ""), (noDisplay.ExitCode, noDisplay.Error));
     }
 
+    [Theory]
+    [InlineData(Signals.Interrupt)]
+    [InlineData(Signals.Terminate)]
+    [InlineData(Signals.Hangup)]
+    public void A_stop_signal_ends_a_headless_run_with_its_statistics(int signal)
+    {
+        var run = ProgramRun.Start(["--headless", "--stats"], whileRunning: process =>
+        {
+            Assert.True(Signals.WaitUntilCaught(process, Signals.StopMarker, TimeSpan.FromSeconds(20)), "the program never took the stop signals");
+            Signals.Send(process, signal);
+        });
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
+        using var json = JsonDocument.Parse(run.Output);
+        Assert.True(json.RootElement.GetProperty("frames").GetInt64() > 0);
+    }
+
     [Fact]
     public void The_headless_path_runs_where_raylib_is_missing()
     {
