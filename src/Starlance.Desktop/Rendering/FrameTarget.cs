@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Starlance.Desktop.Host;
 
 namespace Starlance.Desktop.Rendering;
 
@@ -40,20 +41,33 @@ public sealed class FrameTarget : IDisposable
         Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, Width, -Height), new Rectangle(x, y, w, h), Vector2.Zero, 0f, Color.White);
     }
 
-    /// <summary>Saves the picture as drawn (the logical frame, whatever the window size). Call outside texture mode.</summary>
-    public void Save(string path)
+    /// <summary>
+    /// Saves the picture as drawn (the logical frame, whatever the window size) as a PNG, whole or
+    /// not at all. Call outside texture mode.
+    /// </summary>
+    public unsafe void Save(string path)
     {
-        var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder)) throw new IOException($"cannot save the screenshot: folder '{folder}' does not exist");
         var image = Raylib.LoadImageFromTexture(_target.Texture);
+        byte* png = null;
         try
         {
             Raylib.ImageFlipVertical(ref image);
-            if (!Raylib.ExportImage(image, full)) throw new IOException($"cannot save the screenshot to '{full}'");
+            int size = 0;
+            fixed (byte* type = ".png"u8)
+                png = (byte*)Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            if (png is null || size <= 0) throw new IOException("cannot save the screenshot: the picture could not be encoded as PNG");
+            try
+            {
+                AtomicFile.Write(path, new ReadOnlySpan<byte>(png, size));
+            }
+            catch (IOException e)
+            {
+                throw new IOException($"cannot save the screenshot: {e.Message}", e);
+            }
         }
         finally
         {
+            if (png is not null) Raylib.MemFree(png);
             Raylib.UnloadImage(image);
         }
     }
