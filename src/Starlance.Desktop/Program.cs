@@ -50,9 +50,14 @@ public static class Program
         }
         if (options.Headless) return HeadlessHost.Run(options, Console.Out);
 
-        if (DisplayProbe.FindProblem() is { } problem)
+        if (DisplayProbe.FindProblem(out var openGl) is { } problem)
         {
             ConsoleLines.Error($"Starlance needs a display: none found ({problem}). Use --headless to run without a window.");
+            return Failure;
+        }
+        if (openGl is { } missing)
+        {
+            ConsoleLines.Error($"Starlance needs OpenGL {OpenGlProbe.NeededMajor}.{OpenGlProbe.NeededMinor}: {missing}.");
             return Failure;
         }
         return RunWindowed(options, processStart);
