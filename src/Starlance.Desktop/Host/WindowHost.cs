@@ -47,6 +47,8 @@ public sealed class WindowHost : IDisposable
     private int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        // The sound device opens while the window does; a server that never answers cannot hold the game.
+        var opening = _options.Mute ? null : AudioDeviceOpening.Begin();
         // Minimised, raylib would block in EndDrawing; running on lets music keep streaming while the game holds still.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(LogicalWidth, LogicalHeight, Title);
@@ -55,7 +57,9 @@ public sealed class WindowHost : IDisposable
         Raylib.SetWindowMinSize(LogicalWidth / 4, LogicalHeight / 4);
         Raylib.SetTargetFPS(0);
 
-        if (!_options.Mute) _audio = RaylibAudioOutput.TryOpen(out _);
+        string? warning = null;
+        _audio = opening?.Finish(RaylibAudioOutput.OpenTimeout, ShowBlackWhileWaiting, out warning);
+        if (warning is not null) ConsoleLines.Error(warning);
         _run = GameRun.Start(_options, _audio, headless: false);
         var run = _run;
         run.World.Screen.Width = LogicalWidth;
@@ -138,6 +142,15 @@ public sealed class WindowHost : IDisposable
             HeadlessHost.WriteStats(stats, _output);
         }
         return 0;
+    }
+
+    /// <summary>One black frame, which also reads the window's events; false when the run should end instead of waiting.</summary>
+    private bool ShowBlackWhileWaiting()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
+        return !Raylib.WindowShouldClose() && !_stop.Requested;
     }
 
     public void Dispose()

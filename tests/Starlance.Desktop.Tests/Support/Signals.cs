@@ -8,6 +8,8 @@ public static class Signals
     public const int Hangup = 1;
     public const int Interrupt = 2;
     public const int Terminate = 15;
+    public const int Continue = 18;
+    public const int Pause = 19; // SIGSTOP: the process holds still until SIGCONT
 
     /// <summary>
     /// The program takes SIGINT, SIGTERM and SIGHUP together; the runtime catches the first two
