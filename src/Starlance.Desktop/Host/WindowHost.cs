@@ -76,6 +76,9 @@ public sealed class WindowHost : IDisposable
         var drawCalls = new SampleSet();
         double? firstFrameMs = null;
         long drawnFrames = 0;
+        var fullscreen = new FullscreenToggle();
+        // The pointer maps through the picture as last shown.
+        var letterbox = WindowLayout.Fit(run.World.Screen, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         var clock = new FixedStepClock(TimeService.TickLength, MaxTicksPerFrame);
         var stopwatch = Stopwatch.StartNew();
@@ -84,7 +87,6 @@ public sealed class WindowHost : IDisposable
 
         while (!Raylib.WindowShouldClose() && !run.Finished && !_stop.Requested)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (Raylib.IsWindowMinimized())
             {
                 // Nothing to show: hold the game, keep the music fed, and do not catch up afterwards.
@@ -104,7 +106,8 @@ public sealed class WindowHost : IDisposable
                 continue;
             }
 
-            var letterbox = WindowLayout.Fit(run.World.Screen, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // Once per drawn frame: events are read only when a frame ends, so a press stays "pressed" through the waits above.
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) fullscreen.Toggle();
             var input = InputSampler.Sample(letterbox);
             var autopilot = run.Session.Autopilot;
             for (int i = 0; i < due && !run.Finished; i++) run.Tick(autopilot?.Invoke() ?? input);
@@ -120,8 +123,10 @@ public sealed class WindowHost : IDisposable
             batch.EndFrame();
             _target.End();
 
+            var (windowWidth, windowHeight) = DrawableSize.Measure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            letterbox = WindowLayout.Fit(run.World.Screen, windowWidth, windowHeight);
             Raylib.BeginDrawing();
-            _target.Present(WindowLayout.Destination(letterbox, run.World.Screen));
+            _target.Present(WindowLayout.Destination(letterbox, run.World.Screen), windowWidth, windowHeight);
             Raylib.EndDrawing();
             drawMs.Add(Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
             drawCalls.Add(batch.DrawCalls + 1); // and the picture into the window

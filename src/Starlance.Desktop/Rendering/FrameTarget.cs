@@ -33,9 +33,20 @@ public sealed class FrameTarget : IDisposable
 
     public void End() => Raylib.EndTextureMode();
 
-    /// <summary>Draws the picture into the window, scaled to fit with black bars.</summary>
-    public void Present((float X, float Y, float Width, float Height) destination)
+    /// <summary>
+    /// Draws the picture into the window, scaled to fit with black bars. The window's drawing
+    /// area is set to <paramref name="windowWidth"/> x <paramref name="windowHeight"/> first: the
+    /// size measured now, which raylib may not know yet.
+    /// </summary>
+    public void Present((float X, float Y, float Width, float Height) destination, int windowWidth, int windowHeight)
     {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, windowWidth, windowHeight);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, windowWidth, windowHeight, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
         Raylib.ClearBackground(Color.Black);
         var (x, y, w, h) = destination;
         Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, Width, -Height), new Rectangle(x, y, w, h), Vector2.Zero, 0f, Color.White);
