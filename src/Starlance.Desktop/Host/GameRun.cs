@@ -61,6 +61,8 @@ public sealed class GameRun : IDisposable
         // The client's debug lines are for developers: on stderr (stdout carries the statistics)
         // with STARLANCE_DEBUG=1, nowhere otherwise, so a player's console stays clean.
         ads.LogSink = Environment.GetEnvironmentVariable("STARLANCE_DEBUG") == "1" ? line => Console.Error.WriteLine(line) : static _ => { };
+        // A failing report handler is a fault worth one line on stderr whatever the setting.
+        ads.FaultSink = line => Console.Error.WriteLine(line);
         world.Ads = ads;
         var gameOptions = new GameOptions
         {

@@ -51,11 +51,11 @@ public sealed class LocalRewardedVideoClient : IRewardedVideoClient, IDisposable
 
     public IRewardedVideoClock Clock => _clock;
 
-    /// <summary>Where debug lines go (default: standard output). Each line starts with "[ads] ".</summary>
-    public Action<string> LogSink { get; set; } = Console.WriteLine;
+    /// <summary>Where debug lines go; the host passes its log (default: nowhere). Each line starts with "[ads] ".</summary>
+    public Action<string> LogSink { get; set; } = static _ => { };
 
-    /// <summary>Where a failing report handler is told of (default: standard error); one line, no stack trace.</summary>
-    public Action<string> FaultSink { get; set; } = line => Console.Error.WriteLine(line);
+    /// <summary>Where a failing report handler is told of; the host passes its log (default: nowhere). One line, no stack trace.</summary>
+    public Action<string> FaultSink { get; set; } = static _ => { };
 
     public event Action<string>? Rewarded;
     public event Action<string>? Closed;

@@ -47,7 +47,7 @@ public sealed class Transform
         get
         {
             var right = Vector3.Transform(Vector3.UnitX, Rotation);
-            return MathF.Atan2(right.Y, right.X) * (180f / MathF.PI);
+            return float.RadiansToDegrees(MathF.Atan2(right.Y, right.X));
         }
     }
 

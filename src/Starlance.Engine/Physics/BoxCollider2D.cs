@@ -10,7 +10,7 @@ public sealed class BoxCollider2D : Collider2D
     public Vector2 WorldHalfSize => Size * WorldScale * 0.5f;
 
     /// <summary>World angle in radians about the depth axis.</summary>
-    public float WorldAngle => Transform.AngleZ * (MathF.PI / 180f);
+    public float WorldAngle => float.DegreesToRadians(Transform.AngleZ);
 
     internal override ColliderShape ComputeShape()
     {

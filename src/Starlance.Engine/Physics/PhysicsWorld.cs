@@ -347,7 +347,7 @@ public sealed class PhysicsWorld
     public Collider2D? OverlapBox(Vector2 center, Vector2 size, float angleDegrees, int layerMask)
     {
         var half = size * 0.5f;
-        var axis = ShapeOverlap.AxisOf(angleDegrees * (MathF.PI / 180f));
+        var axis = ShapeOverlap.AxisOf(float.DegreesToRadians(angleDegrees));
         var query = new ColliderShape(center, half, axis).Bounds;
         for (int i = 0; i < _colliders.Count; i++)
         {

@@ -17,8 +17,6 @@ namespace Starlance.Game.Player;
 /// </summary>
 public sealed class PlayerController : Character
 {
-    private const float DegToRad = MathF.PI / 180f;
-
     public WaitForSeconds fireInterval = null!;
     public WaitForSeconds overDrive_FireInterval = null!;
     public WaitForSeconds waitInvincible_Interval = null!;
@@ -160,7 +158,7 @@ public sealed class PlayerController : Character
                 break;
             case TouchPhase.Moved when isDragging:
                 float side = touch.DeltaPosition.X > 0f ? 1f : -1f;
-                moveRot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, maxRot * side * DegToRad);
+                moveRot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(maxRot * side));
                 Transform.Rotation = Quaternion.Lerp(Transform.Rotation, moveRot, World.Time.PhysicsStep * 1.1f);
                 touch_Pos = ScreenToWorld(touch.Position);
                 Transform.Position = touch_Pos + offset;

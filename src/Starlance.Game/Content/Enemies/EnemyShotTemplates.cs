@@ -79,7 +79,7 @@ public sealed class EnemyShotTemplates
     /// <summary>The stored direction for a travel angle: half the angle from straight down.</summary>
     public static Vector2 DirectionFor(int travelDegrees)
     {
-        float half = travelDegrees * 0.5f * (MathF.PI / 180f);
+        float half = float.DegreesToRadians(travelDegrees * 0.5f);
         var direction = new Vector2(MathF.Sin(half), -MathF.Cos(half));
         // Exactly straight down for the straight shot, so it is not turned at all.
         return travelDegrees == 0 ? new Vector2(0f, -1f) : direction;
