@@ -14,9 +14,8 @@ public static class EnemyContent
     public static readonly Vector2 BannerOffset = new(0f, 120f);
     public static readonly Color BannerColor = Color.FromHex(0xFFE27A);
 
-    public static void Populate(GamePlaySetup setup)
+    public static void Populate(GamePlaySetup setup, EnemyTemplates templates)
     {
-        var templates = EnemyTemplates.For(setup);
         templates.AddPools(setup);
 
         var banner = new GameObject("Wave Banner");

@@ -1,11 +1,12 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Starlance.Engine.Animation;
 using Starlance.Engine.Core;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Rendering;
 using Starlance.Game.Content.Art;
+using Starlance.Game.Content.Effects;
+using Starlance.Game.Content.Loot;
 using Starlance.Game.Content.Scenes;
 using Starlance.Game.Enemies;
 using Starlance.Game.Frame;
@@ -15,14 +16,12 @@ using KitSounds = Starlance.Game.Content.Sound.SoundNames;
 namespace Starlance.Game.Content.Enemies;
 
 /// <summary>
-/// Every enemy template, built once per program (per set of assets) and grouped as the wave
-/// director's eight arrays. The shot templates that their patterns fire are made here too, so each
+/// Every enemy template, built once per program with the frame's other template sets and grouped
+/// as the wave director's eight arrays. The shot templates that their patterns fire are made here too, so each
 /// template and each shot has its pool.
 /// </summary>
 public sealed class EnemyTemplates
 {
-    private static readonly ConditionalWeakTable<GameAssets, EnemyTemplates> Built = new();
-
     private readonly GameAssets _assets;
     private readonly ObjectTemplate _explosionSmall;
     private readonly ObjectTemplate _explosionLarge;
@@ -33,12 +32,12 @@ public sealed class EnemyTemplates
     private readonly LootTables _loot;
     private readonly List<(ObjectTemplate Template, int Size)> _pools = [];
 
-    private EnemyTemplates(GamePlaySetup setup)
+    public EnemyTemplates(GameAssets assets, EffectTemplates effects, LootTemplates loot, AudioData[] explosionSounds, AudioData[] hitSounds)
     {
-        _assets = setup.Assets;
-        _explosionSmall = setup.ExplosionSmall;
-        _explosionLarge = setup.ExplosionLarge;
-        _deathSounds = setup.ExplosionSounds;
+        _assets = assets;
+        _explosionSmall = effects.ExplosionSmall;
+        _explosionLarge = effects.ExplosionLarge;
+        _deathSounds = explosionSounds;
         var light = new AudioData(_assets.Sound(KitSounds.EnemyShot), EnemyTuning.ShotVolume);
         var heavy = new AudioData(_assets.Sound(KitSounds.EnemyShot), EnemyTuning.ShotVolume);
         var aimed = new AudioData(_assets.Sound(KitSounds.EnemyShot), EnemyTuning.ShotVolume);
@@ -46,8 +45,8 @@ public sealed class EnemyTemplates
         _launchSounds = [aimed, light, heavy];
         _beamCharge = new AudioData(_assets.Sound(KitSounds.BeamCharge), EnemyTuning.BeamVolume);
         _beamFire = new AudioData(_assets.Sound(KitSounds.BeamFire), EnemyTuning.BeamVolume);
-        _loot = new LootTables(setup);
-        Shots = new EnemyShotTemplates(_assets, setup.EnemyHitSpark, setup.HitSounds);
+        _loot = new LootTables(loot);
+        Shots = new EnemyShotTemplates(_assets, effects.EnemyHitSpark, hitSounds);
 
         var s = Shots;
         var orb = EnemyShotKind.Orb;
@@ -120,16 +119,6 @@ public sealed class EnemyTemplates
 
     /// <summary>Bosses by boss number.</summary>
     public ObjectTemplate[] Bosses { get; }
-
-    /// <summary>The templates of <paramref name="setup"/>'s assets, built the first time they are asked for.</summary>
-    public static EnemyTemplates For(GamePlaySetup setup)
-    {
-        if (Built.TryGetValue(setup.Assets, out var templates) && templates._explosionSmall == setup.ExplosionSmall)
-            return templates;
-        templates = new EnemyTemplates(setup);
-        Built.AddOrUpdate(setup.Assets, templates);
-        return templates;
-    }
 
     /// <summary>A pool for every enemy template, every shot template and the beam's spark.</summary>
     public void AddPools(GamePlaySetup setup)

@@ -1,3 +1,4 @@
+using Starlance.Game.Content.Loot;
 using Starlance.Game.Content.Scenes;
 using Starlance.Game.Loot;
 
@@ -9,15 +10,15 @@ namespace Starlance.Game.Content.Enemies;
 /// </summary>
 public sealed class LootTables
 {
-    public LootTables(GamePlaySetup s)
+    public LootTables(LootTemplates s)
     {
-        Gunship = GamePlaySetup.DropTable((s.PowerLoot, 10f), (s.HealthLoot, 6f), (s.MissileLoot, 4f), (s.ScoreLoot, 12f), (s.ShieldLoot, 2f));
-        BeamGunship = GamePlaySetup.DropTable((s.PowerLoot, 20f), (s.HealthLoot, 12f), (s.MissileLoot, 10f), (s.ScoreLoot, 20f), (s.ShieldLoot, 5f));
-        Line = GamePlaySetup.DropTable((s.PowerLoot, 8f), (s.ScoreLoot, 15f));
-        Mine = GamePlaySetup.DropTable((s.ScoreLoot, 10f));
-        Bomb = GamePlaySetup.DropTable((s.HealthLoot, 8f), (s.ScoreLoot, 15f));
-        Insect = GamePlaySetup.DropTable((s.PowerLoot, 10f), (s.HealthLoot, 10f));
-        Boss = GamePlaySetup.DropTable((s.PowerLoot, 100f), (s.HealthLoot, 100f), (s.MissileLoot, 100f), (s.ShieldLoot, 60f), (s.ScoreLoot, 100f));
+        Gunship = GamePlaySetup.DropTable((s.Power, 10f), (s.Health, 6f), (s.Missile, 4f), (s.Score, 12f), (s.Shield, 2f));
+        BeamGunship = GamePlaySetup.DropTable((s.Power, 20f), (s.Health, 12f), (s.Missile, 10f), (s.Score, 20f), (s.Shield, 5f));
+        Line = GamePlaySetup.DropTable((s.Power, 8f), (s.Score, 15f));
+        Mine = GamePlaySetup.DropTable((s.Score, 10f));
+        Bomb = GamePlaySetup.DropTable((s.Health, 8f), (s.Score, 15f));
+        Insect = GamePlaySetup.DropTable((s.Power, 10f), (s.Health, 10f));
+        Boss = GamePlaySetup.DropTable((s.Power, 100f), (s.Health, 100f), (s.Missile, 100f), (s.Shield, 60f), (s.Score, 100f));
     }
 
     public LootSetting[] Gunship { get; }

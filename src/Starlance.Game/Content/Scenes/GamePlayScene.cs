@@ -58,21 +58,7 @@ public static class GamePlayScene
 
         ShipContent.Build(scene, templates, hud.HealthBar);
 
-        var setup = new GamePlaySetup(scene, assets)
-        {
-            HudRoot = hud.Root,
-            ExplosionSmall = templates.Effects.ExplosionSmall,
-            ExplosionLarge = templates.Effects.ExplosionLarge,
-            HitSpark = templates.Effects.HitSpark,
-            EnemyHitSpark = templates.Effects.EnemyHitSpark,
-            ExplosionSounds = templates.ExplosionSounds,
-            HitSounds = templates.HitSounds,
-            PowerLoot = templates.Loot.Power,
-            MissileLoot = templates.Loot.Missile,
-            HealthLoot = templates.Loot.Health,
-            ShieldLoot = templates.Loot.Shield,
-            ScoreLoot = templates.Loot.Score,
-        };
+        var setup = new GamePlaySetup(scene, assets) { HudRoot = hud.Root };
         templates.Shots.AddPools(setup.PlayerProjectilePools);
         var effects = templates.Effects;
         setup.VfxPools.Add(new Pool(effects.ExplosionSmall, Effects.EffectTemplates.ExplosionSmallPool));
@@ -81,7 +67,7 @@ public static class GamePlayScene
         setup.VfxPools.Add(new Pool(effects.EnemyHitSpark, Effects.EffectTemplates.EnemyHitSparkPool));
         templates.Loot.AddPools(setup.LootPools);
 
-        EnemyContent.Populate(setup);
+        EnemyContent.Populate(setup, templates.Enemies);
 
         poolManager.player_Projectile_Pools = [.. setup.PlayerProjectilePools];
         poolManager.enemy_Prefabs_Pools = [.. setup.EnemyPools];
