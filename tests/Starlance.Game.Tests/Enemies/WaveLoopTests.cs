@@ -1,5 +1,5 @@
 using Starlance.Engine.Widgets;
-using Starlance.Game.Content.Enemies;
+using Starlance.Game.Content.Tuning;
 using Starlance.Game.Enemies;
 using Starlance.Game.Frame;
 

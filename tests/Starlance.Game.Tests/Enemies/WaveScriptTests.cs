@@ -1,3 +1,4 @@
+using Starlance.Game.Content.Tuning;
 using Starlance.Game.Stats;
 
 namespace Starlance.Game.Tests.Enemies;
@@ -6,7 +7,7 @@ namespace Starlance.Game.Tests.Enemies;
 [Collection("GameStatics")]
 public sealed class WaveScriptTests
 {
-    private const float W = Starlance.Game.Content.Enemies.EnemyTuning.WaitSpawnTime;
+    private const float W = EnemyTuning.WaitSpawnTime;
 
     private static (WaveSpawns Spawned, int Listed, int StepsTaken) RunScript(int wave, ulong seed = 3)
     {

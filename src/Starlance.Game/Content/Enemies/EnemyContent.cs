@@ -3,6 +3,7 @@ using Starlance.Engine.Core;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Widgets;
 using Starlance.Game.Content.Scenes;
+using Starlance.Game.Content.Tuning;
 using Starlance.Game.Enemies;
 
 namespace Starlance.Game.Content.Enemies;

@@ -8,6 +8,7 @@ using Starlance.Game.Content.Art;
 using Starlance.Game.Content.Effects;
 using Starlance.Game.Content.Loot;
 using Starlance.Game.Content.Scenes;
+using Starlance.Game.Content.Tuning;
 using Starlance.Game.Enemies;
 using Starlance.Game.Frame;
 using Starlance.Game.Weapons;
@@ -201,7 +202,7 @@ public sealed class EnemyTemplates
             {
                 Sprite = chargeSprite,
                 Color = beamColor,
-                SortingOrder = EnemyParts.BeamOrder + 1,
+                SortingOrder = DrawOrders.EnemyBeamCharge,
                 Blend = BlendMode.Additive,
             });
             charge.SetActive(false);
@@ -213,7 +214,7 @@ public sealed class EnemyTemplates
             {
                 Sprite = beamSprite,
                 Color = beamColor,
-                SortingOrder = EnemyParts.BeamOrder,
+                SortingOrder = DrawOrders.EnemyBeam,
                 Blend = BlendMode.Additive,
             });
             beam.AddComponent(new BoxCollider2D { Size = new Vector2(EnemyTuning.BeamWidth * 0.75f, EnemyTuning.BeamLength) });

@@ -61,7 +61,7 @@ public sealed class ShotTemplates
             picture.Transform.SetParent(go.Transform, keepWorld: false);
             picture.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(-direction.X, direction.Y));
             picture.Transform.LocalScale = new Vector3(pictureScale, pictureScale, 1f);
-            picture.AddComponent(new SpriteRenderer { Sprite = assets.Sprite(sprite), SortingOrder = 20, Blend = BlendMode.Additive });
+            picture.AddComponent(new SpriteRenderer { Sprite = assets.Sprite(sprite), SortingOrder = DrawOrders.PlayerShot, Blend = BlendMode.Additive });
             return go;
         }, storedActive: false);
 }

@@ -61,10 +61,10 @@ public static class GamePlayScene
         var setup = new GamePlaySetup(scene, assets) { HudRoot = hud.Root };
         templates.Shots.AddPools(setup.PlayerProjectilePools);
         var effects = templates.Effects;
-        setup.VfxPools.Add(new Pool(effects.ExplosionSmall, Effects.EffectTemplates.ExplosionSmallPool));
-        setup.VfxPools.Add(new Pool(effects.ExplosionLarge, Effects.EffectTemplates.ExplosionLargePool));
-        setup.VfxPools.Add(new Pool(effects.HitSpark, Effects.EffectTemplates.HitSparkPool));
-        setup.VfxPools.Add(new Pool(effects.EnemyHitSpark, Effects.EffectTemplates.EnemyHitSparkPool));
+        setup.VfxPools.Add(new Pool(effects.ExplosionSmall, EffectTuning.ExplosionSmallPool));
+        setup.VfxPools.Add(new Pool(effects.ExplosionLarge, EffectTuning.ExplosionLargePool));
+        setup.VfxPools.Add(new Pool(effects.HitSpark, EffectTuning.HitSparkPool));
+        setup.VfxPools.Add(new Pool(effects.EnemyHitSpark, EffectTuning.EnemyHitSparkPool));
         templates.Loot.AddPools(setup.LootPools);
 
         EnemyContent.Populate(setup, templates.Enemies);
@@ -132,7 +132,7 @@ public static class GamePlayScene
         go.AddComponent(new SpriteRenderer
         {
             Sprite = sprite,
-            SortingOrder = -100,
+            SortingOrder = DrawOrders.Backdrop,
             Material = new Material("Backdrop") { MainTexture = texture },
         });
         return go;

@@ -35,5 +35,4 @@ public sealed class GamePlaySetup
         for (int i = 0; i < entries.Length; i++) table[i] = new LootSetting(entries[i].Loot, entries[i].Percent);
         return table;
     }
-
 }

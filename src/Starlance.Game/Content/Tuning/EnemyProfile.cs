@@ -1,4 +1,4 @@
-namespace Starlance.Game.Content.Enemies;
+namespace Starlance.Game.Content.Tuning;
 
 /// <summary>The tunable numbers of one enemy template, as its builder applies them.</summary>
 public sealed record EnemyProfile

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Starlance.Game.Content.Enemies;
+namespace Starlance.Game.Content.Tuning;
 
 /// <summary>
 /// The enemy side's numbers. The field is 5.625 by 10 units; the ship flies low, its shots cross
