@@ -21,7 +21,7 @@ public sealed class FormationTests
     [InlineData(0.2f, 0.66f, FormationSlot.Pair)]
     [InlineData(0.0f, 1.0f, FormationSlot.Pair)]
     public void GunshipFormationThresholds(float r1, float r2, FormationSlot slot) =>
-        Assert.Equal(slot, EnemyManager.PairSlot(r1, r2));
+        Assert.Equal(slot, WaveTuning.Rules.PairSlot(r1, r2));
 
     [Theory]
     [InlineData(0.6f, 0.6f, PosType.left_Pos)]

@@ -86,5 +86,5 @@ public sealed class WaveScriptTests
     [InlineData(165, 0)]
     [InlineData(180, 3)]
     public void BossNumbersFollowTheMultiplesInOrder(int wave, int boss) =>
-        Assert.Equal(boss, Game.Enemies.EnemyManager.BossNumber(wave));
+        Assert.Equal(boss, WaveTuning.Rules.BossNumber(wave));
 }

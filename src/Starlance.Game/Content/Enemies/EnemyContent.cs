@@ -46,6 +46,7 @@ public static class EnemyContent
             boss_Prefabs_Arr = templates.Bosses,
             chasing_Enemy_Prefabs_Arr = templates.Chasing,
             waveUI = banner,
+            waveRules = WaveTuning.Rules,
         });
         setup.Scene.Add(director);
     }

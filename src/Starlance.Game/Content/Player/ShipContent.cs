@@ -62,6 +62,9 @@ public static class ShipContent
             statsBar_HUD = healthBar,
             player_Hit_Clips = templates.VolleySounds,
             invincible_Time = ShipTuning.InvincibleTime,
+            recover_Time = ShipTuning.RecoverTime,
+            overDrive_SlowIn_Time = ShipTuning.OverdriveSlowInTime,
+            overDrive_SlowOut_Time = ShipTuning.OverdriveSlowOutTime,
             player_Muzzle_VFX = muzzleFlash,
         };
         root.AddComponent(ship);

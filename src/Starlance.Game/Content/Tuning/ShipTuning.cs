@@ -31,6 +31,13 @@ public static class ShipTuning
     /// <summary>A second of protection after each hit, long enough to fly out of a spray.</summary>
     public const float InvincibleTime = 1.0f;
 
+    /// <summary>Two seconds of protection after a revival or the start of overdrive: time to find a gap and settle in it.</summary>
+    public const float RecoverTime = 2f;
+
+    /// <summary>Overdrive's bullet time: a second to slow down, so the player sees it come, and a second to come back.</summary>
+    public const float OverdriveSlowInTime = 1f;
+    public const float OverdriveSlowOutTime = 1f;
+
     /// <summary>Muzzles in the ship's own axes: the nose, the wing roots and the wing tips.</summary>
     public static readonly Vector3 MuzzleMiddle = new(0f, 0.5f, 0f);
     public static readonly Vector3 MuzzleLeftMiddle = new(-0.18f, 0.36f, 0f);
