@@ -49,8 +49,6 @@ public sealed class LocalRewardedVideoClient : IRewardedVideoClient, IDisposable
 
     public RewardedVideoOverlay Overlay => _overlay;
 
-    public IRewardedVideoClock Clock => _clock;
-
     /// <summary>Where debug lines go; the host passes its log (default: nowhere). Each line starts with "[ads] ".</summary>
     public Action<string> LogSink { get; set; } = static _ => { };
 

@@ -71,12 +71,6 @@ public sealed class Transform
     /// <summary>Moves by <paramref name="delta"/> expressed in the object's own axes.</summary>
     public void TranslateLocal(Vector3 delta) => Position += Vector3.Transform(delta, Rotation);
 
-    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
-    {
-        Position = position;
-        Rotation = rotation;
-    }
-
     /// <summary>
     /// Puts this object under <paramref name="parent"/> (null: a root of <paramref name="scene"/> or
     /// its current scene). The world position is kept when <paramref name="keepWorld"/> is set.

@@ -359,7 +359,4 @@ public sealed class PhysicsWorld
         }
         return null;
     }
-
-    /// <summary>The first collider on a layer in the mask that contains the point, or null.</summary>
-    public Collider2D? OverlapPoint(Vector2 point, int layerMask) => OverlapBox(point, new Vector2(1e-4f, 1e-4f), 0f, layerMask);
 }
