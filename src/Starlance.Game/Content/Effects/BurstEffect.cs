@@ -1,3 +1,4 @@
+using System.Numerics;
 using Starlance.Engine.Core;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Rendering;
@@ -46,6 +47,10 @@ public sealed record BurstEffect
     public float SpreadAngle { get; init; } = 360f;
 
     public float EmitRadius { get; init; }
+
+    /// <summary>Pull on every particle, in world units per second squared.</summary>
+    public Vector2 Gravity { get; init; }
+
     public Color StartColor { get; init; } = Color.White;
     public Color EndColor { get; init; } = Color.White.WithAlpha(0f);
     public int SortingOrder { get; init; }
@@ -62,12 +67,15 @@ public sealed record BurstEffect
     /// <summary>The same effect throwing <paramref name="count"/> particles at once, and holding no more.</summary>
     public BurstEffect Thrown(int count) => this with { MaxParticles = count, BurstCount = count };
 
-    /// <summary>Adds the particle system this describes to <paramref name="go"/>.</summary>
-    public ParticleSystem AddTo(GameObject go, GameAssets assets)
+    /// <summary>Adds the particle system this describes to <paramref name="go"/>, its picture taken from <paramref name="assets"/>.</summary>
+    public ParticleSystem AddTo(GameObject go, GameAssets assets) => AddTo(go, assets.Sprite(SpriteName));
+
+    /// <summary>Adds the particle system this describes to <paramref name="go"/>, drawn with <paramref name="sprite"/>.</summary>
+    public ParticleSystem AddTo(GameObject go, Sprite sprite)
     {
         var system = new ParticleSystem
         {
-            Sprite = assets.Sprite(SpriteName),
+            Sprite = sprite,
             MaxParticles = MaxParticles,
             RateOverTime = RateOverTime,
             Looping = Looping,
@@ -84,6 +92,7 @@ public sealed record BurstEffect
             Damping = Damping,
             SpreadAngle = SpreadAngle,
             EmitRadius = EmitRadius,
+            Gravity = Gravity,
             StartColor = StartColor,
             EndColor = EndColor,
             SortingOrder = SortingOrder,
