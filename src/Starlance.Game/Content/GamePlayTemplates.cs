@@ -17,10 +17,10 @@ public sealed class GamePlayTemplates
         HitSounds = [new AudioData(assets.Sound(SoundNames.Hit), ShotTuning.HitVolume)];
         ExplosionSounds =
         [
-            new AudioData(assets.Sound(SoundNames.ExplosionSmall), 0.7f),
-            new AudioData(assets.Sound(SoundNames.ExplosionBig), 0.6f),
+            new AudioData(assets.Sound(SoundNames.ExplosionSmall), FrameTuning.SmallExplosionVolume),
+            new AudioData(assets.Sound(SoundNames.ExplosionBig), FrameTuning.BigExplosionVolume),
         ];
-        ShipDeathSounds = [new AudioData(assets.Sound(SoundNames.ExplosionBig), 0.9f)];
+        ShipDeathSounds = [new AudioData(assets.Sound(SoundNames.ExplosionBig), ShipTuning.DeathVolume)];
         VolleySounds = [new AudioData(assets.Sound(SoundNames.PlayerShot), ShipTuning.VolleyVolume)];
         Effects = new EffectTemplates(assets);
         Shots = new ShotTemplates(assets, Effects.HitSpark, HitSounds);

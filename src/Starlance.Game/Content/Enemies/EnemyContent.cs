@@ -1,5 +1,3 @@
-using System.Numerics;
-using Starlance.Engine.Core;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Widgets;
 using Starlance.Game.Content.Scenes;
@@ -11,10 +9,6 @@ namespace Starlance.Game.Content.Enemies;
 /// <summary>The enemy side of the game scene: the wave director with its eight arrays, the wave banner, and the pools of every enemy and enemy shot.</summary>
 public static class EnemyContent
 {
-    public const float BannerFontSize = 46f;
-    public static readonly Vector2 BannerOffset = new(0f, 120f);
-    public static readonly Color BannerColor = Color.FromHex(0xFFE27A);
-
     public static void Populate(GamePlaySetup setup, EnemyTemplates templates)
     {
         templates.AddPools(setup);
@@ -23,10 +17,10 @@ public static class EnemyContent
         banner.Transform.SetParent(setup.HudRoot, keepWorld: false);
         var text = banner.AddComponent(new Text
         {
-            FontSize = BannerFontSize,
-            Size = new Vector2(420f, 70f),
-            Offset = BannerOffset,
-            Color = BannerColor,
+            FontSize = HudTuning.BannerFontSize,
+            Size = HudTuning.BannerSize,
+            Offset = HudTuning.BannerOffset,
+            Color = HudTuning.BannerColor,
             Alignment = TextAlignment.Center,
         });
         banner.AddComponent(new WaveUI { waveNum_Text = text });

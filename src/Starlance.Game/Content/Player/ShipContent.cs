@@ -31,7 +31,7 @@ public static class ShipContent
         var picture = Child(body.Transform, "Picture", Vector3.Zero);
         picture.Transform.LocalScale = new Vector3(scale, scale, 1f);
         picture.AddComponent(new SpriteRenderer { Sprite = shipSprite, SortingOrder = DrawOrders.Ship });
-        EngineFlame(Child(body.Transform, "Engine", new Vector3(0f, -0.42f, 0f)), assets);
+        EngineFlame(Child(body.Transform, "Engine", ShipTuning.EnginePosition), assets);
         var muzzleFlash = EffectTuning.ShipMuzzleFlash.AddTo(Child(body.Transform, "Muzzle Flash", ShipTuning.MuzzleMiddle), assets);
 
         var ship = new PlayerController

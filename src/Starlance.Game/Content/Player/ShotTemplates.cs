@@ -21,9 +21,9 @@ public sealed class ShotTemplates
         Left = Shot(assets, "Player Shot Left", ArtNames.PlayerShot(1), ShotTuning.LeftSpread, ShotTuning.SideDamage,
             ShotTuning.ColliderSize, 1f, hitSpark, hitSounds);
         OverDrive = Shot(assets, "Player Shot OverDrive", ArtNames.PlayerShotOverdrive, ShotTuning.Straight, ShotTuning.OverdriveDamage,
-            ShotTuning.ColliderSize, 1.1f, hitSpark, hitSounds);
+            ShotTuning.ColliderSize, ShotTuning.OverdrivePictureScale, hitSpark, hitSounds);
         OverDriveMini = Shot(assets, "Player Shot OverDrive Mini", ArtNames.PlayerShotOverdrive, ShotTuning.Straight, ShotTuning.OverdriveMiniDamage,
-            ShotTuning.MiniColliderSize, 0.65f, hitSpark, hitSounds);
+            ShotTuning.MiniColliderSize, ShotTuning.MiniPictureScale, hitSpark, hitSounds);
     }
 
     public ObjectTemplate Middle { get; }

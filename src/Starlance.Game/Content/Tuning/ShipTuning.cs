@@ -46,4 +46,10 @@ public static class ShipTuning
     public static readonly Vector3 MuzzleRight = new(0.36f, 0.12f, 0f);
 
     public const float VolleyVolume = 0.3f;
+
+    /// <summary>The ship's own end is the loudest explosion of the game.</summary>
+    public const float DeathVolume = 0.9f;
+
+    /// <summary>The engine flame sits under the tail, in the ship's own axes.</summary>
+    public static readonly Vector3 EnginePosition = new(0f, -0.42f, 0f);
 }
