@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Starlance.Game.Content.Tuning;
 
 /// <summary>The tunable numbers of one enemy template, as its builder applies them.</summary>
@@ -24,4 +26,7 @@ public sealed record EnemyProfile
     public float BodyRadius { get; init; }
 
     public int PoolSize { get; init; }
+
+    /// <summary>Where its shots leave, in its own axes: at the guns of its picture (none for kinds that do not fire).</summary>
+    public Vector2[] Muzzles { get; init; } = [];
 }
