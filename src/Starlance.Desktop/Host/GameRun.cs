@@ -65,7 +65,8 @@ public sealed class GameRun : IDisposable
         var ads = headless ? LocalRewardedVideoClient.CreateDeterministic(world, overlay) : LocalRewardedVideoClient.CreateRealTime(overlay);
         // The client's debug lines are for developers: on stderr (stdout carries the statistics)
         // with STARLANCE_DEBUG=1, nowhere otherwise, so a player's console stays clean.
-        ads.LogSink = Environment.GetEnvironmentVariable("STARLANCE_DEBUG") == "1" ? line => Console.Error.WriteLine(line) : static _ => { };
+        Action<string> debugLog = Environment.GetEnvironmentVariable("STARLANCE_DEBUG") == "1" ? line => Console.Error.WriteLine(line) : static _ => { };
+        ads.LogSink = debugLog;
         // A failing report handler is a fault worth one line on stderr whatever the setting.
         ads.FaultSink = line => Console.Error.WriteLine(line);
         world.Ads = ads;
@@ -74,6 +75,8 @@ public sealed class GameRun : IDisposable
             Seed = seed,
             Headless = options.Headless,
             Autoplay = options.Autoplay,
+            Play = options.Play,
+            DebugLog = debugLog,
         };
         var session = options.Showcase
             ? ShowcaseScene.Start(world, options.Sprites)

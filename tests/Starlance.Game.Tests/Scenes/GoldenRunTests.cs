@@ -1,4 +1,5 @@
 using Starlance.Engine;
+using Starlance.Engine.Ads;
 using Starlance.Engine.Hosting;
 using Starlance.Engine.SceneLoading;
 using Starlance.Game.Player;
@@ -11,8 +12,8 @@ namespace Starlance.Game.Tests.Scenes;
 public sealed class GoldenRunTests
 {
     /// <summary>
-    /// A fixed seed, a fixed number of ticks and the autopilot at the controls, started through the
-    /// game's own entry point: the score, the wave, the kills and the ship's position at the end are
+    /// A fixed seed, a fixed number of ticks and the autopilot at the controls (from the main menu's
+    /// Start on), started through the game's own entry point: the score, the wave, the kills and the ship's position at the end are
     /// pinned, so a change that alters play by accident shows at once. A change meant to alter play
     /// (new tuning, a new enemy, a fix to a rule) updates these numbers, and says so in its commit.
     /// </summary>
@@ -20,6 +21,8 @@ public sealed class GoldenRunTests
     public void TwoMinutesOfAutopilotedPlayFromSeedSevenEndTheSameWay()
     {
         var world = new World(seed: 7);
+        // As the headless host does: a rewarded-video client in step with the ticks.
+        world.Ads = LocalRewardedVideoClient.CreateDeterministic(world, RewardedVideoOverlay.Over(world));
         var session = StarlanceGame.Start(world, new GameOptions { Seed = 7, Headless = true, Autoplay = true });
         var runner = new HeadlessRunner(world) { InputSource = session.Autopilot };
         try
