@@ -119,7 +119,7 @@ public sealed class WindowHost : IDisposable
             batch.BeginFrame();
             world.Draw(run.World, LogicalWidth, LogicalHeight);
             widgets.Draw(run.World, LogicalHeight);
-            overlay.Draw(run.World.AdOverlay.GetState(), LogicalHeight);
+            overlay.Draw(run.AdOverlay.GetState(), LogicalHeight);
             batch.EndFrame();
             _target.End();
 
