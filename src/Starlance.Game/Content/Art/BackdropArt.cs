@@ -4,7 +4,7 @@ using Starlance.Procedural.Painting;
 namespace Starlance.Game.Content.Art;
 
 /// <summary>
-/// Scrolling backdrops. Both tile vertically: the noise repeats over the picture's height and stars near
+/// Scrolling backdrops and the star layer laid over them. All tile vertically: the noise repeats over the picture's height and stars near
 /// the top or bottom edge are drawn again one height away, so the top row continues the bottom row.
 /// Cloud noise is worked out on a grid eight times coarser and smoothed up, which is plenty for clouds;
 /// rows are shared out in bands over the thread pool.
@@ -70,6 +70,18 @@ public static class BackdropArt
             }
         });
         Stars(c, rng, 300, 1f);
+        return c;
+    }
+
+    /// <summary>
+    /// A layer of stars alone on a clear ground, laid over a backdrop and scrolled at its own pace so the
+    /// field has depth: fewer stars than the backdrop's, a little larger.
+    /// </summary>
+    public static PixelCanvas StarLayer(ulong seed, int width = 540, int height = 960)
+    {
+        var rng = new ArtRandom(seed);
+        var c = new PixelCanvas(width, height);
+        Stars(c, rng, 140, 1f);
         return c;
     }
 

@@ -2,16 +2,22 @@ using Starlance.Engine.Core;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Rendering;
 using Starlance.Game.Content.Art;
+using Starlance.Game.Content.Tuning;
 
 namespace Starlance.Game.Content.Effects;
 
-/// <summary>The pooled one-shot effects: explosions and hit sparks. Each switches itself off when its particles are gone.</summary>
+/// <summary>
+/// The pooled one-shot effects: explosions, which light up what is around them, and hit sparks. Each
+/// switches itself off when its particles are gone.
+/// </summary>
 public sealed class EffectTemplates
 {
     public EffectTemplates(GameAssets assets)
     {
-        ExplosionSmall = new ObjectTemplate("Explosion Small", () => Explosion(assets, 0.7f, 26), storedActive: false);
-        ExplosionLarge = new ObjectTemplate("Explosion Large", () => Explosion(assets, 1.3f, 48), storedActive: false);
+        ExplosionSmall = new ObjectTemplate("Explosion Small", () => Lit(Explosion(assets, 0.7f, 26),
+            LightTuning.ExplosionSmallRange, LightTuning.ExplosionSmallIntensity, LightTuning.ExplosionSmallFade), storedActive: false);
+        ExplosionLarge = new ObjectTemplate("Explosion Large", () => Lit(Explosion(assets, 1.3f, 48),
+            LightTuning.ExplosionLargeRange, LightTuning.ExplosionLargeIntensity, LightTuning.ExplosionLargeFade), storedActive: false);
         HitSpark = new ObjectTemplate("Hit Spark", () => Sparks(assets, Color.FromHex(0xFFE07A), 7), storedActive: false);
         EnemyHitSpark = new ObjectTemplate("Enemy Hit Spark", () => Sparks(assets, Color.FromHex(0xFF6A5A), 9), storedActive: false);
     }
@@ -25,6 +31,12 @@ public sealed class EffectTemplates
     public const int ExplosionLargePool = 4;
     public const int HitSparkPool = 24;
     public const int EnemyHitSparkPool = 8;
+
+    private static GameObject Lit(GameObject explosion, float range, float intensity, float fade)
+    {
+        EffectLights.Attach(explosion, LightTuning.ExplosionColor, range, intensity, fade);
+        return explosion;
+    }
 
     private static GameObject Explosion(GameAssets assets, float size, int count)
     {

@@ -4,6 +4,7 @@ using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Rendering;
 using Starlance.Game.Content.Art;
+using Starlance.Game.Content.Effects;
 using Starlance.Game.Content.Tuning;
 using Starlance.Game.Player;
 using Starlance.Game.UI;
@@ -34,6 +35,9 @@ public static class ShipContent
         picture.AddComponent(new SpriteRenderer { Sprite = shipSprite, SortingOrder = 30 });
         EngineFlame(Child(body.Transform, "Engine", new Vector3(0f, -0.42f, 0f)), assets);
         var muzzleFlash = MuzzleFlash(Child(body.Transform, "Muzzle Flash", ShipTuning.MuzzleMiddle), assets);
+        var muzzleLight = EffectLights.Attach(muzzleFlash.GameObject, LightTuning.MuzzleColor,
+            LightTuning.MuzzleRange, LightTuning.MuzzleIntensity, LightTuning.MuzzleFade).GameObject;
+        muzzleLight.SetActive(false); // the first volley switches it on
 
         var ship = new PlayerController
         {
@@ -64,6 +68,9 @@ public static class ShipContent
             player_Hit_Clips = templates.VolleySounds,
             invincible_Time = ShipTuning.InvincibleTime,
             player_Muzzle_VFX = muzzleFlash,
+            player_Muzzle_Light = muzzleLight,
+            key_MoveSpeed = ControlTuning.KeyMoveSpeed,
+            stick_DeadZone = ControlTuning.StickDeadZone,
         };
         root.AddComponent(ship);
 #if DEBUG
