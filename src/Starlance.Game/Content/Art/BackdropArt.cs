@@ -14,6 +14,9 @@ public static class BackdropArt
     private const int Coarse = 8;
     private const int Bands = 16;
 
+    /// <summary>How far a star reaches past its centre: its halo (three radii, 2.5 of them in falloff) or its flare.</summary>
+    private const float CopyMargin = 16f;
+
     /// <summary>Deep space: near-black blue, a faint haze and a few hundred stars.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static PixelCanvas Starfield(ulong seed, int width = 540, int height = 960)
@@ -102,7 +105,7 @@ public static class BackdropArt
             for (int copy = -1; copy <= 1; copy++)
             {
                 float yy = y + copy * c.Height;
-                if (yy < -12 || yy > c.Height + 12) continue;
+                if (yy < -CopyMargin || yy > c.Height + CopyMargin) continue;
                 c.Dot(x, yy, radius, tint);
                 if (radius > 1.1f) c.Dot(x, yy, radius * 3f, tint.Scale(0.15f));
                 if (flare)

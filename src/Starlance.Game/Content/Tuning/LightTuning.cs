@@ -15,12 +15,12 @@ public static class LightTuning
 
     /// <summary>A small blast lights a couple of ship widths around it and is gone in under 0.4 s.</summary>
     public const float ExplosionSmallRange = 2.2f;
-    public const float ExplosionSmallIntensity = 2f;
+    public const float ExplosionSmallIntensity = 1.6f;
     public const float ExplosionSmallFade = 0.6f;
 
     /// <summary>A large blast (a big enemy or the ship) lights half the field's width for half a second.</summary>
     public const float ExplosionLargeRange = 3.4f;
-    public const float ExplosionLargeIntensity = 3f;
+    public const float ExplosionLargeIntensity = 2.2f;
     public const float ExplosionLargeFade = 0.7f;
 
     /// <summary>Pale gold, like the flash's sprite.</summary>
