@@ -23,7 +23,14 @@ public static class CommandLine
           --mute             do not open the sound device
           --help             print this text
 
-        Controls: drag with the left mouse button; Esc pauses; F11 toggles fullscreen.
+        Controls:
+          fly                drag with the left mouse button, or arrows / WASD
+          fire               Z or J held (a drag fires on its own)
+          overdrive          Space
+          missile            X or the right mouse button
+          pause              Esc
+          fullscreen         F11
+          gamepad            left stick or d-pad flies, A fires, B missile, Y overdrive, Start pauses
         """;
 
     public static ParseResult Parse(IReadOnlyList<string> args)
