@@ -29,7 +29,7 @@ public static class EffectLights
             Range = range,
             Intensity = 0f,
             Enabled = false,
-            SortingOrder = LightTuning.SortingOrder,
+            SortingOrder = DrawOrders.EffectLight,
         });
         return go.AddComponent(new LightFade
         {

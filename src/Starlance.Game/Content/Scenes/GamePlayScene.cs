@@ -59,30 +59,16 @@ public static class GamePlayScene
         var ship = ShipContent.Build(scene, templates, hud.HealthBar);
         GamePlayMenus.Build(scene, assets, hud, ship);
 
-        var setup = new GamePlaySetup(scene, assets)
-        {
-            HudRoot = hud.Root,
-            ExplosionSmall = templates.Effects.ExplosionSmall,
-            ExplosionLarge = templates.Effects.ExplosionLarge,
-            HitSpark = templates.Effects.HitSpark,
-            EnemyHitSpark = templates.Effects.EnemyHitSpark,
-            ExplosionSounds = templates.ExplosionSounds,
-            HitSounds = templates.HitSounds,
-            PowerLoot = templates.Loot.Power,
-            MissileLoot = templates.Loot.Missile,
-            HealthLoot = templates.Loot.Health,
-            ShieldLoot = templates.Loot.Shield,
-            ScoreLoot = templates.Loot.Score,
-        };
+        var setup = new GamePlaySetup(scene, assets) { HudRoot = hud.Root };
         templates.Shots.AddPools(setup.PlayerProjectilePools);
         var effects = templates.Effects;
-        setup.VfxPools.Add(new Pool(effects.ExplosionSmall, Effects.EffectTemplates.ExplosionSmallPool));
-        setup.VfxPools.Add(new Pool(effects.ExplosionLarge, Effects.EffectTemplates.ExplosionLargePool));
-        setup.VfxPools.Add(new Pool(effects.HitSpark, Effects.EffectTemplates.HitSparkPool));
-        setup.VfxPools.Add(new Pool(effects.EnemyHitSpark, Effects.EffectTemplates.EnemyHitSparkPool));
+        setup.VfxPools.Add(new Pool(effects.ExplosionSmall, EffectTuning.ExplosionSmallPool));
+        setup.VfxPools.Add(new Pool(effects.ExplosionLarge, EffectTuning.ExplosionLargePool));
+        setup.VfxPools.Add(new Pool(effects.HitSpark, EffectTuning.HitSparkPool));
+        setup.VfxPools.Add(new Pool(effects.EnemyHitSpark, EffectTuning.EnemyHitSparkPool));
         templates.Loot.AddPools(setup.LootPools);
 
-        EnemyContent.Populate(setup);
+        EnemyContent.Populate(setup, templates.Enemies);
 
         poolManager.player_Projectile_Pools = [.. setup.PlayerProjectilePools];
         poolManager.enemy_Prefabs_Pools = [.. setup.EnemyPools];
@@ -128,12 +114,12 @@ public static class GamePlayScene
         var go = new GameObject("Backdrop");
         go.Transform.Position = new Vector3(0f, 0f, 5f);
         var art = assets.Art;
-        FieldPicture(go, art.Starfield, BackdropTuning.BackdropSortingOrder);
+        FieldPicture(go, art.Starfield, DrawOrders.Backdrop);
         go.AddComponent(new BGRandom { bg_Texture = [art.Starfield, art.Nebula], bg_MoveSpeed_V2 = BackdropTuning.BackdropSpeed });
 
         var stars = new GameObject("Star Layer");
         stars.Transform.SetParent(go.Transform, keepWorld: false);
-        FieldPicture(stars, art.StarLayer, BackdropTuning.StarLayerSortingOrder);
+        FieldPicture(stars, art.StarLayer, DrawOrders.StarLayer);
         stars.AddComponent(new BGScroller { bg_MoveSpeed_V2 = BackdropTuning.StarLayerSpeed });
         return go;
     }

@@ -11,7 +11,4 @@ public static class BackdropTuning
 {
     public static readonly Vector2 BackdropSpeed = new(0f, 0.05f);
     public static readonly Vector2 StarLayerSpeed = new(0f, 0.018f);
-
-    public const int BackdropSortingOrder = -100;
-    public const int StarLayerSortingOrder = -99;
 }

@@ -30,7 +30,4 @@ public static class LightTuning
     public const float MuzzleRange = 0.9f;
     public const float MuzzleIntensity = 0.9f;
     public const float MuzzleFade = 0.28f;
-
-    /// <summary>Effect lights sort just below the effects' own sprites.</summary>
-    public const int SortingOrder = 39;
 }
