@@ -3,6 +3,7 @@ using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Rendering;
 using Starlance.Game.Content.Art;
+using Starlance.Game.Content.Effects;
 using Starlance.Game.Content.Tuning;
 using Starlance.Game.Player;
 using Starlance.Game.UI;
@@ -33,6 +34,9 @@ public static class ShipContent
         picture.AddComponent(new SpriteRenderer { Sprite = shipSprite, SortingOrder = DrawOrders.Ship });
         EngineFlame(Child(body.Transform, "Engine", ShipTuning.EnginePosition), assets);
         var muzzleFlash = EffectTuning.ShipMuzzleFlash.AddTo(Child(body.Transform, "Muzzle Flash", ShipTuning.MuzzleMiddle), assets);
+        var muzzleLight = EffectLights.Attach(muzzleFlash.GameObject, LightTuning.MuzzleColor,
+            LightTuning.MuzzleRange, LightTuning.MuzzleIntensity, LightTuning.MuzzleFade).GameObject;
+        muzzleLight.SetActive(false); // the first volley switches it on
 
         var ship = new PlayerController
         {
@@ -66,6 +70,9 @@ public static class ShipContent
             overDrive_SlowIn_Time = ShipTuning.OverdriveSlowInTime,
             overDrive_SlowOut_Time = ShipTuning.OverdriveSlowOutTime,
             player_Muzzle_VFX = muzzleFlash,
+            player_Muzzle_Light = muzzleLight,
+            key_MoveSpeed = ControlTuning.KeyMoveSpeed,
+            stick_DeadZone = ControlTuning.StickDeadZone,
         };
         root.AddComponent(ship);
 #if DEBUG
