@@ -54,6 +54,8 @@ public sealed class GameRun : IDisposable
     /// </summary>
     public static GameRun Start(LaunchOptions options, IAudioOutput? audio, bool headless)
     {
+        // The game's code compiles beside the building of its pictures and sounds, and is done before the first tick.
+        var warmup = CodeWarmup.Start(typeof(World).Assembly, typeof(StarlanceGame).Assembly);
         ulong seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
         var world = new World(seed);
         if (audio is not null) world.Audio.Output = audio;
@@ -71,6 +73,7 @@ public sealed class GameRun : IDisposable
         var session = options.Showcase
             ? ShowcaseScene.Start(world, options.Sprites)
             : StarlanceGame.Start(world, gameOptions);
+        warmup.Wait();
         return new GameRun(world, session, seed, options.Frames);
     }
 
