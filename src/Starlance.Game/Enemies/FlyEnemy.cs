@@ -15,6 +15,8 @@ namespace Starlance.Game.Enemies;
 /// </summary>
 public class FlyEnemy : EnemyController
 {
+    public FlyEnemy() => curveMove = RoutineSteps.Bodies(CurveMoveStep);
+
     /// <summary>Damage dealt to the ship that it flies into.</summary>
     public const float RamDamage = 50f;
 
@@ -98,10 +100,10 @@ public class FlyEnemy : EnemyController
     /// The flight: each step sets the position on the cubic for the curve time so far, adds one
     /// frame's scaled time, banks, and waits. Past the end point it follows the cubic on.
     /// </summary>
-    private IEnumerator CurveMove() => (curveMove ??= RoutineSteps.Bodies(CurveMoveStep)).Free();
+    private IEnumerator CurveMove() => curveMove.Free();
 
-    // Built once per copy: a flyer back from its pool starts its flight without allocating.
-    private RoutineBodies<RoutineSteps>? curveMove;
+    // Built with the copy: a flyer back from its pool starts its flight without allocating.
+    private readonly RoutineBodies<RoutineSteps> curveMove;
 
     private bool CurveMoveStep(ref int state, ref object? wait)
     {

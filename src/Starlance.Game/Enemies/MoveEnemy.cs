@@ -64,7 +64,13 @@ public class MoveEnemy : EnemyController
     public WaitForSeconds waitMinFireInterval = null!;
     public WaitForSeconds waitMaxFireInterval = null!;
 
-    public MoveEnemy() => isFix = true;
+    /// <summary>The routine bodies are built with the copy (when its pool is filled), not at its first use in play.</summary>
+    public MoveEnemy()
+    {
+        isFix = true;
+        randomMove = RoutineSteps.Bodies(RandomMoveStep);
+        enemyFire = RoutineSteps.Bodies(EnemyFireStep);
+    }
 
     public float Padding_X => padding_X;
     public float Padding_Y => padding_Y;
@@ -109,10 +115,10 @@ public class MoveEnemy : EnemyController
     /// Routine bodies built once per copy, so a copy coming back from its pool starts it without
     /// allocating.
     /// </summary>
-    protected virtual IEnumerator RandomMove() => (randomMove ??= RoutineSteps.Bodies(RandomMoveStep)).Free();
+    protected virtual IEnumerator RandomMove() => randomMove.Free();
 
-    private RoutineBodies<RoutineSteps>? randomMove;
-    private RoutineBodies<RoutineSteps>? enemyFire;
+    private readonly RoutineBodies<RoutineSteps> randomMove;
+    private readonly RoutineBodies<RoutineSteps> enemyFire;
 
     private const int Moving = 1;
 
@@ -156,7 +162,7 @@ public class MoveEnemy : EnemyController
     /// with a pattern of its own, each followed by a pause, until the enemy goes inactive or the game
     /// is over. Routine bodies built once per copy, like <see cref="RandomMove"/>.
     /// </summary>
-    protected virtual IEnumerator EnemyFire() => (enemyFire ??= RoutineSteps.Bodies(EnemyFireStep)).Free();
+    protected virtual IEnumerator EnemyFire() => enemyFire.Free();
 
     private const int Protected = 1;
     private const int BurstStart = 2;

@@ -66,11 +66,19 @@ public class Shark : MoveEnemy
         StartRoutine(nameof(BeamCD_Coroutine), BeamCD_Coroutine());
     }
 
-    // The routines are bodies built once per copy: a copy back from its pool starts them without allocating.
-    private RoutineBodies<RoutineSteps>? enemyFire;
-    private RoutineBodies<RoutineSteps>? beamCD;
-    private RoutineBodies<RoutineSteps>? continuousFire;
-    private RoutineBodies<RoutineSteps>? chasingPlayer;
+    // The routines are bodies built with the copy: a copy back from its pool starts them without allocating.
+    private readonly RoutineBodies<RoutineSteps> enemyFire;
+    private readonly RoutineBodies<RoutineSteps> beamCD;
+    private readonly RoutineBodies<RoutineSteps> continuousFire;
+    private readonly RoutineBodies<RoutineSteps> chasingPlayer;
+
+    public Shark()
+    {
+        enemyFire = RoutineSteps.Bodies(EnemyFireStep);
+        beamCD = RoutineSteps.Bodies(BeamCDStep);
+        continuousFire = RoutineSteps.Bodies(ContinuousFireStep);
+        chasingPlayer = RoutineSteps.Bodies(ChasingPlayerStep);
+    }
 
     /// <summary>Sets <see cref="beamID"/>: the hash of this class's beam trigger.</summary>
     protected virtual void InitHash() => beamID = Animator.StringToHash("launchBeam_Shark");
@@ -122,7 +130,7 @@ public class Shark : MoveEnemy
     /// Replaces the roaming gunship's fire (so there is no protection phase): pause, burst, pause,
     /// burst ... and, once the cool-down has run out, the beam.
     /// </summary>
-    protected override IEnumerator EnemyFire() => (enemyFire ??= RoutineSteps.Bodies(EnemyFireStep)).Free();
+    protected override IEnumerator EnemyFire() => enemyFire.Free();
 
     private const int Paused = 1;
 
@@ -146,7 +154,7 @@ public class Shark : MoveEnemy
         return true;
     }
 
-    private IEnumerator BeamCD_Coroutine() => (beamCD ??= RoutineSteps.Bodies(BeamCDStep)).Free();
+    private IEnumerator BeamCD_Coroutine() => beamCD.Free();
 
     private const int CoolingDown = 1;
 
@@ -163,7 +171,7 @@ public class Shark : MoveEnemy
     }
 
     /// <summary>One burst: the volleys only, no closing sound and no pause.</summary>
-    private IEnumerator ContinuousFire_Coroutine() => (continuousFire ??= RoutineSteps.Bodies(ContinuousFireStep)).Free();
+    private IEnumerator ContinuousFire_Coroutine() => continuousFire.Free();
 
     private const int Firing = 1;
 
@@ -185,7 +193,7 @@ public class Shark : MoveEnemy
     }
 
     /// <summary>While the beam lasts the hover target is held just below the top edge, above the ship.</summary>
-    private IEnumerator ChasingPlayer_Coroutine() => (chasingPlayer ??= RoutineSteps.Bodies(ChasingPlayerStep)).Free();
+    private IEnumerator ChasingPlayer_Coroutine() => chasingPlayer.Free();
 
     private bool ChasingPlayerStep(ref int state, ref object? wait)
     {

@@ -173,7 +173,8 @@ public static class EnemyTuning
         PaddingY = 0.4f,
         Width = 0.6f,
         BodyRadius = 0.24f,
-        PoolSize = 6,
+        // The most mines alive at once in the autopilot's longest runs (wave 90 and on) was 20.
+        PoolSize = 24,
     };
 
     public static readonly EnemyProfile Bomb = new()
@@ -190,7 +191,8 @@ public static class EnemyTuning
         MaxFireInterval = 1.8f,
         Width = 0.6f,
         BodyRadius = 0.25f,
-        PoolSize = 4,
+        // The most bombs alive at once in the autopilot's longest runs was 6.
+        PoolSize = 8,
     };
 
     // ----- Kamikaze insect (the chasing enemy) -----
@@ -258,11 +260,39 @@ public static class EnemyTuning
     /// <summary>Long enough for the slowest shot to cross the field on a slant.</summary>
     public const float ShotLifeTime = 5.5f;
 
-    public const int StraightShotPool = 40;
+    // Shot pools: each is sized a little over the most copies of that shot that were in flight at
+    // once in the autopilot's longest runs (through every boss, to wave 90 and on), so a pool does
+    // not grow mid-play; a pool that still runs dry grows by a copy, as always.
+
+    /// <summary>Peak 56.</summary>
+    public const int StraightShotPool = 64;
+
+    /// <summary>Angled orbs that no boss fans out wide: peak 16.</summary>
     public const int AngledShotPool = 16;
-    public const int AimedShotPool = 24;
-    public const int HeavyShotPool = 12;
+
+    /// <summary>Peak 64: the bosses aim volleys.</summary>
+    public const int AimedShotPool = 72;
+
+    /// <summary>The bosses' straight heavy orb: peak 64.</summary>
+    public const int StraightHeavyShotPool = 72;
+
+    /// <summary>The bosses' angled heavy orbs: peak 27.</summary>
+    public const int HeavyShotPool = 32;
+
     public const int BeamSparkPool = 16;
+
+    /// <summary>Angled orbs of the bosses' fans, by travel angle, where they need more than <see cref="AngledShotPool"/>: peaks 64, 41, 36 and 21 on each side.</summary>
+    public static readonly IReadOnlyDictionary<int, int> AngledShotPoolByAngle = new Dictionary<int, int>
+    {
+        [30] = 72,
+        [330] = 72,
+        [15] = 48,
+        [345] = 48,
+        [20] = 40,
+        [340] = 40,
+        [45] = 24,
+        [315] = 24,
+    };
 
     // ----- Retirement of enemies that cross the field -----
 
