@@ -128,7 +128,7 @@ public sealed class PhysicsWorld
         {
             var collider = _colliders[i];
             if (collider is null) continue;
-            var shape = collider.ComputeShape();
+            var shape = collider.CurrentShape();
             _shapes[i] = shape;
             _bounds[i] = shape.Bounds;
             var owner = collider.GameObject;
@@ -336,7 +336,7 @@ public sealed class PhysicsWorld
         {
             var collider = _colliders[i];
             if (collider is null || (layerMask & (1 << collider.GameObject.Layer)) == 0) continue;
-            var shape = collider.ComputeShape();
+            var shape = collider.CurrentShape();
             if (!shape.Bounds.Overlaps(query)) continue;
             if (ShapeOverlap.OverlapsCircle(shape, center, radius)) results.Add(collider);
         }
@@ -353,7 +353,7 @@ public sealed class PhysicsWorld
         {
             var collider = _colliders[i];
             if (collider is null || (layerMask & (1 << collider.GameObject.Layer)) == 0) continue;
-            var shape = collider.ComputeShape();
+            var shape = collider.CurrentShape();
             if (!shape.Bounds.Overlaps(query)) continue;
             if (ShapeOverlap.OverlapsBox(shape, center, half, axis)) return collider;
         }
