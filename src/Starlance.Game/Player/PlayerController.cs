@@ -147,7 +147,8 @@ public sealed class PlayerController : Character
     public void PlayerMove()
     {
         var input = World.Input;
-        if (input.TouchCount == 0) return;
+        // A press on a button (the HUD's pause button) is the button's, never a drag or a volley.
+        if (input.TouchCount == 0 || World.Widgets.PointerCaptured) return;
         touch = input.GetTouch(0);
         switch (touch.Phase)
         {
