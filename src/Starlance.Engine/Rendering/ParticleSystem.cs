@@ -10,8 +10,9 @@ namespace Starlance.Engine.Rendering;
 /// system that played has stopped (its duration ran out, or <see cref="Stop"/>) and its last
 /// particle is gone, and no particle system below it is still alive, <see cref="StopAction"/> is
 /// applied: a pooled effect deactivates itself and so returns to its pool. The particle buffer is
-/// made with the system and again whenever <see cref="MaxParticles"/> is set to another size, so an
-/// effect's first play mid-game allocates nothing; nothing is allocated per frame.
+/// made when <see cref="MaxParticles"/> is set (as an effect is built), so an effect's first play
+/// mid-game allocates nothing; a system left at the default size makes it at its first play.
+/// Nothing is allocated per frame.
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
@@ -26,8 +27,6 @@ public sealed class ParticleSystem : Renderer
 
     public Sprite? Sprite { get; set; }
     public BlendMode Blend { get; set; } = BlendMode.Additive;
-    public ParticleSystem() => EnsureBuffer();
-
     public int MaxParticles
     {
         get => _maxParticles;

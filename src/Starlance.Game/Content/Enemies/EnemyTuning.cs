@@ -173,8 +173,8 @@ public static class EnemyTuning
         PaddingY = 0.4f,
         Width = 0.6f,
         BodyRadius = 0.24f,
-        // The most mines alive at once in the autopilot's longest runs (wave 90 and on) was 20.
-        PoolSize = 24,
+        // The most mines alive at once in the autopilot's runs of an hour was 10 (20 past wave 90).
+        PoolSize = 10,
     };
 
     public static readonly EnemyProfile Bomb = new()
@@ -191,8 +191,8 @@ public static class EnemyTuning
         MaxFireInterval = 1.8f,
         Width = 0.6f,
         BodyRadius = 0.25f,
-        // The most bombs alive at once in the autopilot's longest runs was 6.
-        PoolSize = 8,
+        // The most bombs alive at once in the autopilot's runs was 6.
+        PoolSize = 6,
     };
 
     // ----- Kamikaze insect (the chasing enemy) -----
@@ -260,38 +260,46 @@ public static class EnemyTuning
     /// <summary>Long enough for the slowest shot to cross the field on a slant.</summary>
     public const float ShotLifeTime = 5.5f;
 
-    // Shot pools: each is sized a little over the most copies of that shot that were in flight at
-    // once in the autopilot's longest runs (through every boss, to wave 90 and on), so a pool does
-    // not grow mid-play; a pool that still runs dry grows by a copy, as always.
+    // Shot pools: each is sized to the most copies of that shot that were in flight at once in the
+    // autopilot's runs of an hour (waves 1 to about 35), so a pool does not grow in that play; a pool
+    // that still runs dry grows by a copy. The pools are made anew with every run's scene, so a pool
+    // sized for the later bosses (waves 45 to 90, where the straight heavy orb and the aimed bolt
+    // reach 64 and the angled heavy orbs 27) would cost every run its copies up front: those grow
+    // in the few runs that get there instead.
 
     /// <summary>Peak 56.</summary>
-    public const int StraightShotPool = 64;
+    public const int StraightShotPool = 56;
 
     /// <summary>Angled orbs that no boss fans out wide: peak 16.</summary>
     public const int AngledShotPool = 16;
 
-    /// <summary>Peak 64: the bosses aim volleys.</summary>
-    public const int AimedShotPool = 72;
+    /// <summary>Peak 32.</summary>
+    public const int AimedShotPool = 32;
 
-    /// <summary>The bosses' straight heavy orb: peak 64.</summary>
-    public const int StraightHeavyShotPool = 72;
+    /// <summary>The bosses' straight heavy orb and its nearest neighbours: peak 18.</summary>
+    public const int StraightHeavyShotPool = 18;
 
-    /// <summary>The bosses' angled heavy orbs: peak 27.</summary>
-    public const int HeavyShotPool = 32;
+    /// <summary>The bosses' angled heavy orbs: peak 12, 18 next to straight down.</summary>
+    public const int HeavyShotPool = 12;
 
     public const int BeamSparkPool = 16;
 
-    /// <summary>Angled orbs of the bosses' fans, by travel angle, where they need more than <see cref="AngledShotPool"/>: peaks 64, 41, 36 and 21 on each side.</summary>
+    /// <summary>Angled orbs of the first boss's fans, by travel angle, where they need more than <see cref="AngledShotPool"/>: peaks 41, 24 and 18 on each side.</summary>
     public static readonly IReadOnlyDictionary<int, int> AngledShotPoolByAngle = new Dictionary<int, int>
     {
-        [30] = 72,
-        [330] = 72,
-        [15] = 48,
-        [345] = 48,
-        [20] = 40,
-        [340] = 40,
-        [45] = 24,
-        [315] = 24,
+        [15] = 41,
+        [345] = 41,
+        [20] = 24,
+        [340] = 24,
+        [45] = 18,
+        [315] = 18,
+    };
+
+    /// <summary>Angled heavy orbs that flank the straight one: peak 18.</summary>
+    public static readonly IReadOnlyDictionary<int, int> HeavyShotPoolByAngle = new Dictionary<int, int>
+    {
+        [20] = 18,
+        [340] = 18,
     };
 
     // ----- Retirement of enemies that cross the field -----
