@@ -44,7 +44,7 @@ public class BossFightScaleBenchmarks
     public void Setup()
     {
         _world = new World(seed: 3);
-        var session = StarlanceGame.Start(_world, new GameOptions { Seed = 3, Headless = true, Autoplay = true });
+        var session = StarlanceGame.Start(_world, new GameOptions { Seed = 3, Headless = true, Autoplay = true, Play = true });
         _pilot = session.Autopilot!;
         _world.Tick(_pilot());
         EnemyManager.Instance.wave_Number = EnemyManager.BossWaveEvery;
