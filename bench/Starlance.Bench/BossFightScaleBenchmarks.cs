@@ -47,7 +47,7 @@ public class BossFightScaleBenchmarks
         var session = StarlanceGame.Start(_world, new GameOptions { Seed = 3, Headless = true, Autoplay = true, Play = true });
         _pilot = session.Autopilot!;
         _world.Tick(_pilot());
-        EnemyManager.Instance.wave_Number = EnemyManager.BossWaveEvery;
+        EnemyManager.Instance.wave_Number = Starlance.Game.Content.Tuning.WaveTuning.Rules.BossWaveEvery;
         _ship = _world.FindComponent<PlayerController>();
         for (int i = 0; i < 60 * 20; i++) PlayTick();
 

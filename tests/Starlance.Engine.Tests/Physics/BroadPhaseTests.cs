@@ -65,7 +65,7 @@ public sealed class BroadPhaseTests
         var layers = new int[count];
         for (int i = 0; i < count; i++) layers[i] = random.Range(0, 4);
         var bits = layers.Select(l => 1u << l).ToArray();
-        var meets = layers.Select(l => (uint)matrix.MaskOf(l)).ToArray();
+        var meets = layers.Select(l => matrix.MeetsOf(l)).ToArray();
 
         var everything = Pairs(new BruteForceBroadPhase(), bounds, slots);
         var expected = everything.Where(p => matrix.Meet(layers[PairBuffer.Low(p)], layers[PairBuffer.High(p)])).ToArray();
@@ -139,7 +139,7 @@ public sealed class BroadPhaseTests
             foreach (var (go, velocity, spin) in bodies)
             {
                 go.Transform.Position += new Vector3(velocity, 0f);
-                go.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, spin * (MathF.PI / 180f));
+                go.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, float.DegreesToRadians(spin));
             }
             scene.Tick();
         }

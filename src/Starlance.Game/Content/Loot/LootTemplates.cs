@@ -54,7 +54,7 @@ public sealed class LootTemplates
             var picture = new GameObject("Picture");
             picture.Transform.SetParent(go.Transform, keepWorld: false);
             picture.Transform.LocalScale = new Vector3(scale, scale, 1f);
-            picture.AddComponent(new SpriteRenderer { Sprite = assets.Sprite(sprite), SortingOrder = 15 });
+            picture.AddComponent(new SpriteRenderer { Sprite = assets.Sprite(sprite), SortingOrder = DrawOrders.Loot });
             return go;
         }, storedActive: false);
 }

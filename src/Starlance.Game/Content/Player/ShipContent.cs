@@ -1,5 +1,4 @@
 using System.Numerics;
-using Starlance.Engine.Core;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Rendering;
@@ -31,9 +30,9 @@ public static class ShipContent
         float scale = ShipTuning.PictureWidth / shipSprite.WorldWidth;
         var picture = Child(body.Transform, "Picture", Vector3.Zero);
         picture.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        picture.AddComponent(new SpriteRenderer { Sprite = shipSprite, SortingOrder = 30 });
-        EngineFlame(Child(body.Transform, "Engine", new Vector3(0f, -0.42f, 0f)), assets);
-        var muzzleFlash = MuzzleFlash(Child(body.Transform, "Muzzle Flash", ShipTuning.MuzzleMiddle), assets);
+        picture.AddComponent(new SpriteRenderer { Sprite = shipSprite, SortingOrder = DrawOrders.Ship });
+        EngineFlame(Child(body.Transform, "Engine", ShipTuning.EnginePosition), assets);
+        var muzzleFlash = EffectTuning.ShipMuzzleFlash.AddTo(Child(body.Transform, "Muzzle Flash", ShipTuning.MuzzleMiddle), assets);
 
         var ship = new PlayerController
         {
@@ -63,6 +62,9 @@ public static class ShipContent
             statsBar_HUD = healthBar,
             player_Hit_Clips = templates.VolleySounds,
             invincible_Time = ShipTuning.InvincibleTime,
+            recover_Time = ShipTuning.RecoverTime,
+            overDrive_SlowIn_Time = ShipTuning.OverdriveSlowInTime,
+            overDrive_SlowOut_Time = ShipTuning.OverdriveSlowOutTime,
             player_Muzzle_VFX = muzzleFlash,
         };
         root.AddComponent(ship);
@@ -77,50 +79,7 @@ public static class ShipContent
     {
         // Particles leave along the object's up axis: turned half round, the flame points down.
         go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
-        go.AddComponent(new ParticleSystem
-        {
-            Sprite = assets.Sprite(ArtNames.Glow),
-            MaxParticles = 24,
-            Looping = true,
-            Duration = 1f,
-            RateOverTime = 45f,
-            MinLifetime = 0.12f,
-            MaxLifetime = 0.2f,
-            MinSpeed = 2f,
-            MaxSpeed = 3.2f,
-            MinSize = 0.14f,
-            MaxSize = 0.22f,
-            EndSizeFactor = 0.2f,
-            SpreadAngle = 18f,
-            EmitRadius = 0.03f,
-            StartColor = Color.FromHex(0x9BE7FF),
-            EndColor = Color.FromHex(0x2255FF).WithAlpha(0f),
-            SortingOrder = 29,
-        });
-    }
-
-    private static ParticleSystem MuzzleFlash(GameObject go, GameAssets assets)
-    {
-        var flash = new ParticleSystem
-        {
-            Sprite = assets.Sprite(ArtNames.MuzzleFlash),
-            MaxParticles = 8,
-            PlayOnActivate = false,
-            Duration = 0.04f,
-            MinLifetime = 0.05f,
-            MaxLifetime = 0.08f,
-            MinSpeed = 0.3f,
-            MaxSpeed = 1.2f,
-            MinSize = 0.22f,
-            MaxSize = 0.34f,
-            EndSizeFactor = 0.4f,
-            SpreadAngle = 60f,
-            StartColor = Color.FromHex(0xFFF3B0),
-            EndColor = Color.FromHex(0xFF9A3C).WithAlpha(0f),
-            SortingOrder = 31,
-        };
-        flash.Bursts.Add(new ParticleBurst(0f, 3));
-        return go.AddComponent(flash);
+        EffectTuning.ShipEngine.AddTo(go, assets);
     }
 
     private static GameObject Child(Transform parent, string name, Vector3 localPosition)

@@ -25,9 +25,9 @@ public sealed class ShotTemplates
         Left = Shot(assets, "Player Shot Left", ArtNames.PlayerShot(1), ShotTuning.LeftSpread, ShotTuning.SideDamage,
             ShotTuning.ColliderSize, 1f, hitSpark, hitSounds);
         OverDrive = Shot(assets, "Player Shot OverDrive", ArtNames.PlayerShotOverdrive, ShotTuning.Straight, ShotTuning.OverdriveDamage,
-            ShotTuning.ColliderSize, 1.1f, hitSpark, hitSounds);
+            ShotTuning.ColliderSize, ShotTuning.OverdrivePictureScale, hitSpark, hitSounds);
         OverDriveMini = Shot(assets, "Player Shot OverDrive Mini", ArtNames.PlayerShotOverdrive, ShotTuning.Straight, ShotTuning.OverdriveMiniDamage,
-            ShotTuning.MiniColliderSize, 0.65f, hitSpark, hitSounds);
+            ShotTuning.MiniColliderSize, ShotTuning.MiniPictureScale, hitSpark, hitSounds);
     }
 
     public ObjectTemplate Middle { get; }
@@ -65,7 +65,7 @@ public sealed class ShotTemplates
             picture.Transform.SetParent(go.Transform, keepWorld: false);
             picture.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(-direction.X, direction.Y));
             picture.Transform.LocalScale = new Vector3(pictureScale, pictureScale, 1f);
-            picture.AddComponent(new SpriteRenderer { Sprite = assets.Sprite(sprite), SortingOrder = 20, Blend = BlendMode.Additive });
+            picture.AddComponent(new SpriteRenderer { Sprite = assets.Sprite(sprite), SortingOrder = DrawOrders.PlayerShot, Blend = BlendMode.Additive });
             return go;
         }, storedActive: false);
 }

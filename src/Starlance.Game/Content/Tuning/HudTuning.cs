@@ -30,4 +30,10 @@ public static class HudTuning
     public static readonly Vector2 ScoreSize = new(220f, 36f);
 
     public static readonly Vector2 OverdriveIconSize = new(76f, 76f);
+
+    /// <summary>The wave banner: large and warm, a little above the middle, clear of the ship's part of the field.</summary>
+    public const float BannerFontSize = 46f;
+    public static readonly Vector2 BannerSize = new(420f, 70f);
+    public static readonly Vector2 BannerOffset = new(0f, 120f);
+    public static readonly Color BannerColor = Color.FromHex(0xFFE27A);
 }
