@@ -2,6 +2,7 @@ using System.Numerics;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Rendering;
+using Starlance.Engine.Routines;
 using Starlance.Game.Content.Art;
 using Starlance.Game.Content.Tuning;
 using Starlance.Game.Frame;
@@ -16,6 +17,9 @@ namespace Starlance.Game.Content.Loot;
 /// </summary>
 public sealed class LootTemplates
 {
+    // One wait for every copy's lifetime: waits are immutable, and a copy then builds none when first used.
+    private static readonly WaitForSeconds LootLife = new(LootTuning.LifeTime);
+
     public LootTemplates(GameAssets assets)
     {
         Power = Pickup(assets, "Loot Power", ArtNames.PickupPower, 1f);
@@ -45,7 +49,7 @@ public sealed class LootTemplates
         {
             var go = new GameObject { Layer = Layers.Pickup };
             go.AddComponent(new LootFall { fallSpeed = LootTuning.FallSpeed });
-            go.AddComponent(new AutoDeactivate { lifeTime = LootTuning.LifeTime });
+            go.AddComponent(new AutoDeactivate { lifeTime = LootTuning.LifeTime, lifeInterval = LootLife });
             go.AddComponent(new CircleCollider2D { Radius = LootTuning.PickupRadius, IsTrigger = true });
             var picture = new GameObject("Picture");
             picture.Transform.SetParent(go.Transform, keepWorld: false);

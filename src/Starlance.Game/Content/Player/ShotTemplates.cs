@@ -2,6 +2,7 @@ using System.Numerics;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Rendering;
+using Starlance.Engine.Routines;
 using Starlance.Game.Content.Art;
 using Starlance.Game.Content.Tuning;
 using Starlance.Game.Frame;
@@ -12,6 +13,9 @@ namespace Starlance.Game.Content.Player;
 /// <summary>The ship's five shot templates: straight, the two fanned side shots, and the two overdrive shots.</summary>
 public sealed class ShotTemplates
 {
+    // One wait for every copy's lifetime: waits are immutable, and a copy then builds none when first used.
+    private static readonly WaitForSeconds ShotLife = new(ShotTuning.LifeTime);
+
     public ShotTemplates(GameAssets assets, ObjectTemplate hitSpark, AudioData[] hitSounds)
     {
         Middle = Shot(assets, "Player Shot Middle", ArtNames.PlayerShot(2), ShotTuning.Straight, ShotTuning.MiddleDamage,
@@ -54,7 +58,7 @@ public sealed class ShotTemplates
             projectile.hitVFX = hitSpark;
             projectile.hit_SFX = hitSounds;
             go.AddComponent(new BoxCollider2D { Size = colliderSize });
-            go.AddComponent(new AutoDeactivate { lifeTime = ShotTuning.LifeTime });
+            go.AddComponent(new AutoDeactivate { lifeTime = ShotTuning.LifeTime, lifeInterval = ShotLife });
 
             // The picture faces the flight direction; the shot itself stays unturned.
             var picture = new GameObject("Picture");
