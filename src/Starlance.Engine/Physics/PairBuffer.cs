@@ -27,7 +27,8 @@ internal sealed class PairBuffer
     /// <summary>
     /// Sorts the pairs from <paramref name="start"/> to the end, all slots being below
     /// <paramref name="slotLimit"/>: a counting sort on the lower slot (linear time), then each
-    /// run of one lower slot sorted on its own (runs are short but for big colliders).
+    /// run of one lower slot sorted on its own (runs are short but for big colliders), all
+    /// without allocating.
     /// </summary>
     public void SortFrom(int start, int slotLimit)
     {
@@ -35,7 +36,7 @@ internal sealed class PairBuffer
         if (n < 2) return;
         if (n < 32)
         {
-            Array.Sort(_items, start, n);
+            KeySort.Sort(_items.AsSpan(start, n));
             return;
         }
         if (_scratch.Length < n) _scratch = new ulong[Math.Max(n, _scratch.Length * 2)];
@@ -51,30 +52,10 @@ internal sealed class PairBuffer
         for (int slot = 0; slot < slotLimit && runStart < n; slot++)
         {
             int runEnd = runStarts[slot];
-            if (runEnd - runStart > 1) SortRun(_scratch.AsSpan(runStart, runEnd - runStart));
+            if (runEnd - runStart > 1) KeySort.Sort(_scratch.AsSpan(runStart, runEnd - runStart));
             runStart = runEnd;
         }
         _scratch.AsSpan(0, n).CopyTo(items);
-    }
-
-    private static void SortRun(Span<ulong> run)
-    {
-        if (run.Length > 16)
-        {
-            run.Sort();
-            return;
-        }
-        for (int i = 1; i < run.Length; i++)
-        {
-            ulong value = run[i];
-            int j = i - 1;
-            while (j >= 0 && run[j] > value)
-            {
-                run[j + 1] = run[j];
-                j--;
-            }
-            run[j + 1] = value;
-        }
     }
 
     public static int Low(ulong pair) => (int)(pair >> 32);

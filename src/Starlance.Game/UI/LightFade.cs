@@ -1,4 +1,3 @@
-using System.Collections;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Rendering;
 using Starlance.Engine.Routines;
@@ -38,20 +37,44 @@ public sealed class LightFade : Component
     }
 
     /// <summary>At every activation, after creation: the flash begins.</summary>
-    protected override void OnActivate() => StartRoutine(nameof(LightCoroutine), LightCoroutine());
+    protected override void OnActivate() => StartRoutine(nameof(LightStep), flash ??= new RoutineSteps(LightStep));
 
-    private IEnumerator LightCoroutine()
+    // Built once: the light flashes with every shot, and a flash must not allocate. Deactivation
+    // stops the run, so one body is enough.
+    private RoutineSteps? flash;
+
+    private float fadeProgress;
+
+    private const int Lit = 1;
+    private const int Fading = 2;
+
+    private bool LightStep(ref int state, ref object? wait)
     {
-        if (delay) yield return waitDelayTime;
-        light.Intensity = startIntensity;
-        light.Enabled = true;
-        float t = 0f;
-        while (t < fadeDuration)
+        if (state == RoutineBody.StartState)
         {
-            t += World.Time.DeltaTime / fadeDuration;
-            light.Intensity = startIntensity + (finalIntensity - startIntensity) * Math.Clamp(t / fadeDuration, 0f, 1f);
-            yield return null;
+            if (delay)
+            {
+                wait = waitDelayTime;
+                state = Lit;
+                return true;
+            }
+            state = Lit;
+        }
+        if (state == Lit)
+        {
+            light.Intensity = startIntensity;
+            light.Enabled = true;
+            fadeProgress = 0f;
+            state = Fading;
+        }
+        if (fadeProgress < fadeDuration)
+        {
+            fadeProgress += World.Time.DeltaTime / fadeDuration;
+            light.Intensity = startIntensity + (finalIntensity - startIntensity) * Math.Clamp(fadeProgress / fadeDuration, 0f, 1f);
+            wait = null;
+            return true;
         }
         light.Enabled = false;
+        return false;
     }
 }
