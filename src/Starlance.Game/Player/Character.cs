@@ -85,11 +85,26 @@ public class Character : Component
     /// <summary>One regeneration step every <paramref name="waitInterval"/> until health is full.</summary>
     protected IEnumerator HealthRegenerate(WaitForSeconds waitInterval, float percent)
     {
-        while (curHealth < maxHealth)
-        {
-            yield return waitInterval;
-            RestoreHealth(maxHealth * percent);
-        }
+        regenerateWait = waitInterval;
+        regeneratePercent = percent;
+        return regenerate ??= new RoutineSteps(HealthRegenerateStep);
+    }
+
+    // Built once: every hit starts regeneration over, and a hit must not allocate. The running one
+    // is stopped first, so one body is enough.
+    private RoutineSteps? regenerate;
+    private WaitForSeconds regenerateWait = null!;
+    private float regeneratePercent;
+
+    private const int Regenerating = 1;
+
+    private bool HealthRegenerateStep(ref int state, ref object? wait)
+    {
+        if (state == Regenerating) RestoreHealth(maxHealth * regeneratePercent);
+        if (!(curHealth < maxHealth)) return false;
+        wait = regenerateWait;
+        state = Regenerating;
+        return true;
     }
 
     private void ShowHealthBar()

@@ -62,18 +62,46 @@ public class StatsBar : Component
         }
     }
 
-    /// <summary>A new fill animation for <paramref name="image"/>, not yet started.</summary>
+    /// <summary>The fill animation for <paramref name="image"/>, not yet started; one body reused by every start.</summary>
     protected virtual IEnumerator BarFill(Image image)
     {
-        if (isFillDelay) yield return waitFill_Interval;
-        t = 0f;
-        while (t < 1f)
+        fillImage = image;
+        return fill ??= new RoutineSteps(BarFillStep);
+    }
+
+    // Built once: a bar animates on every hit, and a hit must not allocate. A new fill stops the
+    // running one first, so one body is enough.
+    private RoutineSteps? fill;
+    private Image fillImage = null!;
+
+    private const int Filling = 1;
+    private const int Moving = 2;
+
+    private bool BarFillStep(ref int state, ref object? wait)
+    {
+        if (state == RoutineBody.StartState)
+        {
+            state = Filling;
+            if (isFillDelay)
+            {
+                wait = waitFill_Interval;
+                return true;
+            }
+        }
+        if (state == Filling)
+        {
+            t = 0f;
+            state = Moving;
+        }
+        if (t < 1f)
         {
             t += World.Time.DeltaTime * fillSpeed;
             // Each step closes part of what is left, so the layer moves fast at first and lands exactly.
             current_Val = t >= 1f ? target_Val : current_Val + (target_Val - current_Val) * Math.Max(t, 0f);
-            image.FillAmount = current_Val;
-            yield return null;
+            fillImage.FillAmount = current_Val;
+            wait = null;
+            return true;
         }
+        return false;
     }
 }
