@@ -143,11 +143,14 @@ public sealed class PlayerController : Character
         if (state != GameState.Paused && state != GameState.GameOver && isCanMove) PlayerMove();
     }
 
-    /// <summary>Reads the first touch: a touch start fires and takes the offset, a move follows it, an end stops firing.</summary>
+    /// <summary>
+    /// Reads the first touch: a touch start fires and takes the offset, a move follows it, an end
+    /// stops firing. A press that began on a HUD button belongs to the button and is not read.
+    /// </summary>
     public void PlayerMove()
     {
         var input = World.Input;
-        if (input.TouchCount == 0) return;
+        if (input.TouchCount == 0 || World.Widgets.PointerCaptured) return;
         touch = input.GetTouch(0);
         switch (touch.Phase)
         {

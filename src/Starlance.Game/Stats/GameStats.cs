@@ -20,6 +20,7 @@ public sealed class GameStats : Component
         ["upper", "middle", "line", "flyer", "mine", "bomb", "chasing", "boss0", "boss1", "boss2", "boss3"];
 
     private readonly List<WaveSpawns> _waves = new(64);
+    private readonly int[] _pickups = new int[4];
     private Action? _countDeath;
 
     /// <summary>Game-scene runs started in this world.</summary>
@@ -30,6 +31,18 @@ public sealed class GameStats : Component
 
     /// <summary>Times the ship was destroyed in this run.</summary>
     public int Deaths { get; private set; }
+
+    /// <summary>Overdrives started in this run.</summary>
+    public int Overdrives { get; private set; }
+
+    /// <summary>Missiles launched in this run.</summary>
+    public int Missiles { get; private set; }
+
+    /// <summary>The highest power level the ship reached in this run.</summary>
+    public int MaxPowerLevel { get; private set; }
+
+    /// <summary>Pickups of <paramref name="kind"/> collected in this run.</summary>
+    public int Pickups(PickupKind kind) => _pickups[(int)kind];
 
     /// <summary>The last wave whose spawn script has started (0 before the first).</summary>
     public int Wave => _waves.Count == 0 ? 0 : _waves[^1].Wave;
@@ -69,6 +82,10 @@ public sealed class GameStats : Component
         _waves.Clear();
         Kills = 0;
         Deaths = 0;
+        Overdrives = 0;
+        Missiles = 0;
+        MaxPowerLevel = 0;
+        Array.Clear(_pickups);
     }
 
     /// <summary>The spawn script of <paramref name="wave"/> starts.</summary>
@@ -89,8 +106,17 @@ public sealed class GameStats : Component
 
     private void CountDeath() => Deaths++;
 
+    public void CountOverdrive() => Overdrives++;
+
+    public void CountMissile() => Missiles++;
+
+    public void CountPickup(PickupKind kind) => _pickups[(int)kind]++;
+
+    /// <summary>The ship is at power level <paramref name="level"/> now.</summary>
+    public void NotePowerLevel(int level) => MaxPowerLevel = Math.Max(MaxPowerLevel, level);
+
     /// <summary>
-    /// Writes <c>"game": {"wave", "score", "kills", "deaths", "runs", "waves": [{"wave", "spawned": {kind: n}}]}</c>;
+    /// Writes <c>"game": {"wave", "score", "kills", "deaths", "runs", "overdrives", "missiles", "pickups": {kind: n}, "maxPowerLevel", "waves": [{"wave", "spawned": {kind: n}}]}</c>;
     /// kinds with no copy in a wave are left out.
     /// </summary>
     public void WriteJson(Utf8JsonWriter writer)
@@ -108,6 +134,15 @@ public sealed class GameStats : Component
         writer.WriteNumber("kills", Kills);
         writer.WriteNumber("deaths", Deaths);
         writer.WriteNumber("runs", Runs);
+        writer.WriteNumber("overdrives", Overdrives);
+        writer.WriteNumber("missiles", Missiles);
+        writer.WriteStartObject("pickups");
+        writer.WriteNumber("power", _pickups[(int)PickupKind.Power]);
+        writer.WriteNumber("missile", _pickups[(int)PickupKind.Missile]);
+        writer.WriteNumber("health", _pickups[(int)PickupKind.Health]);
+        writer.WriteNumber("score", _pickups[(int)PickupKind.Score]);
+        writer.WriteEndObject();
+        writer.WriteNumber("maxPowerLevel", MaxPowerLevel);
         writer.WriteStartArray("waves");
         for (int i = 0; i < _waves.Count; i++)
         {

@@ -14,7 +14,13 @@ public sealed class EffectTemplates
         ExplosionLarge = new ObjectTemplate("Explosion Large", () => Explosion(assets, 1.3f, 48), storedActive: false);
         HitSpark = new ObjectTemplate("Hit Spark", () => Sparks(assets, Color.FromHex(0xFFE07A), 7), storedActive: false);
         EnemyHitSpark = new ObjectTemplate("Enemy Hit Spark", () => Sparks(assets, Color.FromHex(0xFF6A5A), 9), storedActive: false);
+        MissileBlast = new ObjectTemplate("Missile Blast", () => Blast(assets), storedActive: false);
     }
+
+    /// <summary>The missile's blast: a large explosion inside a ring as wide as the blast reaches.</summary>
+    public ObjectTemplate MissileBlast { get; }
+
+    public const int MissileBlastPool = 4;
 
     public ObjectTemplate ExplosionSmall { get; }
     public ObjectTemplate ExplosionLarge { get; }
@@ -65,6 +71,54 @@ public sealed class EffectTemplates
         flash.StartColor = new Color(1f, 0.95f, 0.8f, 1f);
         flash.EndColor = new Color(1f, 0.5f, 0.1f, 0f);
         flash.SortingOrder = 40;
+        return go;
+    }
+
+    private static GameObject Blast(GameAssets assets)
+    {
+        var go = Explosion(assets, 1.6f, 56);
+        var ring = new GameObject("Ring");
+        ring.Transform.SetParent(go.Transform, keepWorld: false);
+        var wave = ring.AddComponent<ParticleSystem>();
+        wave.Sprite = assets.Sprite(ArtNames.Spark);
+        wave.MaxParticles = 40;
+        wave.Duration = 0.05f;
+        wave.Bursts.Add(new ParticleBurst(0f, 40));
+        wave.MinLifetime = 0.3f;
+        wave.MaxLifetime = 0.35f;
+        wave.MinSpeed = 5f;
+        wave.MaxSpeed = 5.5f;
+        wave.Damping = 0.2f;
+        wave.MinSize = 0.2f;
+        wave.MaxSize = 0.26f;
+        wave.EndSizeFactor = 0.5f;
+        wave.StartColor = new Color(1f, 0.9f, 0.6f, 1f);
+        wave.EndColor = new Color(1f, 0.4f, 0.1f, 0f);
+        wave.SortingOrder = 42;
+        return go;
+    }
+
+    /// <summary>The ring of light that bursts from the ship as overdrive begins; it switches itself off.</summary>
+    public static GameObject OverdriveShockwave(GameAssets assets)
+    {
+        var go = new GameObject("Overdrive Trigger");
+        var ring = go.AddComponent<ParticleSystem>();
+        ring.Sprite = assets.Sprite(ArtNames.Glow);
+        ring.MaxParticles = 36;
+        ring.Duration = 0.05f;
+        ring.Bursts.Add(new ParticleBurst(0f, 36));
+        ring.MinLifetime = 0.5f;
+        ring.MaxLifetime = 0.6f;
+        ring.MinSpeed = 6f;
+        ring.MaxSpeed = 6.5f;
+        ring.Damping = 0.15f;
+        ring.MinSize = 0.35f;
+        ring.MaxSize = 0.45f;
+        ring.EndSizeFactor = 1.5f;
+        ring.StartColor = new Color(1f, 0.55f, 0.95f, 1f);
+        ring.EndColor = new Color(0.5f, 0.2f, 1f, 0f);
+        ring.SortingOrder = 43;
+        ring.StopAction = ParticleStopAction.Deactivate;
         return go;
     }
 

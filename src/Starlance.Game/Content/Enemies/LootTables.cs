@@ -11,13 +11,13 @@ public sealed class LootTables
 {
     public LootTables(GamePlaySetup s)
     {
-        Gunship = GamePlaySetup.DropTable((s.PowerLoot, 10f), (s.HealthLoot, 6f), (s.MissileLoot, 4f), (s.ScoreLoot, 12f), (s.ShieldLoot, 2f));
-        BeamGunship = GamePlaySetup.DropTable((s.PowerLoot, 20f), (s.HealthLoot, 12f), (s.MissileLoot, 10f), (s.ScoreLoot, 20f), (s.ShieldLoot, 5f));
+        Gunship = GamePlaySetup.DropTable((s.PowerLoot, 10f), (s.HealthLoot, 6f), (s.MissileLoot, 4f), (s.ScoreLoot, 12f));
+        BeamGunship = GamePlaySetup.DropTable((s.PowerLoot, 20f), (s.HealthLoot, 12f), (s.MissileLoot, 10f), (s.ScoreLoot, 20f));
         Line = GamePlaySetup.DropTable((s.PowerLoot, 8f), (s.ScoreLoot, 15f));
         Mine = GamePlaySetup.DropTable((s.ScoreLoot, 10f));
         Bomb = GamePlaySetup.DropTable((s.HealthLoot, 8f), (s.ScoreLoot, 15f));
         Insect = GamePlaySetup.DropTable((s.PowerLoot, 10f), (s.HealthLoot, 10f));
-        Boss = GamePlaySetup.DropTable((s.PowerLoot, 100f), (s.HealthLoot, 100f), (s.MissileLoot, 100f), (s.ShieldLoot, 60f), (s.ScoreLoot, 100f));
+        Boss = GamePlaySetup.DropTable((s.PowerLoot, 100f), (s.HealthLoot, 100f), (s.MissileLoot, 100f), (s.ScoreLoot, 100f));
     }
 
     public LootSetting[] Gunship { get; }

@@ -4,6 +4,7 @@ using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Rendering;
 using Starlance.Game.Content.Art;
+using Starlance.Game.Content.Effects;
 using Starlance.Game.Content.Tuning;
 using Starlance.Game.Player;
 using Starlance.Game.UI;
@@ -18,7 +19,8 @@ public static class ShipContent
 {
     public const string PlayerTag = "Player";
 
-    public static PlayerController Build(Scene scene, GamePlayTemplates templates, StatsBar_HUD healthBar)
+    public static PlayerController Build(Scene scene, GamePlayTemplates templates, StatsBar_HUD healthBar,
+        PlayerOverdrive overdrive, MissileSystem missiles)
     {
         var assets = templates.Assets;
         var root = new GameObject("Player") { Tag = PlayerTag, Layer = Layers.Player };
@@ -32,7 +34,24 @@ public static class ShipContent
         var picture = Child(body.Transform, "Picture", Vector3.Zero);
         picture.Transform.LocalScale = new Vector3(scale, scale, 1f);
         picture.AddComponent(new SpriteRenderer { Sprite = shipSprite, SortingOrder = 30 });
-        EngineFlame(Child(body.Transform, "Engine", new Vector3(0f, -0.42f, 0f)), assets);
+        picture.AddComponent(new OverdriveMaterialController
+        {
+            overdriveMaterial = new Material("Ship Overdrive") { Color = PowerTuning.ShipOverdriveTint },
+        });
+        var engine = Child(body.Transform, "Engine", new Vector3(0f, -0.42f, 0f));
+        EngineFlame(engine, assets, Color.FromHex(0x9BE7FF), Color.FromHex(0x2255FF), 1f);
+        var overdriveEngine = Child(body.Transform, "Engine Overdrive", new Vector3(0f, -0.42f, 0f));
+        EngineFlame(overdriveEngine, assets, Color.FromHex(0xFFB8F4), Color.FromHex(0xB030FF), 1.8f);
+        overdriveEngine.SetActive(false);
+        var trigger = EffectTemplates.OverdriveShockwave(assets);
+        trigger.Transform.SetParent(root.Transform, keepWorld: false);
+        trigger.SetActive(false);
+        overdrive.engineVFXNormal = engine;
+        overdrive.engineVFXOverdrive = overdriveEngine;
+        overdrive.triggerVFX = trigger;
+        overdrive.onSFX = templates.OverdriveOnSound;
+        overdrive.offSFX = templates.OverdriveOffSound;
+        missiles.muzzleTrans = Child(root.Transform, "Muzzle Missile", PowerTuning.MissileMuzzle).Transform;
         var muzzleFlash = MuzzleFlash(Child(body.Transform, "Muzzle Flash", ShipTuning.MuzzleMiddle), assets);
 
         var ship = new PlayerController
@@ -73,28 +92,29 @@ public static class ShipContent
         return ship;
     }
 
-    private static void EngineFlame(GameObject go, GameAssets assets)
+    /// <summary>The engine's flame; <paramref name="size"/> scales its length and width (overdrive burns bigger).</summary>
+    private static void EngineFlame(GameObject go, GameAssets assets, Color start, Color end, float size)
     {
         // Particles leave along the object's up axis: turned half round, the flame points down.
         go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
         go.AddComponent(new ParticleSystem
         {
             Sprite = assets.Sprite(ArtNames.Glow),
-            MaxParticles = 24,
+            MaxParticles = (int)(24 * size),
             Looping = true,
             Duration = 1f,
-            RateOverTime = 45f,
+            RateOverTime = 45f * size,
             MinLifetime = 0.12f,
             MaxLifetime = 0.2f,
-            MinSpeed = 2f,
-            MaxSpeed = 3.2f,
-            MinSize = 0.14f,
-            MaxSize = 0.22f,
+            MinSpeed = 2f * size,
+            MaxSpeed = 3.2f * size,
+            MinSize = 0.14f * size,
+            MaxSize = 0.22f * size,
             EndSizeFactor = 0.2f,
             SpreadAngle = 18f,
             EmitRadius = 0.03f,
-            StartColor = Color.FromHex(0x9BE7FF),
-            EndColor = Color.FromHex(0x2255FF).WithAlpha(0f),
+            StartColor = start,
+            EndColor = end.WithAlpha(0f),
             SortingOrder = 29,
         });
     }

@@ -43,6 +43,13 @@ public static class GamePlayScene
             wait_OverDrive_Time = FrameTuning.DrainStepTime,
         });
         var overdrive = services.AddComponent(new PlayerOverdrive { icon_CD = FrameTuning.OverdriveCooldown });
+        var missiles = services.AddComponent(new MissileSystem
+        {
+            missileAmount = PowerTuning.StartMissiles,
+            missile_Prefab = templates.Shots.Missile,
+            missile_CD = PowerTuning.MissileCooldown,
+            lunch_SFX = templates.Missile.LaunchSound,
+        });
         scene.Add(services);
 
         var poolObject = new GameObject("PoolManager");
@@ -50,13 +57,21 @@ public static class GamePlayScene
         poolObject.SetActive(false);
         scene.Add(poolObject);
 
-        scene.Add(Backdrop(assets));
+        var backdrop = Backdrop(assets);
+        scene.Add(backdrop);
+        OverdriveSky(backdrop);
 
         var hud = HudContent.Build(scene, assets);
         energy.energyBar = hud.EnergyBar;
         overdrive.icon_IMG = hud.OverdriveIcon;
+        overdrive.iconBar = hud.OverdriveBar;
+        hud.OverdriveButton.Click.Subscribe(overdrive.OverDrive);
+        missiles.rocketBar = hud.MissileBar;
+        missiles.rocket_Btn = hud.MissileButton;
+        missiles.rocketAmount_Text = hud.MissileCount;
+        hud.MissileButton.Click.Subscribe(missiles.LunchMissile);
 
-        ShipContent.Build(scene, templates, hud.HealthBar);
+        ShipContent.Build(scene, templates, hud.HealthBar, overdrive, missiles);
 
         var setup = new GamePlaySetup(scene, assets)
         {
@@ -70,7 +85,6 @@ public static class GamePlayScene
             PowerLoot = templates.Loot.Power,
             MissileLoot = templates.Loot.Missile,
             HealthLoot = templates.Loot.Health,
-            ShieldLoot = templates.Loot.Shield,
             ScoreLoot = templates.Loot.Score,
         };
         templates.Shots.AddPools(setup.PlayerProjectilePools);
@@ -79,6 +93,7 @@ public static class GamePlayScene
         setup.VfxPools.Add(new Pool(effects.ExplosionLarge, Effects.EffectTemplates.ExplosionLargePool));
         setup.VfxPools.Add(new Pool(effects.HitSpark, Effects.EffectTemplates.HitSparkPool));
         setup.VfxPools.Add(new Pool(effects.EnemyHitSpark, Effects.EffectTemplates.EnemyHitSparkPool));
+        setup.VfxPools.Add(new Pool(effects.MissileBlast, Effects.EffectTemplates.MissileBlastPool));
         templates.Loot.AddPools(setup.LootPools);
 
         EnemyContent.Populate(setup);
@@ -132,6 +147,15 @@ public static class GamePlayScene
             min_Volume = FrameTuning.MinPitch,
             max_Volume = FrameTuning.MaxPitch,
         };
+    }
+
+    /// <summary>During overdrive the sky takes the overdrive tint: its material is swapped for a tinted copy.</summary>
+    private static void OverdriveSky(GameObject backdrop)
+    {
+        var renderer = backdrop.GetComponent<SpriteRenderer>()!;
+        var tinted = renderer.Material!.Clone("Backdrop Overdrive");
+        tinted.Color = PowerTuning.BackdropOverdriveTint;
+        backdrop.AddComponent(new OverdriveMaterialController { overdriveMaterial = tinted });
     }
 
     /// <summary>The starfield, drawn through a material of its own so that its texture can slide later.</summary>

@@ -50,7 +50,6 @@ public sealed class GamePlaySetup
     public ObjectTemplate PowerLoot { get; set; } = null!;
     public ObjectTemplate MissileLoot { get; set; } = null!;
     public ObjectTemplate HealthLoot { get; set; } = null!;
-    public ObjectTemplate ShieldLoot { get; set; } = null!;
     public ObjectTemplate ScoreLoot { get; set; } = null!;
 
     /// <summary>A drop table for an enemy template's <see cref="LootItemSpawner"/>.</summary>

@@ -29,5 +29,19 @@ public static class HudTuning
     public const float ScoreFontSize = 30f;
     public static readonly Vector2 ScoreSize = new(220f, 36f);
 
-    public static readonly Vector2 OverdriveIconSize = new(76f, 76f);
+    /// <summary>The power buttons sit in the bottom corners, big enough for a thumb.</summary>
+    public static readonly Vector2 PowerButtonSize = new(96f, 96f);
+    public static readonly Color OverdriveFill = new(1f, 0.35f, 0.9f, 0.55f);
+    public static readonly Color MissileFill = new(1f, 0.6f, 0.2f, 0.55f);
+
+    /// <summary>The keys that press them, written beside them.</summary>
+    public const string OverdriveKeyLabel = "SPACE";
+    public const string MissileKeyLabel = "X / RMB";
+    public static readonly Vector2 KeyLabelSize = new(90f, 20f);
+    public const float KeyLabelFontSize = 14f;
+    public static readonly Color KeyLabelColor = new(0.85f, 0.92f, 1f, 0.8f);
+
+    /// <summary>The missile stock, at the button's top corner.</summary>
+    public static readonly Vector2 CountSize = new(40f, 28f);
+    public const float CountFontSize = 24f;
 }
