@@ -48,6 +48,9 @@ public sealed record AutopilotSettings
     public float BeamRoom { get; init; } = 0.7f;
     public float BeamRoomCost { get; init; } = 40f;
 
+    /// <summary>Health from which an enemy is big enough for a missile (the bosses); beam gunships always are.</summary>
+    public float MissileTargetHealth { get; init; } = 300f;
+
     /// <summary>What sticking to the last plan is worth, so it does not swing between two equal choices.</summary>
     public float KeepCost { get; init; } = 2f;
 }
