@@ -31,8 +31,8 @@ public static class HudTuning
 
     /// <summary>The power buttons sit in the bottom corners, big enough for a thumb.</summary>
     public static readonly Vector2 PowerButtonSize = new(96f, 96f);
-    public static readonly Color OverdriveFill = new(1f, 0.35f, 0.9f, 0.55f);
-    public static readonly Color MissileFill = new(1f, 0.6f, 0.2f, 0.55f);
+    public static readonly Color OverdriveFill = new(1f, 0.4f, 0.92f, 0.95f);
+    public static readonly Color MissileFill = new(1f, 0.62f, 0.22f, 0.95f);
 
     /// <summary>The keys that press them, written beside them.</summary>
     public const string OverdriveKeyLabel = "SPACE";

@@ -91,8 +91,7 @@ public static class HudContent
         var fill = Child(go.Transform, "Cooldown").AddComponent(new Image
         {
             StretchToParent = true,
-            Offset = new Vector2(6f, 6f),
-            Sprite = assets.Sprite(ArtNames.UiButton),
+            Sprite = assets.Sprite(ArtNames.UiCooldownRing),
             Color = fillColor,
             FillMethod = FillMethod.Radial360,
             BlocksPointer = false,
