@@ -79,15 +79,17 @@ public static class HudContent
         float m = HudTuning.Margin;
         float side = corner.X > 0.5f ? -1f : 1f;
         var go = Child(parent, name);
+        var offset = new Vector2(side * m, m);
         go.AddComponent(new Image
         {
             Anchor = corner,
             Pivot = corner,
-            Offset = new Vector2(side * m, m),
+            Offset = offset,
             Size = HudTuning.PowerButtonSize,
             Sprite = assets.Sprite(ArtNames.UiButton),
         });
-        var button = go.AddComponent(new Button());
+        // The button is a rectangle of its own: it covers the disc exactly.
+        var button = go.AddComponent(new Button { Anchor = corner, Pivot = corner, Offset = offset, Size = HudTuning.PowerButtonSize });
         var fill = Child(go.Transform, "Cooldown").AddComponent(new Image
         {
             StretchToParent = true,
