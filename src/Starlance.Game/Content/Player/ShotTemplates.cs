@@ -67,6 +67,8 @@ public sealed class ShotTemplates
         new(name, () =>
         {
             var go = Body(assets, ArtNames.PlayerShotOverdrive, colliderSize, pictureScale, PowerTuning.HomingLifeTime, HomingTrail, 0.09f * pictureScale);
+            // A longer trail than the straight shots', so the curve each one flies can be seen.
+            go.GetComponentInChildren<TrailRenderer>(includeInactive: true)!.Time = PowerTuning.HomingTrailTime;
             var projectile = go.AddComponent<PlayerProjectileOverDrive>();
             Arm(projectile, ShotTuning.Straight, damage, PowerTuning.HomingSpeed, hitSpark, hitSounds);
             projectile.projectile_Guider = go.AddComponent(new ProjectileGuidanceSystem

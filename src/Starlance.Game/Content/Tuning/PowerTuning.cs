@@ -13,6 +13,9 @@ public static class PowerTuning
     /// <summary>A homing shot spirals in, so it needs longer than a straight one to get there.</summary>
     public const float HomingLifeTime = 1.4f;
 
+    /// <summary>Seconds of path a homing shot's trail shows: long enough to show its curve.</summary>
+    public const float HomingTrailTime = 0.35f;
+
     /// <summary>Homing shots fly a little slower than straight ones, so their curves can be seen.</summary>
     public const float HomingSpeed = 12f;
 
