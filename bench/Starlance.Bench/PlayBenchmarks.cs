@@ -22,7 +22,7 @@ public class PlayBenchmarks
     public void Setup()
     {
         _world = new World(seed: 1);
-        var session = StarlanceGame.Start(_world, new GameOptions { Seed = 1, Headless = true, Autoplay = true });
+        var session = StarlanceGame.Start(_world, new GameOptions { Seed = 1, Headless = true, Autoplay = true, Play = true });
         _pilot = session.Autopilot!;
         for (int i = 0; i < WarmTicks; i++) _world.Tick(_pilot());
     }

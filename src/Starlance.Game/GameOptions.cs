@@ -9,6 +9,12 @@ public sealed record GameOptions
     /// <summary>No window and no sound device: the host steps the world as fast as it can.</summary>
     public bool Headless { get; init; }
 
-    /// <summary>The autopilot flies the ship (headless soak runs, demos).</summary>
+    /// <summary>The autopilot plays whole runs: it starts them from the menu, flies the ship, takes the continue and confirms the end.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>Starts a run at once, as the main menu's Start does, instead of opening on the menu.</summary>
+    public bool Play { get; init; }
+
+    /// <summary>Where the game's debug line goes (the host decides; null: nowhere).</summary>
+    public Action<string>? DebugLog { get; init; }
 }

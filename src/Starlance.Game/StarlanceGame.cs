@@ -5,6 +5,7 @@ using Starlance.Engine;
 using Starlance.Game.Autopilot;
 using Starlance.Game.Content;
 using Starlance.Game.Content.Scenes;
+using Starlance.Game.Frame;
 using Starlance.Game.Stats;
 
 namespace Starlance.Game;
@@ -21,14 +22,25 @@ public static class StarlanceGame
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(options);
 
-        GameScenes.Register(world, GameAssets.Build());
+        GameScenes.Register(world, GameAssets.Build(), options.DebugLog);
         world.Scenes.Load(GameScenes.First);
-        var pilot = options.Autoplay ? new ShipAutopilot(world) : null;
+        if (options.Play) PlayAtOnce(world);
+        var pilot = options.Autoplay ? new RunPilot(world, new ShipAutopilot(world)) : null;
         return new GameSession(GameScenes.First, () => StatsJson(world))
         {
             HeadlessInput = DemoPilot.InputAt,
             Autopilot = pilot is null ? null : pilot.NextInput,
         };
+    }
+
+    /// <summary>
+    /// What the menu's Start does, with no fade: the continue's video is fetched and the game scene
+    /// replaces the menu before the first tick.
+    /// </summary>
+    private static void PlayAtOnce(World world)
+    {
+        GameManager.Instance.LoadVideo();
+        world.Scenes.Load(GameScenes.GamePlay);
     }
 
     /// <summary>The run's figures as one JSON object: waves, score, kills and deaths, then the ship's.</summary>

@@ -17,13 +17,16 @@ public static class CommandLine
           --screenshot PATH  save the last drawn frame as a PNG when the run ends
                              (needs a window; with --frames N, the frame after tick N)
           --stats            print one JSON object of run statistics on stdout at exit
-          --autoplay         let the autopilot fly the ship (headless or in the window)
+          --play             start a run at once instead of opening on the main menu
+          --autoplay         let the autopilot play whole runs: start them from the menu,
+                             fly the ship, watch the video to continue, confirm the end
           --showcase         run the presentation showcase instead of the game
           --sprites N        add N moving sprites to the showcase (0 to 100000; implies --showcase)
           --mute             do not open the sound device
           --help             print this text
 
-        Controls: drag with the left mouse button; Esc pauses; F11 toggles fullscreen.
+        Controls: drag with the left mouse button; Esc pauses and goes back in menus;
+        arrows or Tab move through a menu, Enter or Space presses; F11 toggles fullscreen.
         """;
 
     public static ParseResult Parse(IReadOnlyList<string> args)
@@ -43,7 +46,7 @@ public static class CommandLine
             }
             if (name == "-h") name = "--help";
             if (!seen.Add(name) && IsKnown(name)) return Fail($"{name} is given more than once");
-            if (inlineValue is not null && name is "--headless" or "--stats" or "--autoplay" or "--showcase" or "--mute" or "--help")
+            if (inlineValue is not null && name is "--headless" or "--stats" or "--autoplay" or "--play" or "--showcase" or "--mute" or "--help")
                 return Fail($"{name} takes no value");
 
             string? Value()
@@ -58,6 +61,7 @@ public static class CommandLine
                 case "--headless": options = options with { Headless = true }; break;
                 case "--stats": options = options with { Stats = true }; break;
                 case "--autoplay": options = options with { Autoplay = true }; break;
+                case "--play": options = options with { Play = true }; break;
                 case "--showcase": options = options with { Showcase = true }; break;
                 case "--mute": options = options with { Mute = true }; break;
                 case "--help": options = options with { Help = true }; break;
@@ -105,7 +109,7 @@ public static class CommandLine
     }
 
     private static bool IsKnown(string name) =>
-        name is "--headless" or "--seed" or "--frames" or "--screenshot" or "--stats" or "--autoplay" or "--showcase" or "--sprites" or "--mute" or "--help";
+        name is "--headless" or "--seed" or "--frames" or "--screenshot" or "--stats" or "--autoplay" or "--play" or "--showcase" or "--sprites" or "--mute" or "--help";
 
     private static ParseResult Fail(string message) => new(null, message);
 }

@@ -20,6 +20,9 @@ public sealed record LaunchOptions
     /// <summary>The autopilot flies the ship instead of the mouse or the demo pointer.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Start a run at once instead of opening on the main menu.</summary>
+    public bool Play { get; init; }
+
     /// <summary>Extra moving sprites in the showcase.</summary>
     public int Sprites { get; init; }
 

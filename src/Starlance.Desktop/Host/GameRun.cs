@@ -60,13 +60,16 @@ public sealed class GameRun : IDisposable
         var ads = headless ? LocalRewardedVideoClient.CreateDeterministic(world) : LocalRewardedVideoClient.CreateRealTime(world);
         // The client's debug lines are for developers: on stderr (stdout carries the statistics)
         // with STARLANCE_DEBUG=1, nowhere otherwise, so a player's console stays clean.
-        ads.LogSink = Environment.GetEnvironmentVariable("STARLANCE_DEBUG") == "1" ? line => Console.Error.WriteLine(line) : static _ => { };
+        Action<string> debugLog = Environment.GetEnvironmentVariable("STARLANCE_DEBUG") == "1" ? line => Console.Error.WriteLine(line) : static _ => { };
+        ads.LogSink = debugLog;
         world.Ads = ads;
         var gameOptions = new GameOptions
         {
             Seed = seed,
             Headless = options.Headless,
             Autoplay = options.Autoplay,
+            Play = options.Play,
+            DebugLog = debugLog,
         };
         var session = options.Showcase
             ? ShowcaseScene.Start(world, options.Sprites)

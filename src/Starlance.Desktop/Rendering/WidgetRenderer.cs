@@ -11,6 +11,7 @@ namespace Starlance.Desktop.Rendering;
 /// Draws the shown canvases in their order, each one's widgets depth first in hierarchy order:
 /// images (whole or filled horizontally, vertically or radially), texts (default font, point
 /// filtered, outlined: see the text drawer) and sliders; a button shows through its image, tinted by its state.
+/// The widget with the keyboard focus gets a bright frame around it, drawn over it.
 /// Widget rectangles are logical pixels, y up; the target is y down.
 /// </summary>
 public sealed class WidgetRenderer
@@ -21,6 +22,13 @@ public sealed class WidgetRenderer
     private readonly List<Canvas> _canvases = new(8);
     private readonly List<Widget> _widgets = new(128);
     private float _height;
+
+    /// <summary>The focus frame: thick enough to see at a glance on any button plate.</summary>
+    public const float FocusFrameWidth = 4f;
+
+    public const float FocusFrameGap = 3f;
+
+    public static readonly EngineColor FocusColor = new(1f, 0.85f, 0.25f);
 
     public WidgetRenderer(IQuadSink batch, ITextureIds textures, ITextDrawer text)
     {
@@ -33,6 +41,7 @@ public sealed class WidgetRenderer
     {
         _height = height;
         world.Widgets.GetDrawOrder(_canvases);
+        var focused = world.Widgets.Focused;
         foreach (var canvas in _canvases)
         {
             if (!canvas.IsShown) continue;
@@ -50,9 +59,25 @@ public sealed class WidgetRenderer
                         break;
                     case Slider slider: DrawSlider(slider); break;
                 }
+                if (ReferenceEquals(widget, focused)) DrawFocus(widget);
             }
         }
         _text.EndFrame();
+    }
+
+    private void DrawFocus(Widget widget)
+    {
+        var (x, y, w, h) = ToTarget(widget.GetScreenRect());
+        float g = FocusFrameGap, t = FocusFrameWidth;
+        x -= g + t;
+        y -= g + t;
+        w += 2 * (g + t);
+        h += 2 * (g + t);
+        _batch.Use(_textures.White, EngineBlend.Alpha);
+        _batch.Rect(x, y, w, t, 0f, 0f, 1f, 1f, FocusColor);
+        _batch.Rect(x, y + h - t, w, t, 0f, 0f, 1f, 1f, FocusColor);
+        _batch.Rect(x, y + t, t, h - 2 * t, 0f, 0f, 1f, 1f, FocusColor);
+        _batch.Rect(x + w - t, y + t, t, h - 2 * t, 0f, 0f, 1f, 1f, FocusColor);
     }
 
     /// <summary>A rectangle of logical pixels (y up) in target pixels: left, top, width, height.</summary>

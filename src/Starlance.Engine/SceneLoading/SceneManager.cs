@@ -87,7 +87,8 @@ public sealed class SceneManager
                 op.Prepared = new Scene(_world, op.Definition.Name);
                 op.Definition.Build(op.Prepared);
             }
-            op.Progress = 0.9f * op.FramesLoaded / op.FramesToLoad;
+            // Exactly 0.9 once built: a product such as 0.9f * n / n may land a hair below it.
+            op.Progress = op.FramesLoaded == op.FramesToLoad ? 0.9f : 0.9f * op.FramesLoaded / op.FramesToLoad;
             return;
         }
         if (!op.AllowSceneActivation) return;

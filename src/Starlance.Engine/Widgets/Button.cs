@@ -23,6 +23,8 @@ public sealed class Button : Widget
     /// <summary>The tint for the current state.</summary>
     public Color StateColor => !Interactable ? DisabledColor : IsPressed ? PressedColor : NormalColor;
 
+    public override bool CanFocus => Interactable;
+
     /// <summary>Clicks it as if pressed and released (keyboard shortcuts, tests). Ignored when not interactable or hidden.</summary>
     public bool PerformClick()
     {

@@ -11,6 +11,12 @@ public sealed class Canvas : Component
 {
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// Keys move a focus over this canvas's buttons and sliders and press them (menus and panels).
+    /// A canvas that leaves it off (a HUD) keeps the keys for the game.
+    /// </summary>
+    public bool KeyboardNavigation { get; set; }
+
     internal override void EngineActivate() => World.Widgets.Add(this);
 
     internal override void EngineDeactivate() => GameObject.Scene?.World.Widgets.Remove(this);

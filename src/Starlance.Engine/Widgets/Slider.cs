@@ -11,6 +11,11 @@ public sealed class Slider : Widget
     public float MaxValue { get; set; } = 1f;
     public bool Interactable { get; set; } = true;
 
+    /// <summary>How far one key press moves the value, as a part of the range.</summary>
+    public float KeyStep { get; set; } = 0.1f;
+
+    public override bool CanFocus => Interactable;
+
     public Color TrackColor { get; set; } = new(0.15f, 0.18f, 0.28f, 0.9f);
     public Color FillColor { get; set; } = new(0.3f, 0.85f, 1f);
     public Color HandleColor { get; set; } = Color.White;
@@ -36,6 +41,9 @@ public sealed class Slider : Widget
     /// <summary>Sets the value without raising <see cref="ValueChanged"/> (initial set-up).</summary>
     public void SetValueWithoutNotify(float value) =>
         _value = Math.Clamp(float.IsFinite(value) ? value : MinValue, MinValue, MaxValue);
+
+    /// <summary>Moves the value by <paramref name="steps"/> key steps (negative: down).</summary>
+    public void Step(int steps) => Value += (MaxValue - MinValue) * KeyStep * steps;
 
     internal void SetFromPointer(float x)
     {

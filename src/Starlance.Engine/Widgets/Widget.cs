@@ -48,4 +48,10 @@ public abstract class Widget : Component
 
     /// <summary>Drawn now: active, enabled, and its canvas shown.</summary>
     public bool IsVisible => IsActiveAndEnabled && Canvas is { IsShown: true };
+
+    /// <summary>Whether the keyboard focus may rest on it now (interactable buttons and sliders).</summary>
+    public virtual bool CanFocus => false;
+
+    /// <summary>The keyboard focus is on it (the renderer draws a frame around it).</summary>
+    public bool HasFocus => GameObject.World?.Widgets.Focused == this;
 }

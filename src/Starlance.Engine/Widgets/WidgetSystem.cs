@@ -11,11 +11,26 @@ namespace Starlance.Engine.Widgets;
 /// clicks when a press begins and ends on it while it is interactable and shown; a press that
 /// begins on a non-interactable button is caught by it but clicks nothing. A slider follows a
 /// press that began on it until the press ends.
+/// <para>
+/// Keyboard and gamepad: on the topmost shown canvas that allows <see cref="Canvas.KeyboardNavigation"/>
+/// and holds something to focus, a focus rests on one button or slider (the first, in hierarchy
+/// order, when the canvas comes up). Down, Tab and the pad's down move it to the next, Up,
+/// Shift+Tab and the pad's up to the previous, both wrapping round; Left and Right (and the pad's)
+/// move a slider's value, or the focus on a button. Enter, Space and the pad's A press the focused
+/// button. A pointer press on a button there moves the focus to it too.
+/// </para>
 /// </summary>
 public sealed class WidgetSystem
 {
+    private const InputKeys NextKeys = InputKeys.Down | InputKeys.PadDown;
+    private const InputKeys PreviousKeys = InputKeys.Up | InputKeys.PadUp;
+    private const InputKeys LeftKeys = InputKeys.Left | InputKeys.PadLeft;
+    private const InputKeys RightKeys = InputKeys.Right | InputKeys.PadRight;
+    private const InputKeys PressKeys = InputKeys.Enter | InputKeys.Space | InputKeys.PadA;
+
     private readonly List<Canvas> _canvases = [];
     private readonly List<Widget> _scratch = new(64);
+    private readonly List<Widget> _focusable = new(16);
     private Button? _pressedButton;
     private Slider? _draggedSlider;
 
@@ -23,6 +38,9 @@ public sealed class WidgetSystem
 
     /// <summary>Whether the pointer's current press began on a widget (the game may ignore it then).</summary>
     public bool PointerCaptured { get; private set; }
+
+    /// <summary>The widget with the keyboard focus, or null when no navigable canvas is shown.</summary>
+    public Widget? Focused { get; private set; }
 
     internal void Add(Canvas canvas)
     {
@@ -95,6 +113,75 @@ public sealed class WidgetSystem
 
     internal void Process(TouchInput input)
     {
+        ProcessPointer(input);
+        Navigate(input);
+    }
+
+    /// <summary>Puts the focus on <paramref name="widget"/> when it can take it on the navigable canvas shown on top.</summary>
+    public bool SetFocus(Widget widget)
+    {
+        var canvas = FindFocusCanvas();
+        if (canvas is null || !_focusable.Contains(widget)) return false;
+        Focused = widget;
+        return true;
+    }
+
+    private void Navigate(TouchInput input)
+    {
+        var canvas = FindFocusCanvas();
+        if (canvas is null)
+        {
+            Focused = null;
+            return;
+        }
+        int index = Focused is null ? -1 : _focusable.IndexOf(Focused);
+        if (index < 0) index = 0;
+        int count = _focusable.Count;
+        int move = 0;
+        if (input.WasKeyPressed(InputKeys.Tab)) move = input.IsKeyDown(InputKeys.Shift) ? -1 : 1;
+        else if (input.WasKeyPressed(NextKeys)) move = 1;
+        else if (input.WasKeyPressed(PreviousKeys)) move = -1;
+        else if (input.WasKeyPressed(LeftKeys | RightKeys))
+        {
+            int side = input.WasKeyPressed(RightKeys) ? 1 : -1;
+            if (_focusable[index] is Slider slider) slider.Step(side);
+            else move = side;
+        }
+        index = ((index + move) % count + count) % count;
+        Focused = _focusable[index];
+        if (input.WasKeyPressed(PressKeys) && Focused is Button button) button.PerformClick();
+        _focusable.Clear();
+    }
+
+    /// <summary>
+    /// The topmost shown canvas that allows keyboard navigation and has something to focus, with
+    /// its focusable widgets left in <see cref="_focusable"/> in hierarchy order; null when none.
+    /// </summary>
+    private Canvas? FindFocusCanvas()
+    {
+        Canvas? best = null;
+        _focusable.Clear();
+        foreach (var canvas in _canvases)
+        {
+            if (!canvas.KeyboardNavigation || !canvas.IsShown) continue;
+            if (best is not null && canvas.SortOrder < best.SortOrder) continue;
+            _scratch.Clear();
+            Collect(canvas.GameObject, _scratch);
+            bool any = false;
+            foreach (var widget in _scratch)
+                if (widget.IsActiveAndEnabled && widget.CanFocus && widget.Canvas == canvas) any = true;
+            if (!any) continue;
+            best = canvas;
+            _focusable.Clear();
+            foreach (var widget in _scratch)
+                if (widget.IsActiveAndEnabled && widget.CanFocus && widget.Canvas == canvas) _focusable.Add(widget);
+        }
+        _scratch.Clear();
+        return best;
+    }
+
+    private void ProcessPointer(TouchInput input)
+    {
         if (input.PressTakenThisTick || input.TouchCount == 0)
         {
             ReleasePress();
@@ -114,6 +201,7 @@ public sealed class WidgetSystem
                     {
                         _pressedButton = button;
                         button.IsPressed = true;
+                        if (button.Canvas is { KeyboardNavigation: true }) SetFocus(button);
                     }
                     var slider = FindUp<Slider>(hit);
                     if (slider is { Interactable: true })

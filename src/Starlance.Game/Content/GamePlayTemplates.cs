@@ -43,4 +43,7 @@ public sealed class GamePlayTemplates
     public AudioData[] ExplosionSounds { get; }
     public AudioData[] ShipDeathSounds { get; }
     public AudioData[] VolleySounds { get; }
+
+    /// <summary>Where the game's one debug line goes; nowhere unless the host says otherwise.</summary>
+    public Action<string> DebugLog { get; init; } = static _ => { };
 }

@@ -8,15 +8,23 @@ namespace Starlance.Game.Content;
 public static class GameScenes
 {
     public const string GamePlay = "GamePlay";
+    public const string MainMenu = "MainMenu";
 
-    /// <summary>The scene a run opens with.</summary>
-    public const string First = GamePlay;
+    /// <summary>The scene the program opens with.</summary>
+    public const string First = MainMenu;
 
-    /// <summary>Registers the game's scene definitions with the world; templates are built here, once.</summary>
-    public static void Register(World world, GameAssets assets)
+    /// <summary>
+    /// Registers the game's scene definitions with the world; templates are built here, once. The
+    /// run's statistics follow the scene changes from here on.
+    /// <paramref name="debugLog"/> receives the game's debug line (nothing when null).
+    /// </summary>
+    public static void Register(World world, GameAssets assets, Action<string>? debugLog = null)
     {
         world.Audio.Preload(assets.Sounds.Clips.Values);
-        var templates = new GamePlayTemplates(assets);
+        var stats = Stats.GameStats.Of(world);
+        world.Scenes.ActiveSceneChanged += scene => stats.CountScene(scene.Name);
+        var templates = new GamePlayTemplates(assets) { DebugLog = debugLog ?? (static _ => { }) };
         world.Scenes.Register(new SceneDefinition(GamePlay, scene => GamePlayScene.Build(scene, templates)));
+        world.Scenes.Register(new SceneDefinition(MainMenu, scene => MainMenuScene.Build(scene, templates)));
     }
 }

@@ -1,14 +1,19 @@
 using Starlance.Engine.Ads;
 using Starlance.Engine.Core;
+using Starlance.Game.UI;
 
 namespace Starlance.Game.Frame;
 
 /// <summary>
 /// The persistent game manager: the game state, the game-over notification, and the rewarded-video
-/// client's set-up.
+/// side: loading a video, showing it, and the reward and close reports, which it hands to the game
+/// thread before they touch the scene.
 /// </summary>
 public sealed class GameManager : PersistentSingleton<GameManager>
 {
+    /// <summary>The debug line written when a video is shown.</summary>
+    public const string ShowVideoLine = "Developer show video....";
+
     /// <summary>Raised when the ship is destroyed; the game-over screen answers it.</summary>
     public static readonly Notification onGameOver = new();
 
@@ -26,6 +31,14 @@ public sealed class GameManager : PersistentSingleton<GameManager>
     /// <summary>Application id, key and placement of the rewarded-video service (build configuration).</summary>
     public RewardedVideoSettings adSettings;
 
+    /// <summary>Where the debug line goes (scene data: the host decides whether anyone reads it).</summary>
+    public Action<string> debugLog = static _ => { };
+
+    private bool isSubscribed;
+    private IRewardedVideoClient? subscribedClient;
+    private Action<string>? rewardReport;
+    private Action<string>? closedReport;
+
     public GameManager()
     {
         adSettings = RewardedVideoSettings.FromEnvironment();
@@ -39,6 +52,9 @@ public sealed class GameManager : PersistentSingleton<GameManager>
         set => Instance.gameState = value;
     }
 
+    /// <summary>Rewards granted in this program (for the statistics).</summary>
+    public int RewardsGranted { get; private set; }
+
     /// <summary>Registers (or removes a duplicate), then switches the client's logging on and initialises it.</summary>
     protected override void OnCreate()
     {
@@ -48,5 +64,76 @@ public sealed class GameManager : PersistentSingleton<GameManager>
         if (ads is null) return;
         ads.SetDebugLogging(true);
         ads.Initialize(adSettings.AppId, adSettings.AppKey);
+    }
+
+    protected override void OnDestroyed()
+    {
+        base.OnDestroyed();
+        if (subscribedClient is null) return;
+        subscribedClient.Rewarded -= rewardReport;
+        subscribedClient.Closed -= closedReport;
+        subscribedClient = null;
+    }
+
+    /// <summary>
+    /// Subscribes to the client's reward and closed reports the first time, then asks for a video
+    /// for the placement with the extra settings.
+    /// </summary>
+    public void LoadVideo()
+    {
+        var ads = World.Ads;
+        if (ads is null) return;
+        if (!isSubscribed)
+        {
+            isSubscribed = true;
+            Action rewardOnGameThread = onReward;
+            Action closedOnGameThread = onAdVideoClosedEvent;
+            // Reports may come from another thread: they run on the game thread, at the next tick.
+            var queue = World.MainThread;
+            rewardReport = _ => queue.Post(rewardOnGameThread);
+            closedReport = _ => queue.Post(closedOnGameThread);
+            ads.Rewarded += rewardReport;
+            ads.Closed += closedReport;
+            subscribedClient = ads;
+        }
+        var extra = new Dictionary<string, string>
+        {
+            ["UserId"] = "test_user_id",
+            ["UserExtraData"] = "test_user_extra_data",
+        };
+        ads.Load(mPlacementId_rewardvideo_all, extra);
+    }
+
+    /// <summary>Shows the video when one is ready; otherwise asks for one and shows nothing.</summary>
+    public void ShowVideo()
+    {
+        var ads = World.Ads;
+        if (ads is not null && ads.IsReady(mPlacementId_rewardvideo_all))
+        {
+            debugLog(ShowVideoLine);
+            ads.Show(mPlacementId_rewardvideo_all);
+        }
+        else
+        {
+            LoadVideo();
+        }
+    }
+
+    /// <summary>The reward was granted: the game-over screen continues the run; another video is fetched if none is ready.</summary>
+    private void onReward()
+    {
+        RewardsGranted++;
+        // Only a game scene has the screen; a report that arrives after leaving it has nothing to continue.
+        if (GameOverUI.Instance is { } screen)
+        {
+            screen.PlayAdCallBack();
+            Stats.GameStats.Of(World).CountContinue();
+        }
+        if (World.Ads is { } ads && !ads.IsReady(mPlacementId_rewardvideo_all)) LoadVideo();
+    }
+
+    private void onAdVideoClosedEvent()
+    {
+        if (World.Ads is { } ads && !ads.IsReady(mPlacementId_rewardvideo_all)) LoadVideo();
     }
 }

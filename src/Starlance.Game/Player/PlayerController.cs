@@ -150,6 +150,7 @@ public sealed class PlayerController : Character
     public void PlayerMove()
     {
         var input = World.Input;
+        // A press on a button (the HUD's pause, overdrive and missile buttons) is the button's, never a drag or a volley.
         if (input.TouchCount == 0 || World.Widgets.PointerCaptured) return;
         touch = input.GetTouch(0);
         switch (touch.Phase)

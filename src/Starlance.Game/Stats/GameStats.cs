@@ -20,11 +20,29 @@ public sealed class GameStats : Component
         ["upper", "middle", "line", "flyer", "mine", "bomb", "chasing", "boss0", "boss1", "boss2", "boss3"];
 
     private readonly List<WaveSpawns> _waves = new(64);
+    private readonly List<RunRecord> _runs = [];
+    private readonly List<string> _scenes = [];
     private readonly int[] _pickups = new int[4];
     private Action? _countDeath;
 
     /// <summary>Game-scene runs started in this world.</summary>
-    public int Runs { get; private set; }
+    public int Runs => _runs.Count;
+
+    /// <summary>Every run of this world, the one under way last (its figures are brought up to date by <see cref="RunList"/>).</summary>
+    public IReadOnlyList<RunRecord> RunList
+    {
+        get
+        {
+            if (_runs.Count > 0) Update(_runs[^1]);
+            return _runs;
+        }
+    }
+
+    /// <summary>The scenes in the order they became active.</summary>
+    public IReadOnlyList<string> Scenes => _scenes;
+
+    /// <summary>Continues granted (rewarded videos watched to the end) in this world.</summary>
+    public int Continues { get; private set; }
 
     /// <summary>Enemies that died (shot down, blown up or rammed into the ship) in this run.</summary>
     public int Kills { get; private set; }
@@ -32,16 +50,16 @@ public sealed class GameStats : Component
     /// <summary>Times the ship was destroyed in this run.</summary>
     public int Deaths { get; private set; }
 
-    /// <summary>Overdrives started in this run.</summary>
+    /// <summary>Overdrives started in this world (all its runs).</summary>
     public int Overdrives { get; private set; }
 
-    /// <summary>Missiles launched in this run.</summary>
+    /// <summary>Missiles launched in this world (all its runs).</summary>
     public int Missiles { get; private set; }
 
-    /// <summary>The highest power level the ship reached in this run.</summary>
+    /// <summary>The highest power level the ship reached in any run of this world.</summary>
     public int MaxPowerLevel { get; private set; }
 
-    /// <summary>Pickups of <paramref name="kind"/> collected in this run.</summary>
+    /// <summary>Pickups of <paramref name="kind"/> collected in this world (all its runs).</summary>
     public int Pickups(PickupKind kind) => _pickups[(int)kind];
 
     /// <summary>The last wave whose spawn script has started (0 before the first).</summary>
@@ -78,14 +96,12 @@ public sealed class GameStats : Component
     /// <summary>A new run: everything counted so far is dropped.</summary>
     public void BeginRun()
     {
-        Runs++;
+        // The run before is over: its figures stay as they were (the score is still the old run's here).
+        if (_runs.Count > 0) Update(_runs[^1]);
+        _runs.Add(new RunRecord());
         _waves.Clear();
         Kills = 0;
         Deaths = 0;
-        Overdrives = 0;
-        Missiles = 0;
-        MaxPowerLevel = 0;
-        Array.Clear(_pickups);
     }
 
     /// <summary>The spawn script of <paramref name="wave"/> starts.</summary>
@@ -104,6 +120,23 @@ public sealed class GameStats : Component
 
     public void CountKill() => Kills++;
 
+    /// <summary>A scene became active (scene changes only).</summary>
+    public void CountScene(string name) => _scenes.Add(name);
+
+    /// <summary>The run under way was continued by a granted reward.</summary>
+    public void CountContinue()
+    {
+        Continues++;
+        if (_runs.Count > 0) _runs[^1].Continued = true;
+    }
+
+    private void Update(RunRecord run)
+    {
+        run.Wave = Math.Max(Wave, 1); // a run is at wave 1 from its start, before that wave's script begins
+        run.Score = ScoreManager.Instance?.curScore ?? 0;
+        run.Deaths = Deaths;
+    }
+
     private void CountDeath() => Deaths++;
 
     public void CountOverdrive() => Overdrives++;
@@ -116,7 +149,9 @@ public sealed class GameStats : Component
     public void NotePowerLevel(int level) => MaxPowerLevel = Math.Max(MaxPowerLevel, level);
 
     /// <summary>
-    /// Writes <c>"game": {"wave", "score", "kills", "deaths", "runs", "overdrives", "missiles", "pickups": {kind: n}, "maxPowerLevel", "waves": [{"wave", "spawned": {kind: n}}]}</c>;
+    /// Writes <c>"game": {"wave", "score", "kills", "deaths", "scenes": [name], "continues",
+    /// "runs": [{"wave", "score", "deaths", "continued"}], "overdrives", "missiles", "pickups": {kind: n},
+    /// "maxPowerLevel", "waves": [{"wave", "spawned": {kind: n}}]}</c>;
     /// kinds with no copy in a wave are left out.
     /// </summary>
     public void WriteJson(Utf8JsonWriter writer)
@@ -133,7 +168,21 @@ public sealed class GameStats : Component
         writer.WriteNumber("score", ScoreManager.Instance?.curScore ?? 0);
         writer.WriteNumber("kills", Kills);
         writer.WriteNumber("deaths", Deaths);
-        writer.WriteNumber("runs", Runs);
+        writer.WriteStartArray("scenes");
+        foreach (var scene in _scenes) writer.WriteStringValue(scene);
+        writer.WriteEndArray();
+        writer.WriteNumber("continues", Continues);
+        writer.WriteStartArray("runs");
+        foreach (var run in RunList)
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("wave", run.Wave);
+            writer.WriteNumber("score", run.Score);
+            writer.WriteNumber("deaths", run.Deaths);
+            writer.WriteBoolean("continued", run.Continued);
+            writer.WriteEndObject();
+        }
+        writer.WriteEndArray();
         writer.WriteNumber("overdrives", Overdrives);
         writer.WriteNumber("missiles", Missiles);
         writer.WriteStartObject("pickups");

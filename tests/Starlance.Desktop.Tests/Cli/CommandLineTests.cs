@@ -18,6 +18,7 @@ public class CommandLineTests
         { ["--stats"], new LaunchOptions { Stats = true } },
         { ["--showcase"], new LaunchOptions { Showcase = true } },
         { ["--autoplay"], new LaunchOptions { Autoplay = true } },
+        { ["--play"], new LaunchOptions { Play = true } },
         { ["--sprites", "1500"], new LaunchOptions { Sprites = 1500, Showcase = true } },
         { ["--sprites", "0"], new LaunchOptions { Sprites = 0, Showcase = true } },
         { ["--mute"], new LaunchOptions { Mute = true } },
@@ -55,6 +56,8 @@ public class CommandLineTests
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
     [InlineData("--stats takes no value", "--stats=yes")]
     [InlineData("--autoplay takes no value", "--autoplay=on")]
+    [InlineData("--play takes no value", "--play=1")]
+    [InlineData("--play is given more than once", "--play", "--play")]
     [InlineData("--frames is given more than once", "--frames", "2", "--frames", "3")]
     public void Bad_lines_are_refused_with_the_reason(string reason, params string[] args)
     {

@@ -8,7 +8,7 @@ public class ProgramTests
     [Fact]
     public void A_headless_run_ticks_the_frames_asked_and_prints_one_json_object()
     {
-        var run = ProgramRun.Start(["--headless", "--frames", "240", "--seed", "5", "--stats"]);
+        var run = ProgramRun.Start(["--headless", "--play", "--frames", "240", "--seed", "5", "--stats"]);
 
         Assert.Equal(0, run.ExitCode);
         Assert.Equal("", run.Error);
@@ -33,6 +33,14 @@ public class ProgramTests
         var game = json.RootElement.GetProperty("game");
         Assert.True(game.GetProperty("wave").GetInt32() >= 2, "forty seconds of play reach the second wave");
         Assert.True(game.GetProperty("ticksFiring").GetInt64() > 0, "the autopilot holds the pointer down");
+        // The autopilot starts from the main menu, through its Start button and the fade.
+        Assert.Equal(["MainMenu", "GamePlay"], game.GetProperty("scenes").EnumerateArray().Select(e => e.GetString()));
+        var runs = game.GetProperty("runs");
+        Assert.Equal(1, runs.GetArrayLength());
+        Assert.Equal(game.GetProperty("wave").GetInt32(), runs[0].GetProperty("wave").GetInt32());
+        Assert.Equal(game.GetProperty("score").GetInt32(), runs[0].GetProperty("score").GetInt32());
+        Assert.False(runs[0].GetProperty("continued").GetBoolean());
+        Assert.Equal(0, game.GetProperty("continues").GetInt32());
         var firstWave = game.GetProperty("waves")[0];
         Assert.Equal(1, firstWave.GetProperty("wave").GetInt32());
         // Wave 1 is one gunship formation: one or two gunships at the upper anchors, nothing else.
@@ -66,7 +74,7 @@ public class ProgramTests
             foreach (var file in new[] { "Starlance.dll", "Starlance.runtimeconfig.json", "Starlance.Engine.dll", "Starlance.Procedural.dll", "Starlance.Game.dll", "Starlance.Showcase.dll" })
                 File.Copy(Path.Combine(AppContext.BaseDirectory, file), Path.Combine(folder.FullName, file));
 
-            var run = ProgramRun.Start(["--headless", "--frames", "60", "--stats"], programPath: Path.Combine(folder.FullName, "Starlance.dll"));
+            var run = ProgramRun.Start(["--headless", "--play", "--frames", "60", "--stats"], programPath: Path.Combine(folder.FullName, "Starlance.dll"));
 
             Assert.True(run.ExitCode == 0, run.Error);
             Assert.Contains("\"frames\":60", run.Output);

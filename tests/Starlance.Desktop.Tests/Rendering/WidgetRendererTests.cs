@@ -218,4 +218,38 @@ public class WidgetRendererTests
         Assert.Equal(150f, handle.Center.X, 0);
         Assert.Equal(slider.FillColor, fill.Colors[0]);
     }
+
+    [Fact]
+    public void The_focused_button_gets_a_frame_around_it_over_its_plate_and_the_others_none()
+    {
+        var (world, canvas) = WorldWithCanvas();
+        canvas.GetComponent<Canvas>()!.KeyboardNavigation = true;
+        Button AddButton(string name, float y)
+        {
+            var go = Child(canvas, name);
+            var place = new Vector2(100f, y);
+            go.AddComponent(new Image { Anchor = Vector2.Zero, Pivot = Vector2.Zero, Offset = place, Size = new Vector2(200f, 50f) });
+            return go.AddComponent(new Button { Anchor = Vector2.Zero, Pivot = Vector2.Zero, Offset = place, Size = new Vector2(200f, 50f) });
+        }
+        AddButton("first", 400f);
+        var second = AddButton("second", 200f);
+        world.Tick(new Starlance.Engine.Input.InputFrame(false, Vector2.Zero, Starlance.Engine.Input.InputKeys.Down));
+
+        Assert.True(second.HasFocus);
+        Draw(world);
+        var frame = _sink.Quads.Where(q => q.Colors[0] == WidgetRenderer.FocusColor).ToList();
+        Assert.Equal(4, frame.Count);
+        float pad = WidgetRenderer.FocusFrameGap + WidgetRenderer.FocusFrameWidth;
+        // The second button spans y 200..250 on screen: 710..760 in the target, y down.
+        Assert.Equal(100f - pad, frame.Min(q => q.Left));
+        Assert.Equal(300f + pad, frame.Max(q => q.Right));
+        Assert.Equal(710f - pad, frame.Min(q => q.Top));
+        Assert.Equal(760f + pad, frame.Max(q => q.Bottom));
+        Assert.True(_sink.Quads.IndexOf(frame[0]) > 1, "the frame is drawn over the plates");
+
+        canvas.GetComponent<Canvas>()!.KeyboardNavigation = false;
+        world.Tick();
+        Draw(world);
+        Assert.DoesNotContain(_sink.Quads, q => q.Colors[0] == WidgetRenderer.FocusColor);
+    }
 }

@@ -68,9 +68,38 @@ public class ScreenshotTests(DisplayFixture display)
     }
 
     [WindowFact]
+    public void The_program_opens_on_the_menu_with_its_title_and_play_starts_at_once_with_play()
+    {
+        var menuPath = Path.Combine(Path.GetTempPath(), $"starlance-menu-{Guid.NewGuid():N}.png");
+        var playPath = Path.Combine(Path.GetTempPath(), $"starlance-play-{Guid.NewGuid():N}.png");
+        try
+        {
+            var menu = Run("--seed", "1", "--frames", "60", "--screenshot", menuPath);
+            var play = Run("--play", "--seed", "1", "--frames", "60", "--screenshot", playPath);
+            Assert.True(menu.ExitCode == 0, menu.Error);
+            Assert.True(play.ExitCode == 0, play.Error);
+
+            // The title's letters are pale cyan, and the Start plate under the focus frame is a mid blue.
+            var title = new Color(0.66f, 0.93f, 1f);
+            var focus = new Color(1f, 0.85f, 0.25f);
+            var onMenu = PngImage.Load(menuPath);
+            var inPlay = PngImage.Load(playPath);
+            Assert.True(CountNear(onMenu, title, 150, 250, tolerance: 40) > 1500, "the title is drawn");
+            Assert.True(CountNear(onMenu, focus, 470, 570, tolerance: 30) > 500, "the focus frame is round Start");
+            Assert.True(CountNear(inPlay, title, 150, 250, tolerance: 40) < 200, "with --play the field shows, not the menu");
+            Assert.True(CountNear(inPlay, focus, 470, 570, tolerance: 30) < 50);
+        }
+        finally
+        {
+            File.Delete(menuPath);
+            File.Delete(playPath);
+        }
+    }
+
+    [WindowFact]
     public void A_screenshot_that_cannot_be_written_stops_with_one_line()
     {
-        var run = Run("--frames", "5", "--screenshot", "/nonexistent-folder/shot.png");
+        var run = Run("--play", "--frames", "5", "--screenshot", "/nonexistent-folder/shot.png");
 
         Assert.Equal(1, run.ExitCode);
         Assert.Equal("Starlance stopped: cannot save the screenshot: folder '/nonexistent-folder' does not exist", run.Error.TrimEnd());

@@ -66,6 +66,24 @@ public sealed class SceneLoadTests
         Assert.Empty(menu.Roots);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(6)]
+    [InlineData(9)]
+    [InlineData(41)]
+    public void AHeldLoadThatIsReadyReportsAtLeastNinetyPercent(int frames)
+    {
+        // 0.9f * n / n lands a hair below 0.9 for these n, which would leave a "progress >= 0.9" wait hanging.
+        _world.Scenes.BackgroundLoadFrames = frames;
+        _world.Scenes.Load("Menu");
+        var load = _world.Scenes.LoadAsync("Game");
+        load.AllowSceneActivation = false;
+        _world.Run(frames);
+        Assert.True(load.Progress >= 0.9f, $"progress {load.Progress:R} after {frames} frames");
+        _world.Tick();
+        Assert.True(load.Progress >= 0.9f);
+    }
+
     [Fact]
     public void ABackgroundLoadHeldAtNinetyPercentSwapsOnlyWhenAllowed()
     {

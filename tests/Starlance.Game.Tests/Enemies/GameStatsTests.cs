@@ -72,7 +72,7 @@ public sealed class GameStatsTests
     }
 
     [Fact]
-    public void ThePowersAreCountedAndANewRunStartsThemOver()
+    public void ThePowersAreCountedOverEveryRunOfTheWorld()
     {
         using var run = new EnemyRun();
         run.Seconds(5f);
@@ -95,11 +95,14 @@ public sealed class GameStatsTests
         Assert.Equal(0, pickups.GetProperty("health").GetInt32());
         Assert.Equal(2, pickups.GetProperty("score").GetInt32());
 
+        // A soak run plays run after run: the figures add up over all of them.
         run.Run.Reload();
+        run.Seconds(5f);
+        Game.Player.MissileSystem.Instance.LunchMissile();
         game = Written(run);
-        Assert.Equal(0, game.GetProperty("overdrives").GetInt32());
-        Assert.Equal(0, game.GetProperty("missiles").GetInt32());
-        Assert.Equal(0, game.GetProperty("maxPowerLevel").GetInt32());
-        Assert.Equal(0, game.GetProperty("pickups").GetProperty("score").GetInt32());
+        Assert.Equal(1, game.GetProperty("overdrives").GetInt32());
+        Assert.Equal(2, game.GetProperty("missiles").GetInt32());
+        Assert.Equal(4, game.GetProperty("maxPowerLevel").GetInt32());
+        Assert.Equal(2, game.GetProperty("pickups").GetProperty("score").GetInt32());
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Starlance.Game.Frame;
 using Starlance.Game.Player;
+using Starlance.Game.UI;
 
 namespace Starlance.Game.Tests.Player;
 
@@ -140,8 +141,9 @@ public sealed class ShipHitTests
         ship.TakeDamage(500f);
         run.Hold(Touch, 30);
 
-        ship.player_GO.Transform.GetChild(0).GameObject.SetActive(true);
-        ship.Recover();
+        // The game-over screen's reward shows the body again, revives the ship and takes the offer down.
+        GameOverUI.Instance.PlayAdCallBack();
+        Assert.True(ship.player_GO.Transform.GetChild(0).GameObject.ActiveSelf);
         Assert.Equal(100f, ship.curHealth);
         Assert.True(ship.isCanMove);
         Assert.True(ship.player_Collider2D.IsTrigger);

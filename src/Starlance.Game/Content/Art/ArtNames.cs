@@ -56,6 +56,9 @@ public static class ArtNames
     public const string UiMissile = "ui_missile";
     public const string UiPause = "ui_pause";
     public const string UiBarFrame = "ui_bar_frame";
+    public const string UiTitle = "ui_title";
+    public const string UiPanel = "ui_panel";
+    public const string UiMenuButton = "ui_menu_button";
 
     public const string BackdropStarfield = "backdrop_starfield";
     public const string BackdropNebula = "backdrop_nebula";

@@ -65,6 +65,9 @@ public static class GameArt
             (ArtNames.UiMissile, UiArt.MissileIcon),
             (ArtNames.UiPause, UiArt.PauseIcon),
             (ArtNames.UiBarFrame, UiArt.BarFrame),
+            (ArtNames.UiTitle, TitleArt.Title),
+            (ArtNames.UiPanel, TitleArt.Panel),
+            (ArtNames.UiMenuButton, TitleArt.MenuButton),
         };
         for (int i = 0; i < ArtNames.PlayerShotLevels; i++)
         {

@@ -9,7 +9,6 @@ using Starlance.Game.Content.Tuning;
 using Starlance.Game.Content.UI;
 using Starlance.Game.Frame;
 using Starlance.Game.Player;
-using Starlance.Game.UI;
 
 namespace Starlance.Game.Content.Scenes;
 
@@ -30,7 +29,7 @@ public static class GamePlayScene
         camera.AddComponent(new Camera { OrthographicSize = FrameTuning.CameraSize });
         scene.Add(camera);
 
-        AddPersistentServices(scene);
+        PersistentServices.Add(scene, templates);
 
         var services = new GameObject("Services");
         var audio = AudioServices(services, assets);
@@ -71,7 +70,8 @@ public static class GamePlayScene
         missiles.rocketAmount_Text = hud.MissileCount;
         hud.MissileButton.Click.Subscribe(missiles.LunchMissile);
 
-        ShipContent.Build(scene, templates, hud.HealthBar, overdrive, missiles);
+        var ship = ShipContent.Build(scene, templates, hud.HealthBar, overdrive, missiles);
+        GamePlayMenus.Build(scene, assets, hud, ship);
 
         var setup = new GamePlaySetup(scene, assets)
         {
@@ -110,23 +110,7 @@ public static class GamePlayScene
         scene.Add(stats);
     }
 
-    /// <summary>
-    /// The game manager and the score, on one root that moves to the persistent objects when the
-    /// first copy registers; a later scene's copies remove themselves.
-    /// </summary>
-    private static void AddPersistentServices(Scene scene)
-    {
-        var root = new GameObject("Persistent Services");
-        var manager = new GameObject("GameManager");
-        manager.Transform.SetParent(root.Transform, keepWorld: false);
-        manager.AddComponent<GameManager>();
-        var score = new GameObject("ScoreManager");
-        score.Transform.SetParent(root.Transform, keepWorld: false);
-        score.AddComponent(new ScoreManager { scoreText_TargetScale = FrameTuning.ScorePulseScale });
-        scene.Add(root);
-    }
-
-    private static AudioManager AudioServices(GameObject services, GameAssets assets)
+    internal static AudioManager AudioServices(GameObject services, GameAssets assets, string musicName = SoundNames.MusicGame)
     {
         var sfxObject = new GameObject("SFX Player");
         sfxObject.Transform.SetParent(services.Transform, keepWorld: false);
@@ -135,7 +119,7 @@ public static class GamePlayScene
         musicObject.Transform.SetParent(services.Transform, keepWorld: false);
         var music = musicObject.AddComponent(new AudioSource
         {
-            Clip = assets.Sound(SoundNames.MusicGame),
+            Clip = assets.Sound(musicName),
             Loop = true,
             PlayOnActivate = true,
             Volume = FrameTuning.MusicVolume,

@@ -22,6 +22,7 @@ public class GameArtTests(GameArtFixture fixture) : IClassFixture<GameArtFixture
             ArtNames.Spark, ArtNames.SparkStreak, ArtNames.HitFlash, ArtNames.MuzzleFlash, ArtNames.Glow,
             ArtNames.Shield, ArtNames.Smoke, ArtNames.Trail,
             ArtNames.UiButton, ArtNames.UiCooldownRing, ArtNames.UiOverdrive, ArtNames.UiMissile, ArtNames.UiPause, ArtNames.UiBarFrame,
+            ArtNames.UiTitle, ArtNames.UiPanel, ArtNames.UiMenuButton,
         ];
         foreach (var name in shaped) data.Add(name, true);
         for (int i = 0; i < ArtNames.PlayerShotLevels; i++) data.Add(ArtNames.PlayerShot(i), true);

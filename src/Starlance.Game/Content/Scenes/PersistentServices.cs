@@ -1,0 +1,36 @@
+using Starlance.Engine.Objects;
+using Starlance.Engine.Widgets;
+using Starlance.Game.Content.Tuning;
+using Starlance.Game.Frame;
+using Starlance.Game.UI;
+
+namespace Starlance.Game.Content.Scenes;
+
+/// <summary>
+/// The game manager, the score and the scene loader (with its fade image), on one root that moves
+/// to the persistent objects when the first copy registers; a later scene's copies remove themselves.
+/// Both scenes hold them, so whichever opens the program brings them.
+/// </summary>
+public static class PersistentServices
+{
+    public static void Add(Scene scene, GamePlayTemplates templates)
+    {
+        var root = new GameObject("Persistent Services");
+        var manager = new GameObject("GameManager");
+        manager.Transform.SetParent(root.Transform, keepWorld: false);
+        manager.AddComponent(new GameManager { debugLog = templates.DebugLog });
+        var score = new GameObject("ScoreManager");
+        score.Transform.SetParent(root.Transform, keepWorld: false);
+        score.AddComponent(new ScoreManager { scoreText_TargetScale = FrameTuning.ScorePulseScale });
+
+        var loader = new GameObject("SceneLoader");
+        loader.Transform.SetParent(root.Transform, keepWorld: false);
+        var fade = new GameObject("Fade");
+        fade.Transform.SetParent(loader.Transform, keepWorld: false);
+        fade.AddComponent(new Canvas { SortOrder = MenuTuning.FadeSortOrder });
+        var image = fade.AddComponent(new Image { StretchToParent = true, Color = MenuTuning.FadeColor });
+        fade.SetActive(false);
+        loader.AddComponent(new SceneLoader { color = MenuTuning.FadeColor, fade_IMG = image, fade_Time = MenuTuning.FadeTime });
+        scene.Add(root);
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Starlance.Engine.Core;
+
+namespace Starlance.Game.Content.Tuning;
+
+/// <summary>Layout (logical pixels of the 540x960 screen), look and timing of the menus, panels and scene fades.</summary>
+public static class MenuTuning
+{
+    /// <summary>Half a second each way: long enough to read as a fade, short enough not to keep a player waiting.</summary>
+    public const float FadeTime = 0.5f;
+
+    /// <summary>The fade goes through black (its alpha is the fade state, so it starts clear).</summary>
+    public static readonly Color FadeColor = new(0f, 0f, 0f, 0f);
+
+    /// <summary>Button clicks sit under the game's effects; the game-over confirm is a touch louder, it ends the run.</summary>
+    public const float ClickVolume = 0.8f;
+    public const float ConfirmVolume = 0.9f;
+
+    /// <summary>Drawing order of the canvases: the HUD under the pause menu, under the game-over screens, all under the fade.</summary>
+    public const int PauseSortOrder = 20;
+    public const int OfferSortOrder = 30;
+    public const int FinalSortOrder = 40;
+    public const int MenuSortOrder = 10;
+    public const int FadeSortOrder = 1000;
+
+    /// <summary>The frozen field shows through, dimmed, behind a menu.</summary>
+    public static readonly Color DimColor = new(0.01f, 0.02f, 0.06f, 0.62f);
+
+    public static readonly Vector2 ButtonSize = new(300f, 64f);
+    public const float ButtonGap = 18f;
+    public const float ButtonFontSize = 30f;
+    public static readonly Color ButtonText = Color.FromHex(0xEAF6FF);
+
+    public const float HeadingFontSize = 40f;
+    public const float BodyFontSize = 20f;
+    public const float ControlsLineHeight = 25f;
+    public static readonly Color HeadingColor = Color.FromHex(0x9FE6FF);
+    public static readonly Color BodyColor = Color.FromHex(0xD8E8F4);
+
+    public static readonly Vector2 PausePanelSize = new(460f, 700f);
+    public static readonly Vector2 OptionsPanelSize = new(460f, 460f);
+    public static readonly Vector2 OfferPanelSize = new(440f, 400f);
+    public static readonly Vector2 FinalPanelSize = new(440f, 460f);
+
+    public static readonly Vector2 SliderSize = new(300f, 18f);
+    /// <summary>A key press moves a volume by a tenth.</summary>
+    public const float SliderKeyStep = 0.1f;
+
+    /// <summary>The HUD's pause button: top right, under the score, clear of the bars and their readouts.</summary>
+    public static readonly Vector2 PauseButtonSize = new(60f, 60f);
+    public static readonly Vector2 PauseButtonOffset = new(-HudTuning.Margin, -HudTuning.Margin - HudTuning.ScoreSize.Y - 4f);
+
+    public static readonly Vector2 TitleSize = new(512f, 112f);
+    public const float TitleY = -200f;
+
+    /// <summary>The menu's backdrop drifts by a tenth of its height a second.</summary>
+    public const float BackdropScrollSpeed = 0.1f;
+
+    /// <summary>The final panel drops in from above and leaves downwards, each in under half a second.</summary>
+    public const float PanelEntryTime = 0.45f;
+    public const float PanelExitTime = 0.35f;
+    public const float PanelTravel = 700f;
+}

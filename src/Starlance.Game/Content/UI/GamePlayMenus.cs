@@ -1,0 +1,187 @@
+using System.Numerics;
+using Starlance.Engine.Animation;
+using Starlance.Engine.Objects;
+using Starlance.Engine.Widgets;
+using Starlance.Game.Content.Art;
+using Starlance.Game.Content.Sound;
+using Starlance.Game.Content.Tuning;
+using Starlance.Game.Frame;
+using Starlance.Game.Player;
+using Starlance.Game.UI;
+
+namespace Starlance.Game.Content.UI;
+
+/// <summary>
+/// The game scene's screens over the HUD: the HUD's pause button, the pause menu with its controls
+/// list and the options panel, the continue offer, and the final game-over panel with its entry
+/// and exit animations. Every menu and panel can be worked from the keyboard and the gamepad.
+/// </summary>
+public static class GamePlayMenus
+{
+    /// <summary>Names of the buttons a pilot (or a test) looks for.</summary>
+    public const string PauseButton = "Pause Button";
+    public const string ResumeButton = "Resume Button";
+    public const string OptionsButton = "Options Button";
+    public const string MainMenuButton = "Main Menu Button";
+    public const string CloseOptionsButton = "Close Options Button";
+    public const string WatchButton = "Watch Button";
+    public const string NoThanksButton = "No Thanks Button";
+    public const string ConfirmButton = "Confirm Button";
+
+    /// <summary>What the pause menu tells a player about the controls.</summary>
+    public static readonly string[] ControlsList =
+    [
+        "Drag with left button: fly",
+        "Arrows / WASD: fly",
+        "Z or J: fire",
+        "Space: overdrive",
+        "X or right button: missile",
+        "Esc: pause    F11: fullscreen",
+        "Pad: stick flies, A fires,",
+        "B missile, Y overdrive,",
+        "Start pauses",
+    ];
+
+    public const string EntryStateName = "GameOverScreenEnter";
+
+    public static GameOverUI Build(Scene scene, GameAssets assets, HudParts hud, PlayerController ship)
+    {
+        var clicks = new[] { new AudioData(assets.Sound(SoundNames.ButtonClick), MenuTuning.ClickVolume) };
+        var controllerObject = new GameObject("GamePlay UI");
+        var menus = controllerObject.AddComponent(new GamePlayUIController { commit_SFX = clicks });
+        var hudCanvas = hud.Root.GameObject.GetComponent<Canvas>()!;
+        menus.main_Canvas = hudCanvas;
+
+        AddPauseButton(hud.Root, assets, menus);
+        BuildPauseMenu(scene, assets, menus);
+        var gameOver = BuildGameOver(scene, assets, hudCanvas, ship);
+
+        controllerObject.AddComponent(new GamePlayMenuKeys { menus = menus, gameOver = gameOver });
+        scene.Add(controllerObject);
+        return gameOver;
+    }
+
+    private static void AddPauseButton(Transform hudRoot, GameAssets assets, GamePlayUIController menus)
+    {
+        var go = MenuWidgets.Child(hudRoot, PauseButton);
+        var image = go.AddComponent(new Image
+        {
+            Anchor = new Vector2(1f, 1f),
+            Pivot = new Vector2(1f, 1f),
+            Offset = MenuTuning.PauseButtonOffset,
+            Size = MenuTuning.PauseButtonSize,
+            Sprite = assets.Sprite(ArtNames.UiButton),
+        });
+        var button = go.AddComponent(new Button { Anchor = image.Anchor, Pivot = image.Pivot, Offset = image.Offset, Size = image.Size });
+        button.Click.Subscribe(menus.GamePause);
+        MenuWidgets.Child(go.Transform, "Icon").AddComponent(new Image
+        {
+            StretchToParent = true,
+            Offset = new Vector2(10f, 10f),
+            Sprite = assets.Sprite(ArtNames.UiPause),
+            BlocksPointer = false,
+        });
+    }
+
+    private static void BuildPauseMenu(Scene scene, GameAssets assets, GamePlayUIController menus)
+    {
+        var root = new GameObject("Pause Menu");
+        var canvas = MenuWidgets.NavigableCanvas(root, MenuTuning.PauseSortOrder);
+        canvas.Enabled = false;
+        MenuWidgets.Dim(root.Transform);
+
+        var panel = MenuWidgets.Panel(root.Transform, "Pause Panel", assets, MenuTuning.PausePanelSize);
+        var p = panel.Transform;
+        MenuWidgets.Label(p, "Heading", "PAUSED", 290f, MenuTuning.HeadingFontSize, MenuTuning.HeadingColor);
+        float step = MenuTuning.ButtonSize.Y + MenuTuning.ButtonGap;
+        MenuWidgets.Button(p, ResumeButton, "Resume", 190f, assets, menus.GameResume);
+        MenuWidgets.Button(p, OptionsButton, "Options", 190f - step, assets, menus.Option_Btn);
+        MenuWidgets.Button(p, MainMenuButton, "Main menu", 190f - 2 * step, assets, menus.BackMainMenu);
+        MenuWidgets.Label(p, "Controls Heading", "CONTROLS", -60f, MenuTuning.BodyFontSize, MenuTuning.HeadingColor);
+        for (int i = 0; i < ControlsList.Length; i++)
+            MenuWidgets.Label(p, "Controls " + i, ControlsList[i], -95f - i * MenuTuning.ControlsLineHeight, MenuTuning.BodyFontSize, MenuTuning.BodyColor, 440f);
+
+        var options = MenuWidgets.Panel(root.Transform, "Options Panel", assets, MenuTuning.OptionsPanelSize);
+        var o = options.Transform;
+        MenuWidgets.Label(o, "Heading", "OPTIONS", 170f, MenuTuning.HeadingFontSize, MenuTuning.HeadingColor);
+        Volume(o, "Effects", 90f, isMusic: false);
+        Volume(o, "Music", -20f, isMusic: true);
+        MenuWidgets.Button(o, CloseOptionsButton, "Close", -150f, assets, menus.CloseVoicePanel);
+        options.GameObject.SetActive(false);
+
+        menus.pause_Canvas = canvas;
+        menus.pause_Panel = panel.GameObject;
+        menus.option_Panel = options.GameObject;
+        scene.Add(root);
+    }
+
+    private static void Volume(Transform panel, string label, float y, bool isMusic)
+    {
+        MenuWidgets.Label(panel, label + " Label", label, y, MenuTuning.BodyFontSize * 1.5f, MenuTuning.BodyColor, 300f).Alignment = TextAlignment.Left;
+        var value = MenuWidgets.Label(panel, label + " Value", "", y, MenuTuning.BodyFontSize * 1.5f, MenuTuning.HeadingColor, 300f);
+        value.Alignment = TextAlignment.Right;
+        var slider = MenuWidgets.Slider(panel, label + " Slider", y - 45f);
+        slider.GameObject.AddComponent(new VolumeSlider { slider = slider, value_Text = value, isMusic = isMusic });
+    }
+
+    private static GameOverUI BuildGameOver(Scene scene, GameAssets assets, Canvas hudCanvas, PlayerController ship)
+    {
+        // The continue offer.
+        var offerRoot = new GameObject("Continue Offer");
+        var offer = MenuWidgets.NavigableCanvas(offerRoot, MenuTuning.OfferSortOrder);
+        offer.Enabled = false;
+        MenuWidgets.Dim(offerRoot.Transform);
+        var offerPanel = MenuWidgets.Panel(offerRoot.Transform, "Offer Panel", assets, MenuTuning.OfferPanelSize).Transform;
+        MenuWidgets.Label(offerPanel, "Heading", "CONTINUE?", 140f, MenuTuning.HeadingFontSize, MenuTuning.HeadingColor);
+        MenuWidgets.Label(offerPanel, "Line 1", "Watch a short video", 75f, MenuTuning.BodyFontSize, MenuTuning.BodyColor);
+        MenuWidgets.Label(offerPanel, "Line 2", "to fly on with full health.", 45f, MenuTuning.BodyFontSize, MenuTuning.BodyColor);
+
+        // The final panel: the screen's own object carries its canvas and animator.
+        var finalRoot = new GameObject("Game Over");
+        var final = MenuWidgets.NavigableCanvas(finalRoot, MenuTuning.FinalSortOrder);
+        MenuWidgets.Dim(finalRoot.Transform);
+        var finalPanel = MenuWidgets.Panel(finalRoot.Transform, "Final Panel", assets, MenuTuning.FinalPanelSize);
+        var f = finalPanel.Transform;
+        MenuWidgets.Label(f, "Heading", "GAME OVER", 170f, MenuTuning.HeadingFontSize, MenuTuning.HeadingColor);
+        MenuWidgets.Label(f, "Score Label", "SCORE", 95f, MenuTuning.BodyFontSize, MenuTuning.BodyColor);
+        var score = MenuWidgets.Label(f, "Score", "0", 55f, MenuTuning.HeadingFontSize, MenuTuning.ButtonText);
+        MenuWidgets.Label(f, "Wave Label", "WAVE", 0f, MenuTuning.BodyFontSize, MenuTuning.BodyColor);
+        var wave = MenuWidgets.Label(f, "Wave", "1", -40f, MenuTuning.HeadingFontSize, MenuTuning.ButtonText);
+        finalPanel.GameObject.AddComponent(new RunSummary { score_Text = score, wave_Text = wave });
+        finalRoot.AddComponent(new Animator { Controller = PanelAnimations(finalPanel) });
+        var gameOver = finalRoot.AddComponent(new GameOverUI
+        {
+            player = ship.GameObject,
+            main_Canvas = hudCanvas,
+            playAd_Canvas = offer,
+            confirmGameOver_SFX = new AudioData(assets.Sound(SoundNames.GameOver), MenuTuning.ConfirmVolume),
+        });
+        MenuWidgets.Button(f, ConfirmButton, "Main menu", -150f, assets, gameOver.ConfirmGameOver);
+
+        MenuWidgets.Button(offerPanel, WatchButton, "Watch video", -40f, assets, gameOver.PlayCsjAd);
+        MenuWidgets.Button(offerPanel, NoThanksButton, "No thanks", -40f - MenuTuning.ButtonSize.Y - MenuTuning.ButtonGap, assets, gameOver.DeclineAd);
+
+        scene.Add(offerRoot);
+        scene.Add(finalRoot);
+        return gameOver;
+    }
+
+    /// <summary>The final panel drops in from above on entry, and sinks away on exit.</summary>
+    private static AnimatorController PanelAnimations(Image panel)
+    {
+        var controller = new AnimatorController("GameOverScreen");
+        controller.AddState(EntryStateName, new AnimationClip(EntryStateName, MenuTuning.PanelEntryTime)
+        {
+            Sample = (_, t) => panel.Offset = new Vector2(0f, MenuTuning.PanelTravel * Cube(1f - t / MenuTuning.PanelEntryTime)),
+        });
+        controller.AddState(GameOverUI.ExitStateName, new AnimationClip(GameOverUI.ExitStateName, MenuTuning.PanelExitTime)
+        {
+            Sample = (_, t) => panel.Offset = new Vector2(0f, -MenuTuning.PanelTravel * (t / MenuTuning.PanelExitTime) * (t / MenuTuning.PanelExitTime)),
+        });
+        controller.SetDefault(EntryStateName);
+        return controller;
+    }
+
+    // Fast at first, settling gently.
+    private static float Cube(float remaining) => remaining * remaining * remaining;
+}

@@ -1,0 +1,42 @@
+using Starlance.Engine.Objects;
+using Starlance.Engine.Widgets;
+using Starlance.Game.Frame;
+
+namespace Starlance.Game.UI;
+
+/// <summary>The main menu's buttons: start a run, or quit. Showing the menu puts time and the game state back to normal.</summary>
+public sealed class MainMenuUIController : Component
+{
+    public Canvas mainMenu_Canvas = null!;
+    public AudioData submit_Btn_SFX = null!;
+
+    /// <summary>The physics step of normal speed, put back with the time scale.</summary>
+    public float physicsStep = Engine.Core.TimeService.DefaultPhysicsStep;
+
+    /// <summary>
+    /// A run left from the pause menu arrives here at time scale 0: play speed and state come back.
+    /// The physics step comes back too: a run left in the middle of bullet time had scaled it, and
+    /// the next game scene's time control takes the step it finds as its normal one.
+    /// </summary>
+    protected override void OnFirstFrame()
+    {
+        World.Time.TimeScale = 1f;
+        World.Time.PhysicsStep = physicsStep;
+        GameManager.GameState = GameState.Playing;
+    }
+
+    /// <summary>Fetches the continue's video while the game loads; the menu goes at once, before the fade covers it.</summary>
+    public void StartGame()
+    {
+        AudioManager.Instance.PlaySFXRandom(submit_Btn_SFX);
+        GameManager.Instance.LoadVideo();
+        mainMenu_Canvas.Enabled = false;
+        SceneLoader.Instance.Load_GamePlay();
+    }
+
+    public void Exit()
+    {
+        AudioManager.Instance.PlaySFXRandom(submit_Btn_SFX);
+        World.Scenes.Quit();
+    }
+}
