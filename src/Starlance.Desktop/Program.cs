@@ -39,9 +39,7 @@ public static class Program
         var parsed = CommandLine.Parse(args);
         if (!parsed.IsValid)
         {
-            Console.Error.WriteLine($"Starlance: {parsed.Error}");
-            Console.Error.WriteLine();
-            Console.Error.WriteLine(CommandLine.Usage);
+            ConsoleLines.Error($"Starlance: {parsed.Error}{Environment.NewLine}{Environment.NewLine}{CommandLine.Usage}");
             return CommandLine.UsageExitCode;
         }
         var options = parsed.Options!;
@@ -52,9 +50,14 @@ public static class Program
         }
         if (options.Headless) return HeadlessHost.Run(options, Console.Out);
 
-        if (DisplayProbe.FindProblem() is { } problem)
+        if (DisplayProbe.FindProblem(out var openGl) is { } problem)
         {
-            Console.Error.WriteLine($"Starlance needs a display: none found ({problem}). Use --headless to run without a window.");
+            ConsoleLines.Error($"Starlance needs a display: none found ({problem}). Use --headless to run without a window.");
+            return Failure;
+        }
+        if (openGl is { } missing)
+        {
+            ConsoleLines.Error($"Starlance needs OpenGL {OpenGlProbe.NeededMajor}.{OpenGlProbe.NeededMinor}: {missing}.");
             return Failure;
         }
         return RunWindowed(options, processStart);
@@ -66,8 +69,8 @@ public static class Program
 
     private static void Report(Exception? e)
     {
-        Console.Error.WriteLine($"Starlance stopped: {e?.Message ?? "unknown error"}");
-        if (Environment.GetEnvironmentVariable("STARLANCE_DEBUG") == "1" && e is not null) Console.Error.WriteLine(e);
+        ConsoleLines.Error($"Starlance stopped: {e?.Message ?? "unknown error"}");
+        if (Environment.GetEnvironmentVariable("STARLANCE_DEBUG") == "1" && e is not null) ConsoleLines.Error(e.ToString());
     }
 
     private static DateTime ProcessStart()

@@ -1,4 +1,3 @@
-using Starlance.Engine.Ads;
 using Starlance.Engine.Audio;
 using Starlance.Engine.Core;
 using Starlance.Engine.Input;
@@ -13,8 +12,8 @@ namespace Starlance.Engine;
 
 /// <summary>
 /// One running game: time, scenes, routines, physics and input, stepped one fixed tick at a time.
-/// A tick runs, in order: queued cross-thread callbacks; input (the rewarded-video overlay takes
-/// it first while it is up, then widgets); scene swaps; time; physics
+/// A tick runs, in order: queued cross-thread callbacks; input (whatever the host draws over the
+/// game reads it first, see <see cref="InputSampled"/>, then widgets); scene swaps; time; physics
 /// steps (collision pass, then physics waits); first-frame hooks; frame hooks; routines; late
 /// frame (animation, particles); deferred destructions. Drawing reads the result afterwards.
 /// <para>
@@ -40,7 +39,6 @@ public sealed class World
         Rendering = new RenderRegistry();
         Audio = new AudioService();
         Widgets = new WidgetSystem();
-        AdOverlay = new RewardedVideoOverlay(Screen);
         PersistentScene = new Scene(this, "Persistent");
         PersistentScene.MarkLoaded();
     }
@@ -71,14 +69,8 @@ public sealed class World
     /// <summary>Canvases and the pointer's effect on buttons and sliders.</summary>
     public WidgetSystem Widgets { get; }
 
-    /// <summary>
-    /// The screen a local rewarded video puts over the game; the host draws it last. While it is
-    /// up it takes the pointer and keys each tick, before widgets and the game read them.
-    /// </summary>
-    public RewardedVideoOverlay AdOverlay { get; }
-
     /// <summary>The rewarded-video client; the host sets it (a local one on desktop and headless).</summary>
-    public IRewardedVideoClient? Ads { get; set; }
+    public Ads.IRewardedVideoClient? Ads { get; set; }
 
     /// <summary>Objects that survive scene changes live here.</summary>
     public Scene PersistentScene { get; }
@@ -87,6 +79,13 @@ public sealed class World
 
     /// <summary>Most physics steps in one tick; the rest of the accumulated time is dropped.</summary>
     public int MaxPhysicsStepsPerTick { get; set; } = 8;
+
+    /// <summary>
+    /// Called right after input is sampled, before the widgets and the game read it: a screen that
+    /// the host draws over the game (the rewarded-video overlay) reads the pointer and keys here and
+    /// may take them with <see cref="TouchInput.Consume"/>.
+    /// </summary>
+    public event Action<TouchInput>? InputSampled;
 
     /// <summary>Called right after input is sampled and handed to the widgets (clocks that follow the ticks hook in here).</summary>
     public event Action? AfterInput;
@@ -121,7 +120,7 @@ public sealed class World
     {
         MainThread.RunPending();
         Input.Sample(input);
-        AdOverlay.ProcessInput(Input);
+        InputSampled?.Invoke(Input);
         Widgets.Process(Input);
         AfterInput?.Invoke();
         Scenes.Update();

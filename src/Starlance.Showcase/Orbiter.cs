@@ -23,6 +23,6 @@ public sealed class Orbiter : Component
         float a = MathF.Tau * (_time / Period + Phase);
         Transform.Position = Center + new Vector3(MathF.Cos(a) * Radius.X, MathF.Sin(a) * Radius.Y, 0f);
         if (SpinDegreesPerSecond != 0f)
-            Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, _time * SpinDegreesPerSecond * (MathF.PI / 180f));
+            Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, float.DegreesToRadians(_time * SpinDegreesPerSecond));
     }
 }

@@ -10,6 +10,7 @@ using Starlance.Engine.Widgets;
 using Starlance.Game;
 using Starlance.Game.Content;
 using Starlance.Game.Content.Art;
+using Starlance.Game.Content.Effects;
 
 namespace Starlance.Showcase;
 
@@ -97,11 +98,12 @@ public static class ShowcaseScene
 
         var sparks = scene.CreateObject("Sparks");
         sparks.Transform.Position = new Vector3(0f, -1.3f, 0f);
-        var emitter = sparks.AddComponent(new ParticleSystem
+        new BurstEffect
         {
+            SpriteName = ArtNames.Glow,
             SortingOrder = 15,
-            Sprite = art.Glow,
             MaxParticles = 256,
+            BurstCount = 30,
             Looping = true,
             Duration = 2f,
             RateOverTime = 60f,
@@ -117,8 +119,7 @@ public static class ShowcaseScene
             EndColor = ShowcasePalette.SparkEnd,
             Gravity = new Vector2(0f, -1.5f),
             EmitRadius = 0.15f,
-        });
-        emitter.Bursts.Add(new ParticleBurst(0f, 30));
+        }.AddTo(sparks, art.Glow);
 
         if (swarm > 0)
         {

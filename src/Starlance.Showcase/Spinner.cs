@@ -14,6 +14,6 @@ public sealed class Spinner : Component
     protected override void OnFrame()
     {
         _angle = (_angle + DegreesPerSecond * World.Time.DeltaTime) % 360f;
-        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(Axis), _angle * (MathF.PI / 180f));
+        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.Normalize(Axis), float.DegreesToRadians(_angle));
     }
 }

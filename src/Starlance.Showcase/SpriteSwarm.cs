@@ -62,7 +62,7 @@ public sealed class SpriteSwarm : Component
             if (y < -extent.Y || y > extent.Y) v.Y = -v.Y;
             body.LocalPosition = new Vector3(Math.Clamp(x, -extent.X, extent.X), Math.Clamp(y, -extent.Y, extent.Y), 0f);
             _angles[i] = (_angles[i] + _spins[i] * dt) % 360f;
-            body.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, _angles[i] * (MathF.PI / 180f));
+            body.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, float.DegreesToRadians(_angles[i]));
         }
     }
 }

@@ -5,8 +5,8 @@ namespace Starlance.Desktop.Audio;
 
 /// <summary>
 /// Sound through raylib: one-shots on pooled voices per clip, each source's own clip on a stream
-/// whose volume and pitch follow the source (and the master volume) every frame. Opened only
-/// when a device seems to be there; otherwise the game keeps the silent output.
+/// whose volume and pitch follow the source (and the master volume) every frame. Opened through
+/// <see cref="AudioDeviceOpening"/>; without a device the game keeps the silent output.
 /// </summary>
 public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
@@ -17,24 +17,11 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     private RaylibAudioOutput() { }
 
-    /// <summary>The output, or null (and a reason) when there is no device to play on.</summary>
-    public static RaylibAudioOutput? TryOpen(out string reason)
-    {
-        if (!AudioDeviceProbe.SeemsAvailable())
-        {
-            reason = "no sound device found";
-            return null;
-        }
-        AlsaSilencer.Install();
-        Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady())
-        {
-            reason = "the sound device could not be opened";
-            return null;
-        }
-        reason = "";
-        return new RaylibAudioOutput();
-    }
+    /// <summary>How long opening may take before the game plays on silent (see <see cref="AudioDeviceOpening"/>).</summary>
+    public static readonly TimeSpan OpenTimeout = TimeSpan.FromSeconds(3);
+
+    /// <summary>The output over a device that <see cref="AudioDeviceOpening"/> has opened.</summary>
+    internal static RaylibAudioOutput ForOpenDevice() => new();
 
     /// <summary>One-shot voices playing now, over every clip.</summary>
     public int PlayingVoices

@@ -4,7 +4,8 @@ namespace Starlance.Desktop.Host;
 
 /// <summary>
 /// Checks that a window can be opened before asking raylib, which crashes the process when it
-/// cannot reach a display. Only Linux (X11) is checked; other systems always have a desktop.
+/// cannot reach a display or the display cannot give it OpenGL. Only Linux (X11) is checked;
+/// other systems always have a desktop.
 /// </summary>
 public static class DisplayProbe
 {
@@ -14,9 +15,14 @@ public static class DisplayProbe
     [DllImport("libX11.so.6")]
     private static extern int XCloseDisplay(IntPtr display);
 
-    /// <summary>Why there is no display, or null when there is one.</summary>
-    public static string? FindProblem()
+    /// <summary>
+    /// Why there is no display, or null when there is one; then <paramref name="openGl"/> says
+    /// what OpenGL lacks, or null. Both questions go over one connection: a busy server now and
+    /// then refuses a connection made right after another one closed.
+    /// </summary>
+    public static string? FindProblem(out string? openGl)
     {
+        openGl = null;
         if (!OperatingSystem.IsLinux()) return null;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrWhiteSpace(display)) return "DISPLAY is not set";
@@ -24,7 +30,14 @@ public static class DisplayProbe
         {
             var handle = XOpenDisplay(IntPtr.Zero);
             if (handle == IntPtr.Zero) return $"cannot open display '{display}'";
-            XCloseDisplay(handle);
+            try
+            {
+                openGl = OpenGlProbe.FindProblem(handle);
+            }
+            finally
+            {
+                XCloseDisplay(handle);
+            }
             return null;
         }
         catch (DllNotFoundException)

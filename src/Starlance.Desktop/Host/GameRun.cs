@@ -20,9 +20,10 @@ public sealed class GameRun : IDisposable
     private int _gen1;
     private int _gen2;
 
-    private GameRun(World world, GameSession session, ulong seed, long? frames)
+    private GameRun(World world, RewardedVideoOverlay adOverlay, GameSession session, ulong seed, long? frames)
     {
         World = world;
+        AdOverlay = adOverlay;
         Session = session;
         Seed = seed;
         FrameLimit = frames;
@@ -38,6 +39,9 @@ public sealed class GameRun : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>The screen a rewarded video puts over the game: it takes the world's input while up, and the window draws it last.</summary>
+    public RewardedVideoOverlay AdOverlay { get; }
     public GameSession Session { get; }
     public ulong Seed { get; }
     public long? FrameLimit { get; }
@@ -57,11 +61,14 @@ public sealed class GameRun : IDisposable
         ulong seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
         var world = new World(seed);
         if (audio is not null) world.Audio.Output = audio;
-        var ads = headless ? LocalRewardedVideoClient.CreateDeterministic(world) : LocalRewardedVideoClient.CreateRealTime(world);
+        var overlay = RewardedVideoOverlay.Over(world);
+        var ads = headless ? LocalRewardedVideoClient.CreateDeterministic(world, overlay) : LocalRewardedVideoClient.CreateRealTime(overlay);
         // The client's debug lines are for developers: on stderr (stdout carries the statistics)
         // with STARLANCE_DEBUG=1, nowhere otherwise, so a player's console stays clean.
-        Action<string> debugLog = Environment.GetEnvironmentVariable("STARLANCE_DEBUG") == "1" ? line => Console.Error.WriteLine(line) : static _ => { };
+        Action<string> debugLog = Environment.GetEnvironmentVariable("STARLANCE_DEBUG") == "1" ? line => ConsoleLines.Error(line) : static _ => { };
         ads.LogSink = debugLog;
+        // A failing report handler is a fault worth one line on stderr whatever the setting.
+        ads.FaultSink = line => Console.Error.WriteLine(line);
         world.Ads = ads;
         var gameOptions = new GameOptions
         {
@@ -74,7 +81,7 @@ public sealed class GameRun : IDisposable
         var session = options.Showcase
             ? ShowcaseScene.Start(world, options.Sprites)
             : StarlanceGame.Start(world, gameOptions);
-        return new GameRun(world, session, seed, options.Frames);
+        return new GameRun(world, overlay, session, seed, options.Frames);
     }
 
     /// <summary>One measured tick with the input of this drawn frame (window).</summary>

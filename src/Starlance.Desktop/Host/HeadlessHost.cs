@@ -6,36 +6,23 @@ namespace Starlance.Desktop.Host;
 
 /// <summary>
 /// Runs the game with no window and no sound: fixed ticks back to back, as fast as the machine
-/// goes, until the tick budget is spent, the game quits or Ctrl+C. Touches no raylib type, so
-/// it runs where raylib's native library cannot load.
+/// goes, until the tick budget is spent, the game quits or a stop signal comes (Ctrl+C, SIGTERM,
+/// SIGHUP). Touches no raylib type, so it runs where raylib's native library cannot load.
 /// </summary>
 public static class HeadlessHost
 {
     public static int Run(LaunchOptions options, TextWriter output)
     {
         using var run = GameRun.Start(options, audio: null, headless: true);
-        bool interrupted = false;
-        ConsoleCancelEventHandler onCancel = (_, e) =>
+        using var stop = new StopSignals();
+        // The autopilot flies when asked for; otherwise the game's demo pointer, if it has one.
+        var autopilot = run.Session.Autopilot;
+        var demo = run.Session.HeadlessInput;
+        var runner = new HeadlessRunner(run.World)
         {
-            e.Cancel = true;
-            Volatile.Write(ref interrupted, true);
+            InputSource = autopilot ?? (demo is null ? null : () => demo(run.Ticks)),
         };
-        Console.CancelKeyPress += onCancel;
-        try
-        {
-            // The autopilot flies when asked for; otherwise the game's demo pointer, if it has one.
-            var autopilot = run.Session.Autopilot;
-            var demo = run.Session.HeadlessInput;
-            var runner = new HeadlessRunner(run.World)
-            {
-                InputSource = autopilot ?? (demo is null ? null : () => demo(run.Ticks)),
-            };
-            while (!run.Finished && !Volatile.Read(ref interrupted)) run.Tick(runner);
-        }
-        finally
-        {
-            Console.CancelKeyPress -= onCancel;
-        }
+        while (!run.Finished && !stop.Requested) run.Tick(runner);
         if (options.Stats) WriteStats(run.CollectStats(), output);
         return 0;
     }

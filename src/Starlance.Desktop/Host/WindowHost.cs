@@ -12,8 +12,8 @@ namespace Starlance.Desktop.Host;
 /// <summary>
 /// The game in a window: fixed ticks of 1/60 s of real time, caught up at most
 /// <see cref="MaxTicksPerFrame"/> per drawn frame; input sampled once per drawn frame; the world
-/// and its widgets drawn into a fixed 540x960 picture shown letterboxed. Closing the window or
-/// the game quitting ends the run.
+/// and its widgets drawn into a fixed 540x960 picture shown letterboxed. Closing the window, the
+/// game quitting or a stop signal (Ctrl+C, SIGTERM, SIGHUP) ends the run.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -25,6 +25,7 @@ public sealed class WindowHost : IDisposable
     private readonly LaunchOptions _options;
     private readonly TextWriter _output;
     private readonly DateTime _processStart;
+    private readonly StopSignals _stop = new();
     private RaylibAudioOutput? _audio;
     private TextureCache? _textures;
     private FrameTarget? _target;
@@ -46,6 +47,8 @@ public sealed class WindowHost : IDisposable
     private int Run()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        // The sound device opens while the window does; a server that never answers cannot hold the game.
+        var opening = _options.Mute ? null : AudioDeviceOpening.Begin();
         // Minimised, raylib would block in EndDrawing; running on lets music keep streaming while the game holds still.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(LogicalWidth, LogicalHeight, Title);
@@ -54,7 +57,9 @@ public sealed class WindowHost : IDisposable
         Raylib.SetWindowMinSize(LogicalWidth / 4, LogicalHeight / 4);
         Raylib.SetTargetFPS(0);
 
-        if (!_options.Mute) _audio = RaylibAudioOutput.TryOpen(out _);
+        string? warning = null;
+        _audio = opening?.Finish(RaylibAudioOutput.OpenTimeout, ShowBlackWhileWaiting, out warning);
+        if (warning is not null) ConsoleLines.Error(warning);
         _run = GameRun.Start(_options, _audio, headless: false);
         var run = _run;
         run.World.Screen.Width = LogicalWidth;
@@ -71,15 +76,17 @@ public sealed class WindowHost : IDisposable
         var drawCalls = new SampleSet();
         double? firstFrameMs = null;
         long drawnFrames = 0;
+        var fullscreen = new FullscreenToggle();
+        // The pointer maps through the picture as last shown.
+        var letterbox = WindowLayout.Fit(run.World.Screen, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
         var clock = new FixedStepClock(TimeService.TickLength, MaxTicksPerFrame);
         var stopwatch = Stopwatch.StartNew();
         clock.Reset(stopwatch.Elapsed.TotalSeconds);
         run.MarkLoopStart();
 
-        while (!Raylib.WindowShouldClose() && !run.Finished)
+        while (!Raylib.WindowShouldClose() && !run.Finished && !_stop.Requested)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (Raylib.IsWindowMinimized())
             {
                 // Nothing to show: hold the game, keep the music fed, and do not catch up afterwards.
@@ -99,7 +106,8 @@ public sealed class WindowHost : IDisposable
                 continue;
             }
 
-            var letterbox = WindowLayout.Fit(run.World.Screen, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // Once per drawn frame: events are read only when a frame ends, so a press stays "pressed" through the waits above.
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) fullscreen.Toggle();
             var input = InputSampler.Sample(letterbox);
             var autopilot = run.Session.Autopilot;
             for (int i = 0; i < due && !run.Finished; i++) run.Tick(autopilot?.Invoke() ?? input);
@@ -111,12 +119,14 @@ public sealed class WindowHost : IDisposable
             batch.BeginFrame();
             world.Draw(run.World, LogicalWidth, LogicalHeight);
             widgets.Draw(run.World, LogicalHeight);
-            overlay.Draw(run.World.AdOverlay.GetState(), LogicalHeight);
+            overlay.Draw(run.AdOverlay.GetState(), LogicalHeight);
             batch.EndFrame();
             _target.End();
 
+            var (windowWidth, windowHeight) = DrawableSize.Measure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            letterbox = WindowLayout.Fit(run.World.Screen, windowWidth, windowHeight);
             Raylib.BeginDrawing();
-            _target.Present(WindowLayout.Destination(letterbox, run.World.Screen));
+            _target.Present(WindowLayout.Destination(letterbox, run.World.Screen), windowWidth, windowHeight);
             Raylib.EndDrawing();
             drawMs.Add(Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
             drawCalls.Add(batch.DrawCalls + 1); // and the picture into the window
@@ -139,8 +149,18 @@ public sealed class WindowHost : IDisposable
         return 0;
     }
 
+    /// <summary>One black frame, which also reads the window's events; false when the run should end instead of waiting.</summary>
+    private bool ShowBlackWhileWaiting()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
+        return !Raylib.WindowShouldClose() && !_stop.Requested;
+    }
+
     public void Dispose()
     {
+        _stop.Dispose();
         _run?.Dispose();
         _target?.Dispose();
         _textures?.Dispose();

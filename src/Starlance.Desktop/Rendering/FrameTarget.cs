@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Starlance.Desktop.Host;
 
 namespace Starlance.Desktop.Rendering;
 
@@ -32,28 +33,52 @@ public sealed class FrameTarget : IDisposable
 
     public void End() => Raylib.EndTextureMode();
 
-    /// <summary>Draws the picture into the window, scaled to fit with black bars.</summary>
-    public void Present((float X, float Y, float Width, float Height) destination)
+    /// <summary>
+    /// Draws the picture into the window, scaled to fit with black bars. The window's drawing
+    /// area is set to <paramref name="windowWidth"/> x <paramref name="windowHeight"/> first: the
+    /// size measured now, which raylib may not know yet.
+    /// </summary>
+    public void Present((float X, float Y, float Width, float Height) destination, int windowWidth, int windowHeight)
     {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(0, 0, windowWidth, windowHeight);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, windowWidth, windowHeight, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
         Raylib.ClearBackground(Color.Black);
         var (x, y, w, h) = destination;
         Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, Width, -Height), new Rectangle(x, y, w, h), Vector2.Zero, 0f, Color.White);
     }
 
-    /// <summary>Saves the picture as drawn (the logical frame, whatever the window size). Call outside texture mode.</summary>
-    public void Save(string path)
+    /// <summary>
+    /// Saves the picture as drawn (the logical frame, whatever the window size) as a PNG, whole or
+    /// not at all. Call outside texture mode.
+    /// </summary>
+    public unsafe void Save(string path)
     {
-        var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder)) throw new IOException($"cannot save the screenshot: folder '{folder}' does not exist");
         var image = Raylib.LoadImageFromTexture(_target.Texture);
+        byte* png = null;
         try
         {
             Raylib.ImageFlipVertical(ref image);
-            if (!Raylib.ExportImage(image, full)) throw new IOException($"cannot save the screenshot to '{full}'");
+            int size = 0;
+            fixed (byte* type = ".png"u8)
+                png = (byte*)Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            if (png is null || size <= 0) throw new IOException("cannot save the screenshot: the picture could not be encoded as PNG");
+            try
+            {
+                AtomicFile.Write(path, new ReadOnlySpan<byte>(png, size));
+            }
+            catch (IOException e)
+            {
+                throw new IOException($"cannot save the screenshot: {e.Message}", e);
+            }
         }
         finally
         {
+            if (png is not null) Raylib.MemFree(png);
             Raylib.UnloadImage(image);
         }
     }

@@ -44,12 +44,10 @@ public sealed class WidgetRenderer
         var focused = world.Widgets.Focused;
         foreach (var canvas in _canvases)
         {
-            if (!canvas.IsShown) continue;
-            _widgets.Clear();
-            canvas.GameObject.GetComponentsInChildren(_widgets);
+            // Only the canvas's own widgets: those of a canvas inside it are drawn with that one, in its turn.
+            world.Widgets.GetWidgets(canvas, _widgets);
             foreach (var widget in _widgets)
             {
-                if (!widget.IsActiveAndEnabled) continue;
                 switch (widget)
                 {
                     case Image image: DrawImage(image); break;
@@ -85,10 +83,8 @@ public sealed class WidgetRenderer
 
     private void DrawImage(Image image)
     {
-        var tint = image.Color;
-        if (image.GetComponent<Button>() is { } button) tint *= button.StateColor;
-        if (tint.A <= 0f) return;
-        var color = tint;
+        var color = image.DrawColor;
+        if (color.A <= 0f) return;
         float u0 = 0f, v0 = 0f, u1 = 1f, v1 = 1f;
         uint texture = _textures.White;
         if (image.Sprite is { } sprite)
@@ -97,17 +93,18 @@ public sealed class WidgetRenderer
             WorldRenderer.SpriteUv(sprite, out u0, out v0, out u1, out v1);
         }
         _batch.Use(texture, image.Blend);
-        var (x, y, w, h) = ToTarget(image.GetScreenRect());
         float fill = image.FillAmount;
+        // A horizontal or vertical fill cuts the picture to the filled part; it does not squeeze it.
+        var (x, y, w, h) = ToTarget(image.GetFilledRect());
         switch (image.FillMethod)
         {
             case FillMethod.Horizontal:
                 if (fill <= 0f) return;
-                _batch.Rect(x, y, w * fill, h, u0, v0, u0 + (u1 - u0) * fill, v1, color);
+                _batch.Rect(x, y, w, h, u0, v0, u0 + (u1 - u0) * fill, v1, color);
                 break;
             case FillMethod.Vertical:
                 if (fill <= 0f) return;
-                _batch.Rect(x, y + h * (1f - fill), w, h * fill, u0, v1 - (v1 - v0) * fill, u1, v1, color);
+                _batch.Rect(x, y, w, h, u0, v1 - (v1 - v0) * fill, u1, v1, color);
                 break;
             case FillMethod.Radial360:
                 DrawRadial(x, y, w, h, u0, v0, u1, v1, fill, color);

@@ -228,7 +228,7 @@ public sealed class WorldRenderer
             if (size <= 0f) continue;
             var color = system.ColorOf(particle) * tint;
             if (color.A <= 0f) continue;
-            float angle = particle.Rotation * (MathF.PI / 180f);
+            float angle = float.DegreesToRadians(particle.Rotation);
             var right = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (size * 0.5f);
             var up = new Vector2(-right.Y, right.X) * aspect;
             var c = particle.Position;

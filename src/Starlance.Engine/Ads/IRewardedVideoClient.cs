@@ -17,6 +17,9 @@ public interface IRewardedVideoClient
 
     bool IsReady(string placementId);
 
+    /// <summary>A video covers the screen: from <see cref="Show"/> until it closes.</summary>
+    bool IsShowing { get; }
+
     /// <summary>Shows a loaded video; does nothing when none is ready.</summary>
     void Show(string placementId);
 

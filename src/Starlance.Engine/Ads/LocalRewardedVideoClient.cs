@@ -35,27 +35,25 @@ public sealed class LocalRewardedVideoClient : IRewardedVideoClient, IDisposable
         _random = new GameRandom(_options.Seed);
     }
 
-    /// <summary>The desktop client: wall-clock time, reports on worker threads.</summary>
-    public static LocalRewardedVideoClient CreateRealTime(World world, LocalRewardedVideoOptions? options = null) =>
-        new(world.AdOverlay, new SystemRewardedVideoClock(), options);
+    /// <summary>The desktop client over the host's <paramref name="overlay"/>: wall-clock time, reports on worker threads.</summary>
+    public static LocalRewardedVideoClient CreateRealTime(RewardedVideoOverlay overlay, LocalRewardedVideoOptions? options = null) =>
+        new(overlay, new SystemRewardedVideoClock(), options);
 
     /// <summary>
     /// The headless and test client: time moves one tick of real time per world tick (whatever the
     /// time scale), and reports are raised on the game thread during the tick, so a run is the same
     /// every time. Without options it uses <see cref="LocalRewardedVideoOptions.Headless"/>.
     /// </summary>
-    public static LocalRewardedVideoClient CreateDeterministic(World world, LocalRewardedVideoOptions? options = null) =>
-        new(world.AdOverlay, new ManualRewardedVideoClock().AttachTo(world), options ?? LocalRewardedVideoOptions.Headless());
+    public static LocalRewardedVideoClient CreateDeterministic(World world, RewardedVideoOverlay overlay, LocalRewardedVideoOptions? options = null) =>
+        new(overlay, new ManualRewardedVideoClock().AttachTo(world), options ?? LocalRewardedVideoOptions.Headless());
 
     public RewardedVideoOverlay Overlay => _overlay;
 
-    public IRewardedVideoClock Clock => _clock;
+    /// <summary>Where debug lines go; the host passes its log (default: nowhere). Each line starts with "[ads] ".</summary>
+    public Action<string> LogSink { get; set; } = static _ => { };
 
-    /// <summary>Where debug lines go (default: standard output). Each line starts with "[ads] ".</summary>
-    public Action<string> LogSink { get; set; } = Console.WriteLine;
-
-    /// <summary>Where a failing report handler is told of (default: standard error); one line, no stack trace.</summary>
-    public Action<string> FaultSink { get; set; } = line => Console.Error.WriteLine(line);
+    /// <summary>Where a failing report handler is told of; the host passes its log (default: nowhere). One line, no stack trace.</summary>
+    public Action<string> FaultSink { get; set; } = static _ => { };
 
     public event Action<string>? Rewarded;
     public event Action<string>? Closed;

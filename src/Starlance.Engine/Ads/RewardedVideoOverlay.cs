@@ -6,8 +6,9 @@ namespace Starlance.Engine.Ads;
 
 /// <summary>
 /// The screen that a local rewarded video puts over the game: a countdown in real time and a
-/// close button. The host draws it from <see cref="GetState"/> over everything else. While it is
-/// up it takes the pointer and the keys every tick (the game and its widgets see nothing); a press
+/// close button. The host owns it: it makes one, attaches it to the world's input with
+/// <see cref="AttachTo"/>, and draws it from <see cref="GetState"/> over everything else. While it
+/// is up it takes the pointer and the keys every tick (the game and its widgets see nothing); a press
 /// that begins and ends on the close button, or the Escape key, leaves the video early.
 /// The client opens and closes it, possibly from another thread; reading it is safe from any thread.
 /// </summary>
@@ -29,7 +30,22 @@ public sealed class RewardedVideoOverlay
     private int _shownSeconds = -1;
     private string _countdown = "";
 
-    public RewardedVideoOverlay(ScreenInfo screen) => _screen = screen;
+    public RewardedVideoOverlay(ScreenInfo screen) => _screen = screen ?? throw new ArgumentNullException(nameof(screen));
+
+    /// <summary>An overlay over <paramref name="world"/>'s screen, reading its input every tick before the widgets and the game.</summary>
+    public static RewardedVideoOverlay Over(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return new RewardedVideoOverlay(world.Screen).AttachTo(world);
+    }
+
+    /// <summary>Reads <paramref name="world"/>'s input every tick, right after it is sampled, and takes it while up.</summary>
+    public RewardedVideoOverlay AttachTo(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.InputSampled += ProcessInput;
+        return this;
+    }
 
     public bool IsShowing
     {
@@ -97,7 +113,7 @@ public sealed class RewardedVideoOverlay
     }
 
     /// <summary>World tick, right after input is sampled: while up, reads the raw pointer and takes the input from the game.</summary>
-    internal void ProcessInput(TouchInput input)
+    private void ProcessInput(TouchInput input)
     {
         Action? close = null;
         lock (_gate)

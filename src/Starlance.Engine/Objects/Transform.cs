@@ -47,7 +47,7 @@ public sealed class Transform
         get
         {
             var right = Vector3.Transform(Vector3.UnitX, Rotation);
-            return MathF.Atan2(right.Y, right.X) * (180f / MathF.PI);
+            return float.RadiansToDegrees(MathF.Atan2(right.Y, right.X));
         }
     }
 
@@ -70,12 +70,6 @@ public sealed class Transform
 
     /// <summary>Moves by <paramref name="delta"/> expressed in the object's own axes.</summary>
     public void TranslateLocal(Vector3 delta) => Position += Vector3.Transform(delta, Rotation);
-
-    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
-    {
-        Position = position;
-        Rotation = rotation;
-    }
 
     /// <summary>
     /// Puts this object under <paramref name="parent"/> (null: a root of <paramref name="scene"/> or

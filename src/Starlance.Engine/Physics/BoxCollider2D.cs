@@ -9,9 +9,6 @@ public sealed class BoxCollider2D : Collider2D
 
     public Vector2 WorldHalfSize => Size * WorldScale * 0.5f;
 
-    /// <summary>World angle in radians about the depth axis.</summary>
-    public float WorldAngle => Transform.AngleZ * (MathF.PI / 180f);
-
     internal override ColliderShape ComputeShape()
     {
         var center = ReadWorldFrame(out var rotation, out var scale);

@@ -34,8 +34,6 @@ public abstract class Collider2D : Component
 
     public int Layer => GameObject.Layer;
 
-    public Rigidbody2D? AttachedRigidbody => GameObject.GetComponentInParent<Rigidbody2D>();
-
     /// <summary>World centre of the shape.</summary>
     public Vector2 WorldCenter
     {

@@ -18,7 +18,6 @@ public sealed class Collision2D
     public Transform Transform => Collider.Transform;
     public string Tag => Collider.GameObject.Tag;
     public ContactPoint2D Contact { get; internal set; }
-    public int ContactCount => 1;
 
     public ContactPoint2D GetContact(int index) =>
         index == 0 ? Contact : throw new ArgumentOutOfRangeException(nameof(index));

@@ -23,9 +23,6 @@ public sealed class LayerMatrix
         }
     }
 
-    /// <summary>The layers that <paramref name="layer"/> meets, as a mask.</summary>
-    public int MaskOf(int layer) => (int)_meets[layer];
-
     public void IgnoreAll()
     {
         Array.Fill(_meets, 0u);

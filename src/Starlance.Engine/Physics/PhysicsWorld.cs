@@ -347,7 +347,7 @@ public sealed class PhysicsWorld
     public Collider2D? OverlapBox(Vector2 center, Vector2 size, float angleDegrees, int layerMask)
     {
         var half = size * 0.5f;
-        var axis = ShapeOverlap.AxisOf(angleDegrees * (MathF.PI / 180f));
+        var axis = ShapeOverlap.AxisOf(float.DegreesToRadians(angleDegrees));
         var query = new ColliderShape(center, half, axis).Bounds;
         for (int i = 0; i < _colliders.Count; i++)
         {
@@ -359,7 +359,4 @@ public sealed class PhysicsWorld
         }
         return null;
     }
-
-    /// <summary>The first collider on a layer in the mask that contains the point, or null.</summary>
-    public Collider2D? OverlapPoint(Vector2 point, int layerMask) => OverlapBox(point, new Vector2(1e-4f, 1e-4f), 0f, layerMask);
 }

@@ -25,29 +25,6 @@ public sealed class Camera : Component
     /// <summary>Half the visible width in world units (the height's half times the screen's aspect).</summary>
     public float HalfWidth => OrthographicSize * Screen.Aspect;
 
-    /// <summary>World point shown at the bottom left corner of the screen.</summary>
-    public Vector2 VisibleMin
-    {
-        get
-        {
-            var p = Transform.Position;
-            return new Vector2(p.X - HalfWidth, p.Y - OrthographicSize);
-        }
-    }
-
-    /// <summary>World point shown at the top right corner of the screen.</summary>
-    public Vector2 VisibleMax
-    {
-        get
-        {
-            var p = Transform.Position;
-            return new Vector2(p.X + HalfWidth, p.Y + OrthographicSize);
-        }
-    }
-
-    /// <summary>World units per logical screen pixel.</summary>
-    public float UnitsPerPixel => 2f * OrthographicSize / Screen.Height;
-
     internal override void EngineActivate() => World.Rendering.AddCamera(this);
 
     internal override void EngineDeactivate() => GameObject.Scene?.World.Rendering.RemoveCamera(this);

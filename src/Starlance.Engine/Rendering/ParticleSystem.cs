@@ -95,7 +95,7 @@ public sealed class ParticleSystem : Renderer
         var random = World.VisualRandom;
         var origin = Transform.Position;
         float baseAngle = MathF.Atan2(Transform.Up.Y, Transform.Up.X);
-        float spread = SpreadAngle * (MathF.PI / 180f);
+        float spread = float.DegreesToRadians(SpreadAngle);
         for (int i = 0; i < count && _count < _particles.Length; i++)
         {
             float angle = baseAngle + (random.Value - 0.5f) * spread;

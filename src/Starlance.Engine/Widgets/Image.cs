@@ -41,7 +41,4 @@ public sealed class Image : Widget
             _ => rect,
         };
     }
-
-    /// <summary>Degrees of a radial fill, clockwise from the top (360 for the other methods).</summary>
-    public float SweepDegrees => FillMethod == FillMethod.Radial360 ? _fillAmount * 360f : 360f;
 }

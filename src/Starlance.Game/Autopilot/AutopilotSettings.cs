@@ -1,56 +1,165 @@
+using System.Numerics;
+using Starlance.Game.Content.Tuning;
+
 namespace Starlance.Game.Autopilot;
 
-/// <summary>How the autopilot flies: the reach of its finger, how far ahead it looks, and what it values.</summary>
+/// <summary>
+/// How the autopilot flies: the reach of its finger, how far ahead it looks, and what it values.
+/// Each value starts as the game's tuning (see <see cref="AutopilotTuning"/>, where each one's reason is given);
+/// a test or a demo may set its own.
+/// </summary>
 public sealed record AutopilotSettings
 {
-    /// <summary>Fastest the finger drags the ship, in world units per second (a quick but human thumb).</summary>
-    public float MaxSpeed { get; init; } = 9f;
+    /// <inheritdoc cref="AutopilotTuning.MaxSpeed"/>
+    public float MaxSpeed { get; init; } = AutopilotTuning.MaxSpeed;
 
-    /// <summary>Seconds ahead that shots and bodies are projected.</summary>
-    public float LookAhead { get; init; } = 0.6f;
+    /// <inheritdoc cref="AutopilotTuning.LookAhead"/>
+    public float LookAhead { get; init; } = AutopilotTuning.LookAhead;
 
-    /// <summary>Samples along the look-ahead.</summary>
-    public int Samples { get; init; } = 10;
+    /// <inheritdoc cref="AutopilotTuning.Samples"/>
+    public int Samples { get; init; } = AutopilotTuning.Samples;
 
-    /// <summary>Clearance it likes to keep around the ship's hit core, in world units.</summary>
-    public float ShotMargin { get; init; } = 0.35f;
+    /// <inheritdoc cref="AutopilotTuning.LookAheadFade"/>
+    public float LookAheadFade { get; init; } = AutopilotTuning.LookAheadFade;
 
-    /// <summary>Clearance it keeps from enemy bodies, which end the ship when they ram it.</summary>
-    public float RamMargin { get; init; } = 0.6f;
+    /// <inheritdoc cref="AutopilotTuning.ColumnSteps"/>
+    public float[] ColumnSteps { get; init; } = AutopilotTuning.ColumnSteps;
 
-    /// <summary>Extra clearance counted as a ram, for bodies that would end the ship.</summary>
-    public float RamPadding { get; init; } = 0.12f;
+    /// <inheritdoc cref="AutopilotTuning.RowSteps"/>
+    public float[] RowSteps { get; init; } = AutopilotTuning.RowSteps;
 
-    /// <summary>Height above the bottom edge it likes to fly at.</summary>
-    public float HomeHeight { get; init; } = 2.3f;
+    /// <inheritdoc cref="AutopilotTuning.PressOffsets"/>
+    public Vector2[] PressOffsets { get; init; } = AutopilotTuning.PressOffsets;
 
-    /// <summary>Highest it goes above that height.</summary>
-    public float Ceiling { get; init; } = 1.2f;
+    /// <inheritdoc cref="AutopilotTuning.SurveyMargin"/>
+    public float SurveyMargin { get; init; } = AutopilotTuning.SurveyMargin;
 
-    /// <summary>Weights of the costs a candidate position pays.</summary>
-    public float HitCost { get; init; } = 120f;
-    public float NearCost { get; init; } = 6f;
-    public float RamCost { get; init; } = 1000f;
-    public float BeamCost { get; init; } = 300f;
-    public float AlignCost { get; init; } = 1.6f;
-    public float HomeCost { get; init; } = 0.6f;
-    public float MoveCost { get; init; } = 0.15f;
-    public float EdgeCost { get; init; } = 1.5f;
-    public float PickupReward { get; init; } = 2.5f;
+    /// <inheritdoc cref="AutopilotTuning.ShotMargin"/>
+    public float ShotMargin { get; init; } = AutopilotTuning.ShotMargin;
 
-    /// <summary>Clearance it keeps from a beam's burning edge.</summary>
-    public float BeamMargin { get; init; } = 0.06f;
+    /// <inheritdoc cref="AutopilotTuning.RamMargin"/>
+    public float RamMargin { get; init; } = AutopilotTuning.RamMargin;
 
-    /// <summary>
-    /// Room it wants between a chasing beam and the wall on its side, beyond what the beam can slide
-    /// while it burns, and what lacking it costs per unit.
-    /// </summary>
-    public float BeamRoom { get; init; } = 0.7f;
-    public float BeamRoomCost { get; init; } = 40f;
+    /// <inheritdoc cref="AutopilotTuning.RamPadding"/>
+    public float RamPadding { get; init; } = AutopilotTuning.RamPadding;
 
-    /// <summary>Health from which an enemy is big enough for a missile (the bosses); beam gunships always are.</summary>
-    public float MissileTargetHealth { get; init; } = 300f;
+    /// <inheritdoc cref="AutopilotTuning.InsectMargin"/>
+    public float InsectMargin { get; init; } = AutopilotTuning.InsectMargin;
 
-    /// <summary>What sticking to the last plan is worth, so it does not swing between two equal choices.</summary>
-    public float KeepCost { get; init; } = 2f;
+    /// <inheritdoc cref="AutopilotTuning.UnknownRadius"/>
+    public float UnknownRadius { get; init; } = AutopilotTuning.UnknownRadius;
+
+    /// <inheritdoc cref="AutopilotTuning.HomeHeight"/>
+    public float HomeHeight { get; init; } = AutopilotTuning.HomeHeight;
+
+    /// <inheritdoc cref="AutopilotTuning.Ceiling"/>
+    public float Ceiling { get; init; } = AutopilotTuning.Ceiling;
+
+    /// <inheritdoc cref="AutopilotTuning.PickupFloor"/>
+    public float PickupFloor { get; init; } = AutopilotTuning.PickupFloor;
+
+    /// <inheritdoc cref="AutopilotTuning.HitCost"/>
+    public float HitCost { get; init; } = AutopilotTuning.HitCost;
+
+    /// <inheritdoc cref="AutopilotTuning.NearCost"/>
+    public float NearCost { get; init; } = AutopilotTuning.NearCost;
+
+    /// <inheritdoc cref="AutopilotTuning.RamCost"/>
+    public float RamCost { get; init; } = AutopilotTuning.RamCost;
+
+    /// <inheritdoc cref="AutopilotTuning.BeamCost"/>
+    public float BeamCost { get; init; } = AutopilotTuning.BeamCost;
+
+    /// <inheritdoc cref="AutopilotTuning.RamNearFactor"/>
+    public float RamNearFactor { get; init; } = AutopilotTuning.RamNearFactor;
+
+    /// <inheritdoc cref="AutopilotTuning.BeamNearFactor"/>
+    public float BeamNearFactor { get; init; } = AutopilotTuning.BeamNearFactor;
+
+    /// <inheritdoc cref="AutopilotTuning.BeamNearGap"/>
+    public float BeamNearGap { get; init; } = AutopilotTuning.BeamNearGap;
+
+    /// <inheritdoc cref="AutopilotTuning.BeamMargin"/>
+    public float BeamMargin { get; init; } = AutopilotTuning.BeamMargin;
+
+    /// <inheritdoc cref="AutopilotTuning.UnknownBeamHalfWidth"/>
+    public float UnknownBeamHalfWidth { get; init; } = AutopilotTuning.UnknownBeamHalfWidth;
+
+    /// <inheritdoc cref="AutopilotTuning.UnknownBeamEnd"/>
+    public float UnknownBeamEnd { get; init; } = AutopilotTuning.UnknownBeamEnd;
+
+    /// <inheritdoc cref="AutopilotTuning.BeamRoom"/>
+    public float BeamRoom { get; init; } = AutopilotTuning.BeamRoom;
+
+    /// <inheritdoc cref="AutopilotTuning.BeamRoomCost"/>
+    public float BeamRoomCost { get; init; } = AutopilotTuning.BeamRoomCost;
+
+    /// <inheritdoc cref="AutopilotTuning.AlignCost"/>
+    public float AlignCost { get; init; } = AutopilotTuning.AlignCost;
+
+    /// <inheritdoc cref="AutopilotTuning.AlignReach"/>
+    public float AlignReach { get; init; } = AutopilotTuning.AlignReach;
+
+    /// <inheritdoc cref="AutopilotTuning.HomeCost"/>
+    public float HomeCost { get; init; } = AutopilotTuning.HomeCost;
+
+    /// <inheritdoc cref="AutopilotTuning.MoveCost"/>
+    public float MoveCost { get; init; } = AutopilotTuning.MoveCost;
+
+    /// <inheritdoc cref="AutopilotTuning.EdgeCost"/>
+    public float EdgeCost { get; init; } = AutopilotTuning.EdgeCost;
+
+    /// <inheritdoc cref="AutopilotTuning.EdgeGap"/>
+    public float EdgeGap { get; init; } = AutopilotTuning.EdgeGap;
+
+    /// <inheritdoc cref="AutopilotTuning.FloorGap"/>
+    public float FloorGap { get; init; } = AutopilotTuning.FloorGap;
+
+    /// <inheritdoc cref="AutopilotTuning.EdgeSteepness"/>
+    public float EdgeSteepness { get; init; } = AutopilotTuning.EdgeSteepness;
+
+    /// <inheritdoc cref="AutopilotTuning.PickupReward"/>
+    public float PickupReward { get; init; } = AutopilotTuning.PickupReward;
+
+    /// <inheritdoc cref="AutopilotTuning.PickupReach"/>
+    public float PickupReach { get; init; } = AutopilotTuning.PickupReach;
+
+    /// <inheritdoc cref="AutopilotTuning.KeepCost"/>
+    public float KeepCost { get; init; } = AutopilotTuning.KeepCost;
+
+    /// <inheritdoc cref="AutopilotTuning.KeepRadius"/>
+    public float KeepRadius { get; init; } = AutopilotTuning.KeepRadius;
+
+    /// <inheritdoc cref="AutopilotTuning.CurveProbe"/>
+    public float CurveProbe { get; init; } = AutopilotTuning.CurveProbe;
+
+    /// <inheritdoc cref="AutopilotTuning.TargetTopMargin"/>
+    public float TargetTopMargin { get; init; } = AutopilotTuning.TargetTopMargin;
+
+    /// <inheritdoc cref="AutopilotTuning.TargetMinAbove"/>
+    public float TargetMinAbove { get; init; } = AutopilotTuning.TargetMinAbove;
+
+    /// <inheritdoc cref="AutopilotTuning.UnlistedMinAbove"/>
+    public float UnlistedMinAbove { get; init; } = AutopilotTuning.UnlistedMinAbove;
+
+    /// <inheritdoc cref="AutopilotTuning.TargetHeightWeight"/>
+    public float TargetHeightWeight { get; init; } = AutopilotTuning.TargetHeightWeight;
+
+    /// <inheritdoc cref="AutopilotTuning.TargetSideWeight"/>
+    public float TargetSideWeight { get; init; } = AutopilotTuning.TargetSideWeight;
+
+    /// <inheritdoc cref="AutopilotTuning.UnlistedPenalty"/>
+    public float UnlistedPenalty { get; init; } = AutopilotTuning.UnlistedPenalty;
+
+    /// <inheritdoc cref="AutopilotTuning.InsectBonus"/>
+    public float InsectBonus { get; init; } = AutopilotTuning.InsectBonus;
+
+    /// <inheritdoc cref="AutopilotTuning.KeepTargetBonus"/>
+    public float KeepTargetBonus { get; init; } = AutopilotTuning.KeepTargetBonus;
+
+    /// <inheritdoc cref="AutopilotTuning.BeamingPenalty"/>
+    public float BeamingPenalty { get; init; } = AutopilotTuning.BeamingPenalty;
+
+    /// <inheritdoc cref="AutopilotTuning.MissileTargetHealth"/>
+    public float MissileTargetHealth { get; init; } = AutopilotTuning.MissileTargetHealth;
 }

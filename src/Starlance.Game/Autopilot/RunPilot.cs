@@ -44,7 +44,7 @@ public sealed class RunPilot
             return Remember(InputFrame.Up(release));
         }
         if (_cooldown > 0) _cooldown--;
-        if (_world.AdOverlay.IsShowing) return Remember(InputFrame.Up(_lastPosition));
+        if (_world.Ads?.IsShowing == true) return Remember(InputFrame.Up(_lastPosition));
         var button = _cooldown == 0 ? ButtonToPress() : null;
         if (button is null) return Remember(IsMenuUp() ? InputFrame.Up(_lastPosition) : _ship.NextInput());
         // A press must begin with the pointer up, or it would be the ship's drag going on.

@@ -21,12 +21,6 @@ namespace Starlance.Game.Autopilot;
 /// </summary>
 public sealed class ShipAutopilot
 {
-    private const int Columns = 11;
-    private const int Rows = 5;
-    private static readonly float[] ColumnSteps = [-2.4f, -1.6f, -1.0f, -0.5f, -0.25f, 0f, 0.25f, 0.5f, 1.0f, 1.6f, 2.4f];
-    private static readonly float[] RowSteps = [-1.0f, -0.5f, 0f, 0.5f, 1.0f];
-    private static readonly Vector2[] PressOffsets = [Vector2.Zero, new(0f, -70f), new(0f, 70f), new(-90f, 0f), new(90f, 0f), new(0f, -140f)];
-
     private readonly World _world;
     private readonly AutopilotSettings _settings;
     private readonly List<Collider2D> _found = new(512);
@@ -36,7 +30,7 @@ public sealed class ShipAutopilot
     private int _beamCount;
     private Vector2[] _pickups = new Vector2[16];
     private int _pickupCount;
-    private readonly Vector2[] _candidates = new Vector2[Columns * Rows + 4];
+    private readonly Vector2[] _candidates;
 
     private Scene? _shipScene;
     private PlayerController? _ship;
@@ -51,6 +45,8 @@ public sealed class ShipAutopilot
     {
         _world = world;
         _settings = settings ?? new AutopilotSettings();
+        // The grid around the ship, then the spot under the target, the nearest drop and the two far walls.
+        _candidates = new Vector2[_settings.ColumnSteps.Length * _settings.RowSteps.Length + 4];
     }
 
     /// <summary>Where it is taking the ship (the spot it chose last).</summary>
@@ -155,7 +151,7 @@ public sealed class ShipAutopilot
     {
         var screen = camera.WorldToScreenPoint(shipPos);
         var onShip = new Vector2(screen.X, screen.Y);
-        foreach (var offset in PressOffsets)
+        foreach (var offset in _settings.PressOffsets)
         {
             var p = onShip + offset;
             if (_world.Widgets.HitTest(p) is null) return p;
@@ -195,7 +191,7 @@ public sealed class ShipAutopilot
         _pickupCount = 0;
         var field = ViewPort.Instance;
         var centre = new Vector2((field.min_X + field.max_X) * 0.5f, (field.min_Y + field.max_Y) * 0.5f);
-        float radius = new Vector2(field.max_X - field.min_X, field.max_Y - field.min_Y).Length() * 0.5f + 1.5f;
+        float radius = new Vector2(field.max_X - field.min_X, field.max_Y - field.min_Y).Length() * 0.5f + _settings.SurveyMargin;
         int mask = Layers.Mask(Layers.Enemy) | Layers.Mask(Layers.EnemyShot) | Layers.Mask(Layers.Pickup);
         _world.Physics.OverlapCircleAll(centre, radius, mask, _found);
 
@@ -230,7 +226,7 @@ public sealed class ShipAutopilot
                     // Drops are met as they drift down into the ship's part of the field: chasing them
                     // up among the enemies is how ships get hit, and down at the bottom edge, cornered.
                     float home = field.min_Y + _settings.HomeHeight;
-                    if (p.Y < home - 0.6f || p.Y > home + _settings.Ceiling) break;
+                    if (p.Y < home - _settings.PickupFloor || p.Y > home + _settings.Ceiling) break;
                     if (_pickupCount == _pickups.Length) Array.Resize(ref _pickups, _pickups.Length * 2);
                     _pickups[_pickupCount++] = p;
                     break;
@@ -256,7 +252,7 @@ public sealed class ShipAutopilot
                 if (toShip.LengthSquared() > 1e-6f) velocity = Vector2.Normalize(toShip) * insect.moveSpeed;
                 // Its blast reaches further than its body: keep out of it.
                 radius = MathF.Max(radius, insect.explosion_Radius);
-                margin = 0.3f;
+                margin = _settings.InsectMargin;
                 break;
             case Shark shark:
                 velocity = HoverVelocity(shark);
@@ -269,13 +265,13 @@ public sealed class ShipAutopilot
                 velocity = CurveVelocity(flyer);
                 break;
         }
-        AddThreat(p, velocity, radius + _settings.RamPadding, _settings.RamCost, _settings.NearCost * 2f, margin);
+        AddThreat(p, velocity, radius + _settings.RamPadding, _settings.RamCost, _settings.NearCost * _settings.RamNearFactor, margin);
     }
 
     /// <summary>A charging or burning beam: when it burns is read from the gunship's animation and its rig.</summary>
     private void AddBeam(Shark shark, Vector2 p)
     {
-        float start = 0f, end = 3f;
+        float start = 0f, end = _settings.UnknownBeamEnd;
         var rig = shark.GetComponent<BeamRig>();
         var animator = shark.animator;
         if (rig is not null && animator is not null)
@@ -287,7 +283,7 @@ public sealed class ShipAutopilot
         }
         if (end <= 0f) return;
         // The burning part is the beam's collider, with a little to spare.
-        float halfWidth = 0.3f;
+        float halfWidth = _settings.UnknownBeamHalfWidth;
         if (rig?.beam.GetComponent<BoxCollider2D>() is { } box) halfWidth = box.WorldHalfSize.X + _settings.BeamMargin;
         if (_beamCount == _beams.Length) Array.Resize(ref _beams, _beams.Length * 2);
         _beams[_beamCount++] = new Beam { X = p.X, HalfWidth = halfWidth, Top = p.Y, ChaseSpeed = shark.moveSpeed, Start = start, End = end };
@@ -307,10 +303,10 @@ public sealed class ShipAutopilot
         return new Vector2(_down.X, _down.Y) * mover.moveSpeed;
     }
 
-    private static Vector2 CurveVelocity(FlyEnemy flyer)
+    private Vector2 CurveVelocity(FlyEnemy flyer)
     {
         if (flyer.lifeTime <= 0f) return Vector2.Zero;
-        const float dt = 0.1f;
+        float dt = _settings.CurveProbe;
         var now = BezierCurve.GetPoint(flyer.p0, flyer.p1, flyer.p2, flyer.p3, flyer.time / flyer.lifeTime);
         var later = BezierCurve.GetPoint(flyer.p0, flyer.p1, flyer.p2, flyer.p3, (flyer.time + dt) / flyer.lifeTime);
         var v = (later - now) / dt;
@@ -325,14 +321,14 @@ public sealed class ShipAutopilot
     /// </summary>
     private float TargetScore(EnemyController enemy, Vector2 p, Vector2 shipPos, float top, List<GameObject>? listed)
     {
-        if (p.Y > top - 0.15f || p.Y < shipPos.Y + 0.4f) return float.MaxValue;
+        if (p.Y > top - _settings.TargetTopMargin || p.Y < shipPos.Y + _settings.TargetMinAbove) return float.MaxValue;
         bool isListed = listed is not null && listed.Contains(enemy.GameObject);
-        if (!isListed && p.Y < shipPos.Y + 3f) return float.MaxValue;
-        float score = (p.Y - shipPos.Y) * 0.3f + MathF.Abs(p.X - shipPos.X) * 0.6f;
-        if (!isListed) score += 4f;
-        if (enemy is Insect) score -= 6f;
-        if (enemy.GameObject == _target) score -= 1.5f;
-        if (enemy is Shark { IsBeamPhase: true }) score += 8f;
+        if (!isListed && p.Y < shipPos.Y + _settings.UnlistedMinAbove) return float.MaxValue;
+        float score = (p.Y - shipPos.Y) * _settings.TargetHeightWeight + MathF.Abs(p.X - shipPos.X) * _settings.TargetSideWeight;
+        if (!isListed) score += _settings.UnlistedPenalty;
+        if (enemy is Insect) score -= _settings.InsectBonus;
+        if (enemy.GameObject == _target) score -= _settings.KeepTargetBonus;
+        if (enemy is Shark { IsBeamPhase: true }) score += _settings.BeamingPenalty;
         return score;
     }
 
@@ -342,11 +338,11 @@ public sealed class ShipAutopilot
         _threats[_threatCount++] = new Threat { Position = p, Velocity = v, Radius = radius, Hit = hit, Near = near, Margin = margin };
     }
 
-    private static float RadiusOf(Collider2D collider) => collider switch
+    private float RadiusOf(Collider2D collider) => collider switch
     {
         CircleCollider2D circle => circle.WorldRadius,
         BoxCollider2D box => MathF.Max(box.WorldHalfSize.X, box.WorldHalfSize.Y),
-        _ => 0.25f,
+        _ => _settings.UnknownRadius,
     };
 
     // ----- Where to go -----
@@ -370,9 +366,11 @@ public sealed class ShipAutopilot
         aimX = Math.Clamp(aimX, minX, maxX);
 
         int n = 0;
-        for (int r = 0; r < Rows; r++)
-            for (int c = 0; c < Columns; c++)
-                _candidates[n++] = Clamp(shipPos + new Vector2(ColumnSteps[c], RowSteps[r]), minX, maxX, minY, maxY);
+        var columns = _settings.ColumnSteps;
+        var rows = _settings.RowSteps;
+        for (int r = 0; r < rows.Length; r++)
+            for (int c = 0; c < columns.Length; c++)
+                _candidates[n++] = Clamp(shipPos + new Vector2(columns[c], rows[r]), minX, maxX, minY, maxY);
         _candidates[n++] = Clamp(new Vector2(aimX, homeY), minX, maxX, minY, maxY);
         _candidates[n++] = _pickupCount > 0 ? Clamp(NearestPickup(shipPos), minX, maxX, minY, maxY) : shipPos;
         // The far walls, for a dash right across the field (out from under a beam's reach).
@@ -388,17 +386,17 @@ public sealed class ShipAutopilot
         {
             var c = _candidates[i];
             float cost = Danger(shipPos, c, shipRadius);
-            if (hasTarget) cost += _settings.AlignCost * MathF.Min(MathF.Abs(c.X - aimX), 2.5f);
+            if (hasTarget) cost += _settings.AlignCost * MathF.Min(MathF.Abs(c.X - aimX), _settings.AlignReach);
             cost += _settings.HomeCost * MathF.Abs(c.Y - homeY);
             cost += _settings.MoveCost * Vector2.Distance(c, shipPos);
             float edge = MathF.Min(c.X - minX, maxX - c.X);
-            if (edge < 0.5f) cost += _settings.EdgeCost * (0.5f - edge) * 2f;
+            if (edge < _settings.EdgeGap) cost += _settings.EdgeCost * (_settings.EdgeGap - edge) * _settings.EdgeSteepness;
             float floor = c.Y - minY;
-            if (floor < 0.6f) cost += _settings.EdgeCost * (0.6f - floor) * 2f;
+            if (floor < _settings.FloorGap) cost += _settings.EdgeCost * (_settings.FloorGap - floor) * _settings.EdgeSteepness;
             cost -= _settings.PickupReward * PickupPull(c);
             cost += BeamRoom(c, minX, maxX);
             // Keep to the plan of the last tick unless another spot is clearly better: no dithering.
-            if (hasGoal) cost -= _settings.KeepCost * MathF.Max(0f, 1f - Vector2.Distance(c, lastGoal) / 0.5f);
+            if (hasGoal) cost -= _settings.KeepCost * MathF.Max(0f, 1f - Vector2.Distance(c, lastGoal) / _settings.KeepRadius);
             if (cost < bestCost)
             {
                 bestCost = cost;
@@ -423,7 +421,7 @@ public sealed class ShipAutopilot
         {
             float tau0 = k * dt, tau1 = tau0 + dt;
             var s1 = ShipAt(from, to, tau1);
-            float weight = 1f - 0.5f * k / samples;
+            float weight = 1f - _settings.LookAheadFade * k / samples;
             for (int i = 0; i < _threatCount; i++)
             {
                 ref var threat = ref _threats[i];
@@ -442,7 +440,8 @@ public sealed class ShipAutopilot
                 float x1 = s1.X - (beam.X + Math.Clamp(s1.X - beam.X, -beam.ChaseSpeed * tau1, beam.ChaseSpeed * tau1));
                 float gap = MathF.Sign(x0) != MathF.Sign(x1) ? -1f : MathF.Min(MathF.Abs(x0), MathF.Abs(x1)) - beam.HalfWidth - shipRadius;
                 if (gap < 0f) cost += weight * _settings.BeamCost;
-                else if (gap < 0.5f) cost += weight * _settings.NearCost * 4f * (1f - gap / 0.5f);
+                else if (gap < _settings.BeamNearGap)
+                    cost += weight * _settings.NearCost * _settings.BeamNearFactor * (1f - gap / _settings.BeamNearGap);
             }
             s0 = s1;
         }
@@ -509,7 +508,7 @@ public sealed class ShipAutopilot
     {
         float pull = 0f;
         for (int i = 0; i < _pickupCount; i++)
-            pull = MathF.Max(pull, 1f - Vector2.Distance(c, _pickups[i]) / 2.5f);
+            pull = MathF.Max(pull, 1f - Vector2.Distance(c, _pickups[i]) / _settings.PickupReach);
         return pull;
     }
 

@@ -1,4 +1,5 @@
 using Starlance.Game.Content.Effects;
+using Starlance.Game.Content.Enemies;
 using Starlance.Game.Content.Loot;
 using Starlance.Game.Content.Player;
 using Starlance.Game.Content.Sound;
@@ -7,7 +8,7 @@ using Starlance.Game.Frame;
 
 namespace Starlance.Game.Content;
 
-/// <summary>The frame's and the ship's object templates and sound records, built once per program.</summary>
+/// <summary>The frame's, the ship's and the enemies' object templates and sound records, built once per program.</summary>
 public sealed class GamePlayTemplates
 {
     public GamePlayTemplates(GameAssets assets)
@@ -16,10 +17,10 @@ public sealed class GamePlayTemplates
         HitSounds = [new AudioData(assets.Sound(SoundNames.Hit), ShotTuning.HitVolume)];
         ExplosionSounds =
         [
-            new AudioData(assets.Sound(SoundNames.ExplosionSmall), 0.7f),
-            new AudioData(assets.Sound(SoundNames.ExplosionBig), 0.6f),
+            new AudioData(assets.Sound(SoundNames.ExplosionSmall), FrameTuning.SmallExplosionVolume),
+            new AudioData(assets.Sound(SoundNames.ExplosionBig), FrameTuning.BigExplosionVolume),
         ];
-        ShipDeathSounds = [new AudioData(assets.Sound(SoundNames.ExplosionBig), 0.9f)];
+        ShipDeathSounds = [new AudioData(assets.Sound(SoundNames.ExplosionBig), ShipTuning.DeathVolume)];
         VolleySounds = [new AudioData(assets.Sound(SoundNames.PlayerShot), ShipTuning.VolleyVolume)];
         Effects = new EffectTemplates(assets);
         Missile = new MissileParts(Effects.MissileBlast,
@@ -30,6 +31,7 @@ public sealed class GamePlayTemplates
         OverdriveOffSound = new AudioData(assets.Sound(SoundNames.OverdriveOff), PowerTuning.OverdriveVolume);
         Shots = new ShotTemplates(assets, Effects.HitSpark, HitSounds, Missile);
         Loot = new LootTemplates(assets);
+        Enemies = new EnemyTemplates(assets, Effects, Loot, ExplosionSounds, HitSounds);
     }
 
     public GameAssets Assets { get; }
@@ -39,6 +41,7 @@ public sealed class GamePlayTemplates
     public MissileParts Missile { get; }
     public AudioData OverdriveOnSound { get; }
     public AudioData OverdriveOffSound { get; }
+    public EnemyTemplates Enemies { get; }
     public AudioData[] HitSounds { get; }
     public AudioData[] ExplosionSounds { get; }
     public AudioData[] ShipDeathSounds { get; }

@@ -16,21 +16,6 @@ namespace Starlance.Game.Enemies;
 /// </summary>
 public sealed class EnemyManager : Singleton<EnemyManager>
 {
-    /// <summary>Every 15th wave is a boss wave.</summary>
-    public const int BossWaveEvery = 15;
-
-    /// <summary>Seconds between two curve flyers of a stream.</summary>
-    public const float FlyerStreamGap = 0.25f;
-
-    /// <summary>Seconds between two mines of a stream.</summary>
-    public const float MineStreamGap = 0.5f;
-
-    /// <summary>Paddings every curve flyer enters with.</summary>
-    public const float FlyerPadding = 0.5f;
-
-    private static readonly WaitForSeconds FlyerStream_Interval = new(FlyerStreamGap);
-    private static readonly WaitForSeconds MineStream_Interval = new(MineStreamGap);
-
     /// <summary>The wave being announced or spawned; raised by one at the end of each spawn script.</summary>
     public int wave_Number;
 
@@ -75,6 +60,12 @@ public sealed class EnemyManager : Singleton<EnemyManager>
     /// <summary>The wave banner (it carries a <see cref="WaveUI"/>); inactive between announcements.</summary>
     public GameObject waveUI = null!;
 
+    /// <summary>The script's numbers: when each kind joins, the boss cadence, mine counts, stream spacing.</summary>
+    public WaveRules waveRules = null!;
+
+    private WaitForSeconds flyerStream_Interval = null!;
+    private WaitForSeconds mineStream_Interval = null!;
+
     // The templates' own settings (paddings) as the formations read them, from one detached copy each.
     private readonly Dictionary<ObjectTemplate, MoveEnemy> templateMovers = new(ReferenceEqualityComparer.Instance);
 
@@ -98,6 +89,8 @@ public sealed class EnemyManager : Singleton<EnemyManager>
         enemies_List = new List<GameObject>(32);
         waitSpawn_Interval = new WaitForSeconds(waitSpawn_Time);
         waitNoEnemy_Until = new WaitUntil(() => enemies_List.Count == 0);
+        flyerStream_Interval = new WaitForSeconds(waveRules.FlyerStreamGap);
+        mineStream_Interval = new WaitForSeconds(waveRules.MineStreamGap);
         Stats = GameStats.Of(World);
         Stats.BeginRun();
         PrepareMovers(moveEnemyPrefabs_Arr);
@@ -144,54 +137,51 @@ public sealed class EnemyManager : Singleton<EnemyManager>
         }
     }
 
-    /// <summary>One wave's script, read top to bottom; every 15th wave brings a boss instead.</summary>
+    /// <summary>One wave's script, read top to bottom; a boss wave brings a boss instead.</summary>
     internal IEnumerator EnemySpawn_Coroutine()
     {
+        var rules = waveRules;
         int n = wave_Number;
         Stats?.BeginWave(n);
-        if (n % BossWaveEvery == 0)
+        if (n % rules.BossWaveEvery == 0)
         {
-            Show_Boss_Enemy(BossNumber(n));
+            Show_Boss_Enemy(rules.BossNumber(n));
             yield return waitSpawn_Interval;
-            if (n >= 9) StartRoutine(nameof(Show_Bomb_Coroutine), Show_Bomb_Coroutine());
+            if (n >= rules.BombsFrom) StartRoutine(nameof(Show_Bomb_Coroutine), Show_Bomb_Coroutine());
             wave_Number = n + 1;
             yield break;
         }
 
         Show_A_B_Enemy();
         yield return waitSpawn_Interval;
-        if (n >= 2)
+        if (n >= rules.FlyersFrom)
         {
             Show_Fly_Enemy();
             yield return waitSpawn_Interval;
         }
-        if (n >= 3)
+        if (n >= rules.MiddleFrom)
         {
             Show_C_D_Enemy();
             yield return waitSpawn_Interval;
         }
-        if (n >= 4)
+        if (n >= rules.LineFrom)
         {
             Show_MoveLine_Enemy(moveLineRandomSpawnEnemy_Prefabs_Arr);
             yield return waitSpawn_Interval;
         }
-        if (n >= 6)
+        if (n >= rules.MinesFrom)
         {
             StartRoutine(nameof(Show_Mine_Enemy_Coroutine), Show_Mine_Enemy_Coroutine(MineCount(n)));
-            if (n >= 13) Show_Chasing_Enemy();
+            if (n >= rules.ChasingFrom) Show_Chasing_Enemy();
         }
         yield return waitSpawn_Interval;
-        if (n >= 9) StartRoutine(nameof(Show_Bomb_Coroutine), Show_Bomb_Coroutine());
+        if (n >= rules.BombsFrom) StartRoutine(nameof(Show_Bomb_Coroutine), Show_Bomb_Coroutine());
         wave_Number = n + 1;
     }
 
-    /// <summary>Boss 3 every 60th wave, else 2 every 45th, else 1 every 30th, else 0.</summary>
-    public static int BossNumber(int wave) =>
-        wave % 60 == 0 ? 3 : wave % 45 == 0 ? 2 : wave % 30 == 0 ? 1 : 0;
-
-    /// <summary>Mines of a wave: 5 per ten waves (at most 20) on round waves, otherwise 1 to 4 at random.</summary>
+    /// <summary>Mines of a wave: a fixed count on round waves, otherwise a few at random.</summary>
     private int MineCount(int wave) =>
-        wave % 10 == 0 ? Math.Min(5 * (wave / 10), 20) : World.Random.Range(1, 5);
+        wave % waveRules.MineRoundEvery == 0 ? waveRules.RoundMines(wave) : World.Random.Range(waveRules.LeastMines, waveRules.MinesBound);
 
     // ----- Formations -----
 
@@ -210,7 +200,7 @@ public sealed class EnemyManager : Singleton<EnemyManager>
         var random = World.Random;
         float r1 = random.Value;
         // The second draw is made only when the first does not choose the middle.
-        var slot = r1 > 0.5f ? FormationSlot.Middle : PairSlot(r1, random.Value);
+        var slot = r1 > waveRules.PairMiddleAbove ? FormationSlot.Middle : waveRules.PairSlot(r1, random.Value);
         switch (slot)
         {
             case FormationSlot.Middle:
@@ -229,18 +219,6 @@ public sealed class EnemyManager : Singleton<EnemyManager>
                 break;
         }
         Count(wave_Number, kind);
-    }
-
-    /// <summary>
-    /// The gunship formations' choice: above one half, the middle; otherwise by the second draw,
-    /// below 0.33 the left, strictly between 0.33 and 0.66 the right, else (0.33 itself included) the pair.
-    /// </summary>
-    public static FormationSlot PairSlot(float r1, float r2)
-    {
-        if (r1 > 0.5f) return FormationSlot.Middle;
-        if (r2 < 0.33f) return FormationSlot.Left;
-        if (r2 > 0.33f && r2 < 0.66f) return FormationSlot.Right;
-        return FormationSlot.Pair;
     }
 
     /// <summary>The chasing enemy's anchor: the upper row when the first draw is above one half, the middle row otherwise; the left one when the second is.</summary>
@@ -278,11 +256,11 @@ public sealed class EnemyManager : Singleton<EnemyManager>
         int spawnWave = wave_Number;
         var template = RandomEntry(flyEnemyPrefabs_Arr);
         bool isRight = World.Random.Value > 0.5f;
-        for (int i = 0; i < wave_Number % 10; i++)
+        for (int i = 0; i < wave_Number % waveRules.FlyerCycle; i++)
         {
             Spawn_FixFlyEnemy(template, isRight, isRight ? PosType.right_Pos : PosType.left_Pos);
             Count(spawnWave, SpawnKind.Flyer);
-            yield return FlyerStream_Interval;
+            yield return flyerStream_Interval;
         }
     }
 
@@ -295,7 +273,7 @@ public sealed class EnemyManager : Singleton<EnemyManager>
             var template = RandomEntry(mine_Prefabs_Arr);
             FixSpawn_Enemy(template, MoverOf(template));
             Count(spawnWave, SpawnKind.Mine);
-            yield return MineStream_Interval;
+            yield return mineStream_Interval;
         }
     }
 
@@ -364,7 +342,7 @@ public sealed class EnemyManager : Singleton<EnemyManager>
 
     private void Spawn_FixFlyEnemy(ObjectTemplate template, bool isRight, PosType pos)
     {
-        var entry = ViewPort.Instance.GetSpwanPosition(FlyerPadding, FlyerPadding, pos);
+        var entry = ViewPort.Instance.GetSpwanPosition(waveRules.FlyerPadding, waveRules.FlyerPadding, pos);
         var copy = PoolManager.Release(template, entry);
         copy.SetActive(false);
         copy.GetComponent<FlyEnemy>()!.SetSpawnPos(isRight);

@@ -80,7 +80,7 @@ public class FlyEnemy : EnemyController
     public void SetMoveRot(bool isRight, int maxRot, Transform trans, float t)
     {
         float degrees = maxRot * (isRight ? 1 : -1);
-        var target = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * (MathF.PI / 180f));
+        var target = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(degrees));
         float factor = Math.Clamp(World.Time.DeltaTime * t, 0f, 1f);
         trans.Rotation = Quaternion.Slerp(trans.Rotation, target, factor);
     }

@@ -17,7 +17,6 @@ public class Insect : MoveEnemy
     /// <summary>Seconds of scaled time between the ship's entry into the zone and the blast.</summary>
     public const float FuseTime = 0.5f;
 
-    private const float DegreesPerRadian = 57.29578f;
     private const float TurnRate = 4f;
 
     private static readonly WaitForSeconds FuseWait = new(FuseTime);
@@ -65,8 +64,8 @@ public class Insect : MoveEnemy
                     var d = offset / length;
                     float dt = World.Time.DeltaTime;
                     Transform.Position = position + d * (moveSpeed * dt);
-                    float angle = MathF.Atan2(-d.X, -d.Y) * DegreesPerRadian;
-                    var nose = Quaternion.CreateFromAxisAngle(new Vector3(0f, 0f, -1f), angle * (MathF.PI / 180f));
+                    float angle = float.RadiansToDegrees(MathF.Atan2(-d.X, -d.Y));
+                    var nose = Quaternion.CreateFromAxisAngle(new Vector3(0f, 0f, -1f), float.DegreesToRadians(angle));
                     Transform.Rotation = Quaternion.Lerp(Transform.Rotation, nose, Math.Min(TurnRate * dt, 1f));
                 }
             }

@@ -17,8 +17,6 @@ namespace Starlance.Game.Player;
 /// </summary>
 public sealed class PlayerController : Character
 {
-    private const float DegToRad = MathF.PI / 180f;
-
     public WaitForSeconds fireInterval = null!;
     public WaitForSeconds overDrive_FireInterval = null!;
     public WaitForSeconds waitInvincible_Interval = null!;
@@ -81,7 +79,11 @@ public sealed class PlayerController : Character
     public ParticleSystem player_Muzzle_VFX = null!;
 
     /// <summary>Seconds of protection after a recovery or the start of overdrive.</summary>
-    public const float RecoverProtectionTime = 2f;
+    public float recover_Time;
+
+    /// <summary>Seconds that overdrive's bullet time takes to slow the game down, and to bring it back.</summary>
+    public float overDrive_SlowIn_Time;
+    public float overDrive_SlowOut_Time;
 
     private WaitForSeconds recover_Interval = null!;
     private Routine? moveLimitRoutine;
@@ -106,7 +108,7 @@ public sealed class PlayerController : Character
         fireInterval = new WaitForSeconds(fireInternalTime);
         waitInvincible_Interval = new WaitForSeconds(invincible_Time);
         overDrive_FireInterval = new WaitForSeconds(overDrive_FireIntervaTime);
-        recover_Interval = new WaitForSeconds(RecoverProtectionTime);
+        recover_Interval = new WaitForSeconds(recover_Time);
         player_Collider2D = GetComponent<Collider2D>()
                             ?? throw new InvalidOperationException("the ship needs a 2D collider on its object");
         player_Rb = GetComponent<Rigidbody2D>()
@@ -164,7 +166,7 @@ public sealed class PlayerController : Character
                 break;
             case TouchPhase.Moved when isDragging:
                 float side = touch.DeltaPosition.X > 0f ? 1f : -1f;
-                moveRot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, maxRot * side * DegToRad);
+                moveRot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(maxRot * side));
                 Transform.Rotation = Quaternion.Lerp(Transform.Rotation, moveRot, World.Time.PhysicsStep * 1.1f);
                 touch_Pos = ScreenToWorld(touch.Position);
                 Transform.Position = touch_Pos + offset;
@@ -297,7 +299,7 @@ public sealed class PlayerController : Character
         GameManager.onGameOver.Raise();
     }
 
-    /// <summary>Revives the dead ship: full health, 2 s of protection, touches accepted again.</summary>
+    /// <summary>Revives the dead ship: full health, <see cref="recover_Time"/> of protection, touches accepted again.</summary>
     public void Recover()
     {
         curHealth = maxHealth;
@@ -306,7 +308,7 @@ public sealed class PlayerController : Character
         isCanMove = true;
     }
 
-    /// <summary>Untouchable for 2 s. Spells are not coordinated: the first to end makes the ship solid.</summary>
+    /// <summary>Untouchable for <see cref="recover_Time"/>. Spells are not coordinated: the first to end makes the ship solid.</summary>
     private IEnumerator Recover_Coroutine()
     {
         player_Collider2D.IsTrigger = true;
@@ -325,12 +327,12 @@ public sealed class PlayerController : Character
     /// <summary>The overdrive button was pressed with a full store: overdrive begins.</summary>
     public void OverDrive() => PlayerOverdrive.drive_On.Raise();
 
-    /// <summary>Overdrive begins: overdrive volleys, a protection spell, and bullet time 1 s in and 1 s out.</summary>
+    /// <summary>Overdrive begins: overdrive volleys, a protection spell, and bullet time in and out again.</summary>
     public void OverDrive_On()
     {
         isOverDriving = true;
         StartRoutine(nameof(Recover_Coroutine), Recover_Coroutine());
-        TimeController.Instance.EnterBulletTime(1f, 1f);
+        TimeController.Instance.EnterBulletTime(overDrive_SlowIn_Time, overDrive_SlowOut_Time);
     }
 
     public void OverDrive_Off() => isOverDriving = false;

@@ -14,10 +14,10 @@ namespace Starlance.Game.Stats;
 /// </summary>
 public sealed class GameStats : Component
 {
-    internal const int KindCount = 11;
+    /// <summary>The JSON name of each kind, in the enum's order: its name in camel case ("upper", "boss0").</summary>
+    private static readonly string[] KindNames = Array.ConvertAll(Enum.GetNames<SpawnKind>(), JsonNamingPolicy.CamelCase.ConvertName);
 
-    private static readonly string[] KindNames =
-        ["upper", "middle", "line", "flyer", "mine", "bomb", "chasing", "boss0", "boss1", "boss2", "boss3"];
+    internal static int KindCount => KindNames.Length;
 
     private readonly List<WaveSpawns> _waves = new(64);
     private readonly List<RunRecord> _runs = [];

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Starlance.Desktop.Cli;
 using Starlance.Desktop.Tests.Support;
 
 namespace Starlance.Desktop.Tests.Host;
@@ -62,6 +63,35 @@ public class ProgramTests
         Assert.Equal(1, run.ExitCode);
         Assert.Equal("", run.Output);
         Assert.Equal($"Starlance needs a display: none found ({reason}). Use --headless to run without a window.", run.Error.TrimEnd('\n', '\r'));
+    }
+
+    [Theory]
+    [InlineData("2>/dev/full")]
+    [InlineData("2>&-")]
+    public void An_unwritable_stderr_changes_no_exit_code(string redirect)
+    {
+        var badOption = ProgramRun.Start(["--frames", "many"], stderrRedirect: redirect);
+        var noDisplay = ProgramRun.Start(["--frames", "10"], new Dictionary<string, string?> { ["DISPLAY"] = null }, stderrRedirect: redirect);
+
+        Assert.Equal((CommandLine.UsageExitCode, ""), (badOption.ExitCode, badOption.Error));
+        Assert.Equal((Program.Failure, ""), (noDisplay.ExitCode, noDisplay.Error));
+    }
+
+    [Theory]
+    [InlineData(Signals.Interrupt)]
+    [InlineData(Signals.Terminate)]
+    [InlineData(Signals.Hangup)]
+    public void A_stop_signal_ends_a_headless_run_with_its_statistics(int signal)
+    {
+        var run = ProgramRun.Start(["--headless", "--stats"], whileRunning: process =>
+        {
+            Assert.True(Signals.WaitUntilCaught(process, Signals.StopMarker, TimeSpan.FromSeconds(20)), "the program never took the stop signals");
+            Signals.Send(process, signal);
+        });
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
+        using var json = JsonDocument.Parse(run.Output);
+        Assert.True(json.RootElement.GetProperty("frames").GetInt64() > 0);
     }
 
     [Fact]

@@ -177,6 +177,21 @@ public class WidgetRendererTests
     }
 
     [Fact]
+    public void A_canvas_inside_another_draws_its_widgets_once_in_its_own_turn()
+    {
+        var (world, outer) = WorldWithCanvas(sortOrder: 5);
+        AddImage(outer, FillMethod.None, 1f, new Color(0.5f, 0f, 0f));
+        var inner = Child(outer, "inner canvas");
+        inner.AddComponent(new Canvas { SortOrder = 1 });
+        AddImage(inner, FillMethod.None, 1f, new Color(0.1f, 0f, 0f));
+
+        Draw(world);
+
+        // The inner canvas sorts first; its image is not drawn again with the outer canvas.
+        Assert.Equal([0.1f, 0.5f], _sink.Quads.Select(q => q.Colors[0].R));
+    }
+
+    [Fact]
     public void Widgets_draw_depth_first_so_children_cover_their_parents_and_texts_get_their_rectangles()
     {
         var (world, canvas) = WorldWithCanvas();

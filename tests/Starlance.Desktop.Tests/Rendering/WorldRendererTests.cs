@@ -100,7 +100,7 @@ public class WorldRendererTests
     {
         var (world, scene) = WorldWithCamera(Vector3.Zero);
         var sprite = AddSprite(scene, "s", Vector3.Zero);
-        sprite.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+        sprite.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(degrees));
 
         Draw(world);
 

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Starlance.Desktop.Tests.Support;
 
 /// <summary>
@@ -8,7 +6,7 @@ namespace Starlance.Desktop.Tests.Support;
 /// </summary>
 public sealed class DisplayFixture : IDisposable
 {
-    private readonly Process? _xvfb;
+    private readonly XvfbServer? _xvfb;
 
     public DisplayFixture()
     {
@@ -18,25 +16,8 @@ public sealed class DisplayFixture : IDisposable
             Display = current;
             return;
         }
-        if (Tools.Find("Xvfb") is not { } xvfb) return;
-        for (int n = 140; n < 200 && Display is null; n++)
-        {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var info = new ProcessStartInfo(xvfb) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-            foreach (var arg in new[] { $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) info.ArgumentList.Add(arg);
-            var process = Process.Start(info)!;
-            process.ErrorDataReceived += (_, _) => { };
-            process.BeginErrorReadLine();
-            process.BeginOutputReadLine();
-            var deadline = Stopwatch.StartNew();
-            while (deadline.Elapsed < TimeSpan.FromSeconds(5) && !process.HasExited && !Tools.CanOpen($":{n}")) Thread.Sleep(50);
-            if (!process.HasExited && Tools.CanOpen($":{n}"))
-            {
-                _xvfb = process;
-                Display = $":{n}";
-            }
-            else Signals.Stop(process, Signals.Terminate);
-        }
+        _xvfb = XvfbServer.Start("-screen", "0", "1280x1024x24");
+        Display = _xvfb?.Display;
     }
 
     /// <summary>The display to open windows on; null when none could be had.</summary>
@@ -44,8 +25,6 @@ public sealed class DisplayFixture : IDisposable
 
     public void Dispose()
     {
-        if (_xvfb is null) return;
-        Signals.Stop(_xvfb, Signals.Terminate);
-        _xvfb.Dispose();
+        _xvfb?.Dispose();
     }
 }

@@ -62,8 +62,15 @@ public sealed class NullSinkServer : IDisposable
         return recorder;
     }
 
+    /// <summary>Stops the server in its tracks (SIGSTOP): it still accepts connections, but never answers.</summary>
+    public void Freeze() => Signals.Send(_server, Signals.Pause);
+
+    /// <summary>Lets a frozen server go on (SIGCONT).</summary>
+    public void Thaw() => Signals.Send(_server, Signals.Continue);
+
     public void Dispose()
     {
+        Thaw();
         Signals.Stop(_server, Signals.Terminate);
         _server.Dispose();
         try { _folder.Delete(recursive: true); }

@@ -10,17 +10,26 @@ public sealed record ProgramRun(int ExitCode, string Output, string Error)
 
     /// <summary>
     /// Runs <c>dotnet Starlance.dll</c> with the arguments; <paramref name="environment"/> entries
-    /// with a null value are removed from the child's environment.
+    /// with a null value are removed from the child's environment. <paramref name="stderrRedirect"/>
+    /// is a shell redirection for the program's stderr (<c>2&gt;/dev/full</c>), and then
+    /// <see cref="Error"/> holds only what the shell said.
     /// </summary>
     public static ProgramRun Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null,
-        string? programPath = null, TimeSpan? timeout = null, Action<Process>? whileRunning = null)
+        string? programPath = null, TimeSpan? timeout = null, Action<Process>? whileRunning = null, string? stderrRedirect = null)
     {
-        var info = new ProcessStartInfo("dotnet")
+        var info = new ProcessStartInfo(stderrRedirect is null ? "dotnet" : "/bin/sh")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (stderrRedirect is not null)
+        {
+            // The shell points the program's stderr elsewhere (a full device, or closed) and then becomes the program.
+            info.ArgumentList.Add("-c");
+            info.ArgumentList.Add($"exec \"$0\" \"$@\" {stderrRedirect}");
+            info.ArgumentList.Add("dotnet");
+        }
         info.ArgumentList.Add(programPath ?? ProgramPath);
         foreach (var arg in args) info.ArgumentList.Add(arg);
         info.Environment.Remove("STARLANCE_DEBUG");

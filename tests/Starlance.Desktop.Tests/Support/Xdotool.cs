@@ -26,6 +26,20 @@ public static class Xdotool
     public static string FindWindow(string display) =>
         Run(display, "search", "--sync", "--onlyvisible", "--name", "^Starlance$").Split('\n')[0].Trim();
 
+    /// <summary>The window's place and size on the screen.</summary>
+    public static (int X, int Y, int Width, int Height) Geometry(string display, string window)
+    {
+        var values = Run(display, "getwindowgeometry", "--shell", window)
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(line => line.Split('='))
+            .Where(pair => pair.Length == 2)
+            .ToDictionary(pair => pair[0], pair => int.Parse(pair[1], System.Globalization.CultureInfo.InvariantCulture));
+        return (values["X"], values["Y"], values["WIDTH"], values["HEIGHT"]);
+    }
+
+    /// <summary>A key held long enough for a frame to see it.</summary>
+    public static void Press(string display, string key) => Run(display, "keydown", key, "sleep", "0.1", "keyup", key);
+
     /// <summary>A press held long enough for a frame to see it, at window pixel (x, y).</summary>
     public static void Click(string display, string window, int x, int y) =>
         Run(display, "mousemove", "--window", window, x.ToString(), y.ToString(), "mousedown", "1", "sleep", "0.1", "mouseup", "1");

@@ -105,6 +105,23 @@ public class ScreenshotTests(DisplayFixture display)
         Assert.Equal("Starlance stopped: cannot save the screenshot: folder '/nonexistent-folder' does not exist", run.Error.TrimEnd());
     }
 
+    [FullDiskFact]
+    public void A_screenshot_onto_a_full_disk_stops_with_one_line_and_leaves_no_partial_file()
+    {
+        using var disk = SmallDisk.Mount();
+        var path = Path.Combine(disk.Folder.FullName, "shot.png");
+        var fresh = Run("--showcase", "--frames", "5", "--screenshot", path);
+
+        File.WriteAllText(path, "the earlier picture");
+        var over = Run("--showcase", "--frames", "5", "--screenshot", path);
+
+        var message = $"Starlance stopped: cannot save the screenshot: the disk is full, '{path}' was not written";
+        Assert.Equal((1, message), (fresh.ExitCode, fresh.Error.TrimEnd()));
+        Assert.Equal((1, message), (over.ExitCode, over.Error.TrimEnd()));
+        Assert.Equal(["shot.png"], disk.Folder.GetFiles().Select(f => f.Name)); // no temporary file left behind
+        Assert.Equal("the earlier picture", File.ReadAllText(path));
+    }
+
     [WindowFact]
     public void Without_a_sound_device_the_game_runs_silent_and_says_nothing()
     {

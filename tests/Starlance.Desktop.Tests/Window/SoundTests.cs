@@ -73,6 +73,25 @@ public class SoundTests(DisplayFixture display)
         Assert.True(afterSecond < Silence, $"heard {afterSecond:F4} at volume 0: {Profile(capture)}");
     }
 
+    [SoundFact]
+    public void A_sound_server_that_never_answers_leaves_the_game_silent_with_one_line()
+    {
+        using var pulse = NullSinkServer.Start();
+        pulse.Freeze();
+
+        var run = ProgramRun.Start(["--showcase", "--frames", "30", "--stats"], new Dictionary<string, string?>
+        {
+            ["DISPLAY"] = display.Display,
+            ["PULSE_SERVER"] = pulse.ServerAddress,
+            ["STARLANCE_AUDIO"] = null,
+        });
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
+        Assert.Equal("Starlance: the sound device did not answer within 3 s; playing on without sound.", run.Error.TrimEnd());
+        using var json = System.Text.Json.JsonDocument.Parse(run.Output);
+        Assert.Equal(30, json.RootElement.GetProperty("frames").GetInt64());
+    }
+
     /// <summary>Levels of the recording in quarter seconds, for the failure message.</summary>
     private static string Profile(WavCapture capture)
     {

@@ -40,7 +40,7 @@ public sealed class LocalRewardedVideoClientTests
     {
         var (world, _) = LoadedScene.Create();
         var clock = new ManualRewardedVideoClock();
-        var client = new LocalRewardedVideoClient(world.AdOverlay, clock, options ?? new LocalRewardedVideoOptions { FailureChance = 0 });
+        var client = new LocalRewardedVideoClient(RewardedVideoOverlay.Over(world), clock, options ?? new LocalRewardedVideoOptions { FailureChance = 0 });
         var game = new Game(client);
         client.Initialize(AppId, AppKey);
         return (world, clock, client, game);
@@ -88,7 +88,7 @@ public sealed class LocalRewardedVideoClientTests
     {
         var (world, _) = LoadedScene.Create();
         var clock = new ManualRewardedVideoClock();
-        var client = new LocalRewardedVideoClient(world.AdOverlay, clock, new LocalRewardedVideoOptions { ForcedFailure = forced, FailureChance = chance });
+        var client = new LocalRewardedVideoClient(RewardedVideoOverlay.Over(world), clock, new LocalRewardedVideoOptions { ForcedFailure = forced, FailureChance = chance });
         var game = new Game(client);
         if (initialise) client.Initialize(AppId, AppKey);
 
@@ -121,7 +121,7 @@ public sealed class LocalRewardedVideoClientTests
     {
         var f = new WidgetFixture();
         var world = f.World;
-        var client = LocalRewardedVideoClient.CreateDeterministic(world, new LocalRewardedVideoOptions
+        var client = LocalRewardedVideoClient.CreateDeterministic(world, RewardedVideoOverlay.Over(world), new LocalRewardedVideoOptions
         {
             MinLoadSeconds = 0.5,
             MaxLoadSeconds = 0.5,
@@ -167,7 +167,7 @@ public sealed class LocalRewardedVideoClientTests
     public void EscapeLeavesEarlyToo()
     {
         var (world, _) = LoadedScene.Create();
-        var client = LocalRewardedVideoClient.CreateDeterministic(world, new LocalRewardedVideoOptions { FailureChance = 0 });
+        var client = LocalRewardedVideoClient.CreateDeterministic(world, RewardedVideoOverlay.Over(world), new LocalRewardedVideoOptions { FailureChance = 0 });
         var game = new Game(client);
         client.Initialize(AppId, AppKey);
         client.Load(Placement);
@@ -182,7 +182,7 @@ public sealed class LocalRewardedVideoClientTests
     public void AutoWatchRewardsAfterAFixedNumberOfTicksEvenWhilePausedAndIgnoresThePointer()
     {
         var (world, _) = LoadedScene.Create();
-        var client = LocalRewardedVideoClient.CreateDeterministic(world); // headless: 0.5 s loads, 5 s videos, sits through
+        var client = LocalRewardedVideoClient.CreateDeterministic(world, RewardedVideoOverlay.Over(world)); // headless: 0.5 s loads, 5 s videos, sits through
         var game = new Game(client);
         client.Initialize(AppId, AppKey);
         world.Time.TimeScale = 0f;
@@ -235,7 +235,7 @@ public sealed class LocalRewardedVideoClientTests
     public void ReportsArriveOnAnotherThreadAndReachTheGameThreadThroughTheMainThreadQueue()
     {
         var (world, _) = LoadedScene.Create();
-        using var client = new LocalRewardedVideoClient(world.AdOverlay, new SystemRewardedVideoClock(), new LocalRewardedVideoOptions
+        using var client = new LocalRewardedVideoClient(RewardedVideoOverlay.Over(world), new SystemRewardedVideoClock(), new LocalRewardedVideoOptions
         {
             MinLoadSeconds = 0.01,
             MaxLoadSeconds = 0.02,
@@ -290,7 +290,7 @@ public sealed class LocalRewardedVideoClientTests
         clock.Advance(0);
         client.Show("ffffffffffffff");
 
-        var failing = new LocalRewardedVideoClient(world.AdOverlay, clock, new LocalRewardedVideoOptions { ForcedFailure = "offline" });
+        var failing = new LocalRewardedVideoClient(client.Overlay, clock, new LocalRewardedVideoOptions { ForcedFailure = "offline" });
         failing.LogSink = game.Logs.Add;
         failing.SetDebugLogging(true);
         failing.Initialize(AppId, AppKey);

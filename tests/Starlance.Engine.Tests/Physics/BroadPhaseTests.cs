@@ -113,7 +113,7 @@ public sealed class BroadPhaseTests
             foreach (var (go, velocity, spin) in bodies)
             {
                 go.Transform.Position += new Vector3(velocity, 0f);
-                go.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, spin * (MathF.PI / 180f));
+                go.Transform.Rotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, float.DegreesToRadians(spin));
             }
             scene.Tick();
         }

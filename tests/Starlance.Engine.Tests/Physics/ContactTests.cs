@@ -141,7 +141,7 @@ public sealed class ContactTests
     {
         var parent = _scene.Spawn("Parent");
         parent.Transform.LocalScale = new Vector3(parentScale, parentScale, 1f);
-        parent.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * (MathF.PI / 180f));
+        parent.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, float.DegreesToRadians(degrees));
         var box = new GameObject("Box");
         box.AddComponent<ContactLog>().Log = _log;
         box.AddComponent(new BoxCollider2D { Size = new Vector2(2f, 2f) / parentScale, Offset = new Vector2(offsetX, 0f) });
@@ -159,7 +159,7 @@ public sealed class ContactTests
     public void TwoBoxesTouchByTheirTurnedShapes(float degrees, float distance, bool touches)
     {
         var (a, _) = Body("A", 0f, new BoxCollider2D { Size = Vector2.One });
-        a.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, degrees * (MathF.PI / 180f));
+        a.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, float.DegreesToRadians(degrees));
         var (b, _) = Body("B", distance, new BoxCollider2D { Size = Vector2.One });
 
         Assert.Equal(touches ? ["A begin B", "B begin A"] : [], Step());

@@ -70,6 +70,5 @@ public sealed class OverlapQueryTests
         var physics = _scene.World.Physics;
         Assert.Equal("first", physics.OverlapBox(Vector2.Zero, Vector2.One, 0f, -1)?.GameObject.Name);
         Assert.Equal("second", physics.OverlapBox(Vector2.Zero, Vector2.One, 0f, 1 << 4)?.GameObject.Name);
-        Assert.Equal("second", physics.OverlapPoint(new Vector2(-0.3f, 0f), -1)?.GameObject.Name);
     }
 }

@@ -35,17 +35,6 @@ public sealed class CameraTests
         Assert.Equal(vy * 960f, screen.Y, 3);
     }
 
-    [Fact]
-    public void VisibleCornersAgreeWithTheViewportCorners()
-    {
-        var camera = MakeCamera();
-        var min = camera.ViewportToWorldPoint(Vector3.Zero);
-        var max = camera.ViewportToWorldPoint(new Vector3(1f, 1f, 0f));
-        Assert.Equal(new Vector2(min.X, min.Y), camera.VisibleMin);
-        Assert.Equal(new Vector2(max.X, max.Y), camera.VisibleMax);
-        Assert.Equal(10f / 960f, camera.UnitsPerPixel, 6);
-    }
-
     public static TheoryData<Vector3> WorldPoints => new()
     {
         new Vector3(0f, 0f, 0f),

@@ -18,7 +18,7 @@ public sealed class SpriteAndMaterialTests
         var (_, scene) = LoadedScene.Create();
         var go = scene.CreateObject("Ship");
         go.Transform.Position = new Vector3(3f, 4f, 0f);
-        go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+        go.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(degrees));
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.Sprite = new Sprite("s", Pixels, 0, 0, 200, 100, 100f);
 

@@ -66,11 +66,11 @@ public sealed class SliderAndImageTests
     }
 
     [Theory]
-    [InlineData(FillMethod.Horizontal, 100f, 50f, 50f, 50f, 360f)]
-    [InlineData(FillMethod.Vertical, 100f, 50f, 200f, 12.5f, 360f)]
-    [InlineData(FillMethod.Radial360, 100f, 50f, 200f, 50f, 90f)]
-    [InlineData(FillMethod.None, 100f, 50f, 200f, 50f, 360f)]
-    public void FilledPartFollowsTheFillMethod(FillMethod method, float x, float y, float w, float h, float sweep)
+    [InlineData(FillMethod.Horizontal, 100f, 50f, 50f, 50f)]
+    [InlineData(FillMethod.Vertical, 100f, 50f, 200f, 12.5f)]
+    [InlineData(FillMethod.Radial360, 100f, 50f, 200f, 50f)]
+    [InlineData(FillMethod.None, 100f, 50f, 200f, 50f)]
+    public void FilledPartFollowsTheFillMethod(FillMethod method, float x, float y, float w, float h)
     {
         var f = new WidgetFixture();
         var canvas = f.AddCanvas("hud", 0);
@@ -79,7 +79,6 @@ public sealed class SliderAndImageTests
         image.FillAmount = 0.25f;
 
         Assert.Equal(new ScreenRect(x, y, w, h), image.GetFilledRect());
-        Assert.Equal(sweep, image.SweepDegrees);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Starlance.Game.Content.Enemies;
+using Starlance.Game.Content.Tuning;
 using Starlance.Game.Enemies;
 using Starlance.Game.Frame;
 using KitSounds = Starlance.Game.Content.Sound.SoundNames;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Starlance.Game.Content.Enemies;
+using Starlance.Game.Content.Tuning;
 using Starlance.Game.Enemies;
 
 namespace Starlance.Game.Tests.Enemies;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Starlance.Game.Content.Enemies;
+using Starlance.Game.Content.Tuning;
 using Starlance.Game.Weapons;
 
 namespace Starlance.Game.Tests.Enemies;
@@ -50,11 +50,11 @@ public sealed class EnemyShotTests
         using var run = new EnemyRun();
         var shot = run.Place<EnemyProjectile>("Enemy Orb " + ((travel + 360) % 360), new Vector3(0f, 0f, 0f));
         var moved = FlightOver(run, shot, 12);
-        float degrees = MathF.Atan2(moved.X, -moved.Y) * 180f / MathF.PI;
+        float degrees = float.RadiansToDegrees(MathF.Atan2(moved.X, -moved.Y));
         float expected = travel > 180 ? travel - 360 : travel;
         Assert.Equal(expected, degrees, 1);
         // The direction is stored at half that angle (twice it comes round to the travel).
-        float stored = MathF.Atan2(shot.projectile_Direction.X, -shot.projectile_Direction.Y) * 180f / MathF.PI;
+        float stored = float.RadiansToDegrees(MathF.Atan2(shot.projectile_Direction.X, -shot.projectile_Direction.Y));
         Assert.Equal(0f, MathF.Abs(Wrap(2f * stored - expected)), 1);
     }
 

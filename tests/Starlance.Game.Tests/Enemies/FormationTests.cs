@@ -1,5 +1,6 @@
 using System.Numerics;
 using Starlance.Engine.Objects;
+using Starlance.Game.Content.Tuning;
 using Starlance.Game.Enemies;
 using Starlance.Game.Frame;
 using Starlance.Game.Stats;
@@ -20,7 +21,7 @@ public sealed class FormationTests
     [InlineData(0.2f, 0.66f, FormationSlot.Pair)]
     [InlineData(0.0f, 1.0f, FormationSlot.Pair)]
     public void GunshipFormationThresholds(float r1, float r2, FormationSlot slot) =>
-        Assert.Equal(slot, EnemyManager.PairSlot(r1, r2));
+        Assert.Equal(slot, WaveTuning.Rules.PairSlot(r1, r2));
 
     [Theory]
     [InlineData(0.6f, 0.6f, PosType.left_Pos)]
@@ -214,7 +215,7 @@ public sealed class FormationTests
         run.Ship.GameObject.SetActive(false);
         run.Stats.BeginWave(1);
         run.Director.StartRoutine("Show_Bomb_Coroutine", run.Director.Show_Bomb_Coroutine());
-        run.Seconds(Starlance.Game.Content.Enemies.EnemyTuning.WaitSpawnTime * 4f - 0.1f);
+        run.Seconds(EnemyTuning.WaitSpawnTime * 4f - 0.1f);
         Assert.Equal(4, run.Stats.Waves[^1][SpawnKind.Bomb]); // one at once, then one per pause
         Assert.Empty(run.Director.enemies_List);              // bombs hold no wave open
         run.Director.StopRoutines("Show_Bomb_Coroutine");

@@ -118,7 +118,7 @@ public sealed class MoveEnemyTests
         gunship.GameObject.SetActive(false);
         gunship.isFix = false;
         gunship.Transform.Position = Vector3.Zero;
-        gunship.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, turn * MathF.PI / 180f);
+        gunship.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, float.DegreesToRadians(turn));
         gunship.GameObject.SetActive(true);
         gunship.targetPos = new Vector3(2f, 2f, 0f); // never read
         var start = gunship.Transform.Position;

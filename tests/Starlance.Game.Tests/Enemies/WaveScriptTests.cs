@@ -1,3 +1,4 @@
+using Starlance.Game.Content.Tuning;
 using Starlance.Game.Stats;
 
 namespace Starlance.Game.Tests.Enemies;
@@ -6,7 +7,7 @@ namespace Starlance.Game.Tests.Enemies;
 [Collection("GameStatics")]
 public sealed class WaveScriptTests
 {
-    private const float W = Starlance.Game.Content.Enemies.EnemyTuning.WaitSpawnTime;
+    private const float W = EnemyTuning.WaitSpawnTime;
 
     private static (WaveSpawns Spawned, int Listed, int StepsTaken) RunScript(int wave, ulong seed = 3)
     {
@@ -26,29 +27,56 @@ public sealed class WaveScriptTests
         return (record, listed, (int)MathF.Round(ticks / 60f / W));
     }
 
-    public static TheoryData<int> NormalWaves => [1, 2, 3, 4, 5, 6, 8, 9, 10, 11, 12, 13, 14, 16, 19, 20, 29, 40, 50, 59];
+    /// <summary>A few mines drawn at random (one to four) rather than a count fixed by the wave.</summary>
+    private const int SomeMines = -1;
+
+    /// <summary>
+    /// What each normal wave places: curve flyers, whether middle gunships come, straight-line
+    /// flyers, mines, chasing enemies, whether bombs come, and the script's length in pauses.
+    /// Upper gunships come on every wave, one or two.
+    /// </summary>
+    public static TheoryData<int, int, bool, int, int, int, bool, int> NormalWaves => new()
+    {
+        // wave, flyers, middle, line, mines, chasing, bombs, pauses
+        { 1, 0, false, 0, 0, 0, false, 2 },
+        { 2, 2, false, 0, 0, 0, false, 3 },
+        { 3, 3, true, 0, 0, 0, false, 4 },
+        { 4, 4, true, 1, 0, 0, false, 5 },
+        { 5, 5, true, 1, 0, 0, false, 5 },
+        { 6, 6, true, 1, SomeMines, 0, false, 5 },
+        { 8, 8, true, 1, SomeMines, 0, false, 5 },
+        { 9, 9, true, 1, SomeMines, 0, true, 5 },
+        { 10, 0, true, 1, 5, 0, true, 5 },
+        { 11, 1, true, 1, SomeMines, 0, true, 5 },
+        { 12, 2, true, 1, SomeMines, 0, true, 5 },
+        { 13, 3, true, 1, SomeMines, 1, true, 5 },
+        { 14, 4, true, 1, SomeMines, 1, true, 5 },
+        { 16, 6, true, 1, SomeMines, 1, true, 5 },
+        { 19, 9, true, 1, SomeMines, 1, true, 5 },
+        { 20, 0, true, 1, 10, 1, true, 5 },
+        { 29, 9, true, 1, SomeMines, 1, true, 5 },
+        { 40, 0, true, 1, 20, 1, true, 5 },
+        { 50, 0, true, 1, 20, 1, true, 5 },
+        { 59, 9, true, 1, SomeMines, 1, true, 5 },
+    };
 
     [Theory]
     [MemberData(nameof(NormalWaves))]
-    public void ANormalWaveTakesItsStepsByNumber(int n)
+    public void ANormalWavePlacesWhatItsNumberCallsFor(int n, int flyers, bool middle, int line, int mines, int chasing, bool bombs, int pauses)
     {
         var (spawned, listed, steps) = RunScript(n);
         Assert.InRange(spawned[SpawnKind.Upper], 1, 2);
-        Assert.Equal(n >= 2 ? n % 10 : 0, spawned[SpawnKind.Flyer]);
-        if (n >= 3) Assert.InRange(spawned[SpawnKind.Middle], 1, 2);
+        Assert.Equal(flyers, spawned[SpawnKind.Flyer]);
+        if (middle) Assert.InRange(spawned[SpawnKind.Middle], 1, 2);
         else Assert.Equal(0, spawned[SpawnKind.Middle]);
-        Assert.Equal(n >= 4 ? 1 : 0, spawned[SpawnKind.Line]);
-        if (n < 6) Assert.Equal(0, spawned[SpawnKind.Mine]);
-        else if (n % 10 == 0) Assert.Equal(Math.Min(5 * (n / 10), 20), spawned[SpawnKind.Mine]);
-        else Assert.InRange(spawned[SpawnKind.Mine], 1, 4);
-        Assert.Equal(n >= 13 ? 1 : 0, spawned[SpawnKind.Chasing]);
-        if (n >= 9) Assert.True(spawned[SpawnKind.Bomb] >= 1);
+        Assert.Equal(line, spawned[SpawnKind.Line]);
+        if (mines == SomeMines) Assert.InRange(spawned[SpawnKind.Mine], 1, 4);
+        else Assert.Equal(mines, spawned[SpawnKind.Mine]);
+        Assert.Equal(chasing, spawned[SpawnKind.Chasing]);
+        if (bombs) Assert.True(spawned[SpawnKind.Bomb] >= 1);
         else Assert.Equal(0, spawned[SpawnKind.Bomb]);
         for (var boss = SpawnKind.Boss0; boss <= SpawnKind.Boss3; boss++) Assert.Equal(0, spawned[boss]);
-
-        // Steps 1 to 4 each end with a pause when taken, and step 6's pause always comes.
-        int expectedSteps = 1 + (n >= 2 ? 1 : 0) + (n >= 3 ? 1 : 0) + (n >= 4 ? 1 : 0) + 1;
-        Assert.Equal(expectedSteps, steps);
+        Assert.Equal(pauses, steps);
         // Everything that holds the wave open is on the list when the script ends.
         Assert.Equal(spawned[SpawnKind.Upper] + spawned[SpawnKind.Middle] + spawned[SpawnKind.Line] + spawned[SpawnKind.Chasing], listed);
     }
@@ -85,5 +113,5 @@ public sealed class WaveScriptTests
     [InlineData(165, 0)]
     [InlineData(180, 3)]
     public void BossNumbersFollowTheMultiplesInOrder(int wave, int boss) =>
-        Assert.Equal(boss, Game.Enemies.EnemyManager.BossNumber(wave));
+        Assert.Equal(boss, WaveTuning.Rules.BossNumber(wave));
 }

@@ -63,6 +63,7 @@ public sealed class SharedInstanceTests
         public void Initialize(string appId, string appKey) => Calls.Add($"init {appId} {appKey.Length}");
         public void Load(string placementId, IReadOnlyDictionary<string, string>? extra = null) => Calls.Add("load");
         public bool IsReady(string placementId) => false;
+        public bool IsShowing => false;
         public void Show(string placementId) => Calls.Add("show");
         public event Action<string>? Rewarded { add { } remove { } }
         public event Action<string>? Closed { add { } remove { } }

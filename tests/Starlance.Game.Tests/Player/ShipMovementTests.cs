@@ -8,7 +8,7 @@ namespace Starlance.Game.Tests.Player;
 public sealed class ShipMovementTests
 {
     /// <summary>Signed angle of the ship's turn about the vertical axis, in degrees.</summary>
-    private static float TiltDegrees(Quaternion q) => 2f * MathF.Atan2(q.Y, q.W) * 180f / MathF.PI;
+    private static float TiltDegrees(Quaternion q) => 2f * float.RadiansToDegrees(MathF.Atan2(q.Y, q.W));
 
     [Theory]
     [InlineData(270f, 300f)]

@@ -33,7 +33,7 @@ public sealed class GameOverTests
         Assert.True(OfferShown);
         Assert.Equal(2, Loads(run));
         Assert.Empty(run.DebugLog);
-        Assert.False(run.World.AdOverlay.IsShowing);
+        Assert.False(run.Ads.Overlay.IsShowing);
     }
 
     [Fact]
@@ -48,8 +48,8 @@ public sealed class GameOverTests
 
         run.Click(GamePlayMenus.WatchButton);
         Assert.Equal([GameManager.ShowVideoLine], run.DebugLog);
-        Assert.True(run.World.AdOverlay.IsShowing);
-        Assert.True(run.TickUntil(() => !run.World.AdOverlay.IsShowing));
+        Assert.True(run.Ads.Overlay.IsShowing);
+        Assert.True(run.TickUntil(() => !run.Ads.Overlay.IsShowing));
         run.Tick(3);
 
         var stats = GameStats.Of(run.World);
@@ -80,12 +80,12 @@ public sealed class GameOverTests
         Assert.True(run.TickUntil(() => run.Ads.IsReady(GameManager.Instance.mPlacementId_rewardvideo_all)));
         run.Kill();
         run.Click(GamePlayMenus.WatchButton);
-        Assert.True(run.World.AdOverlay.IsShowing);
+        Assert.True(run.Ads.Overlay.IsShowing);
         int loads = Loads(run);
         run.Press(InputKeys.Escape); // the video takes Esc: it leaves early
         run.Tick(3);
 
-        Assert.False(run.World.AdOverlay.IsShowing);
+        Assert.False(run.Ads.Overlay.IsShowing);
         Assert.True(OfferShown);
         Assert.False(GameOverUI.Instance.isAdPlayed);
         Assert.Equal(0, GameStats.Of(run.World).Continues);

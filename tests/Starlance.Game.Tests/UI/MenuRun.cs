@@ -21,7 +21,7 @@ public sealed class MenuRun : IDisposable
     {
         World = new World(seed);
         World.Audio.Output = Sound;
-        var client = LocalRewardedVideoClient.CreateDeterministic(World, ads);
+        var client = LocalRewardedVideoClient.CreateDeterministic(World, RewardedVideoOverlay.Over(World), ads);
         client.LogSink = AdLog.Add;
         World.Ads = client;
         Ads = client;

@@ -1,4 +1,5 @@
 using Starlance.Engine.Animation;
+using Starlance.Game.Content.Tuning;
 using Starlance.Game.Enemies;
 
 namespace Starlance.Game.Content.Enemies;

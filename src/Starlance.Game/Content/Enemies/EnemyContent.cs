@@ -1,8 +1,7 @@
-using System.Numerics;
-using Starlance.Engine.Core;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Widgets;
 using Starlance.Game.Content.Scenes;
+using Starlance.Game.Content.Tuning;
 using Starlance.Game.Enemies;
 
 namespace Starlance.Game.Content.Enemies;
@@ -10,23 +9,18 @@ namespace Starlance.Game.Content.Enemies;
 /// <summary>The enemy side of the game scene: the wave director with its eight arrays, the wave banner, and the pools of every enemy and enemy shot.</summary>
 public static class EnemyContent
 {
-    public const float BannerFontSize = 46f;
-    public static readonly Vector2 BannerOffset = new(0f, 120f);
-    public static readonly Color BannerColor = Color.FromHex(0xFFE27A);
-
-    public static void Populate(GamePlaySetup setup)
+    public static void Populate(GamePlaySetup setup, EnemyTemplates templates)
     {
-        var templates = EnemyTemplates.For(setup);
         templates.AddPools(setup);
 
         var banner = new GameObject("Wave Banner");
         banner.Transform.SetParent(setup.HudRoot, keepWorld: false);
         var text = banner.AddComponent(new Text
         {
-            FontSize = BannerFontSize,
-            Size = new Vector2(420f, 70f),
-            Offset = BannerOffset,
-            Color = BannerColor,
+            FontSize = HudTuning.BannerFontSize,
+            Size = HudTuning.BannerSize,
+            Offset = HudTuning.BannerOffset,
+            Color = HudTuning.BannerColor,
             Alignment = TextAlignment.Center,
         });
         banner.AddComponent(new WaveUI { waveNum_Text = text });
@@ -46,6 +40,7 @@ public static class EnemyContent
             boss_Prefabs_Arr = templates.Bosses,
             chasing_Enemy_Prefabs_Arr = templates.Chasing,
             waveUI = banner,
+            waveRules = WaveTuning.Rules,
         });
         setup.Scene.Add(director);
     }

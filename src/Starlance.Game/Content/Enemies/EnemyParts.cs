@@ -2,7 +2,7 @@ using System.Numerics;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Rendering;
-using Starlance.Game.Content.Art;
+using Starlance.Game.Content.Tuning;
 using Starlance.Game.Enemies;
 using Starlance.Game.Loot;
 
@@ -11,11 +11,6 @@ namespace Starlance.Game.Content.Enemies;
 /// <summary>Pieces every enemy template is built from: picture, body, muzzles with flashes, drop table, retirement.</summary>
 public static class EnemyParts
 {
-    public const int EnemyOrder = 20;
-    public const int BeamOrder = 25;
-    public const int ShotOrder = 30;
-    public const int EffectOrder = 42;
-
     /// <summary>The renderer's size factor that draws <paramref name="sprite"/> <paramref name="width"/> units wide, keeping its proportions.</summary>
     public static Vector2 SizeFor(Sprite sprite, float width)
     {
@@ -32,7 +27,7 @@ public static class EnemyParts
         {
             Sprite = sprite,
             Size = SizeFor(sprite, profile.Width),
-            SortingOrder = EnemyOrder,
+            SortingOrder = DrawOrders.Enemy,
         });
         go.AddComponent(new CircleCollider2D { Radius = profile.BodyRadius });
         return go;
@@ -48,22 +43,7 @@ public static class EnemyParts
             var muzzle = new GameObject("Muzzle " + i);
             muzzle.Transform.SetParent(go.Transform, keepWorld: false);
             muzzle.Transform.LocalPosition = new Vector3(points[i], 0f);
-            var flash = muzzle.AddComponent<ParticleSystem>();
-            flash.Sprite = assets.Sprite(ArtNames.MuzzleFlash);
-            flash.PlayOnActivate = false;
-            flash.MaxParticles = 3;
-            flash.Duration = 0.05f;
-            flash.Bursts.Add(new ParticleBurst(0f, 2));
-            flash.MinLifetime = 0.06f;
-            flash.MaxLifetime = 0.1f;
-            flash.MinSpeed = 0f;
-            flash.MaxSpeed = 0.3f;
-            flash.MinSize = 0.16f;
-            flash.MaxSize = 0.24f;
-            flash.EndSizeFactor = 0.4f;
-            flash.StartColor = EnemyColors.MuzzleFlash;
-            flash.EndColor = EnemyColors.MuzzleFlash.WithAlpha(0f);
-            flash.SortingOrder = EnemyOrder + 1;
+            var flash = EffectTuning.EnemyMuzzleFlash.AddTo(muzzle, assets);
             muzzles[i] = muzzle.Transform;
             flashes[i] = flash;
         }

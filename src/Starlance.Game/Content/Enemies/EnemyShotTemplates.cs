@@ -4,6 +4,7 @@ using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Rendering;
 using Starlance.Game.Content.Art;
+using Starlance.Game.Content.Tuning;
 using Starlance.Game.Frame;
 using Starlance.Game.Weapons;
 
@@ -79,7 +80,7 @@ public sealed class EnemyShotTemplates
     /// <summary>The stored direction for a travel angle: half the angle from straight down.</summary>
     public static Vector2 DirectionFor(int travelDegrees)
     {
-        float half = travelDegrees * 0.5f * (MathF.PI / 180f);
+        float half = float.DegreesToRadians(travelDegrees * 0.5f);
         var direction = new Vector2(MathF.Sin(half), -MathF.Cos(half));
         // Exactly straight down for the straight shot, so it is not turned at all.
         return travelDegrees == 0 ? new Vector2(0f, -1f) : direction;
@@ -140,7 +141,7 @@ public sealed class EnemyShotTemplates
             Sprite = sprite,
             Size = EnemyParts.SizeFor(sprite, size),
             Color = color,
-            SortingOrder = EnemyParts.ShotOrder,
+            SortingOrder = DrawOrders.EnemyShot,
         });
     }
 
@@ -156,29 +157,14 @@ public sealed class EnemyShotTemplates
             Size = EnemyParts.SizeFor(sprite, EnemyTuning.HeavySize * 2f),
             Color = EnemyColors.HeavyHalo,
             Blend = BlendMode.Additive,
-            SortingOrder = EnemyParts.ShotOrder - 1,
+            SortingOrder = DrawOrders.EnemyShotHalo,
         });
     }
 
     private GameObject BuildBeamSpark()
     {
         var go = new GameObject();
-        var sparks = go.AddComponent<ParticleSystem>();
-        sparks.Sprite = _assets.Sprite(ArtNames.SparkStreak);
-        sparks.MaxParticles = 6;
-        sparks.Duration = 0.05f;
-        sparks.Bursts.Add(new ParticleBurst(0f, 5));
-        sparks.MinLifetime = 0.12f;
-        sparks.MaxLifetime = 0.25f;
-        sparks.MinSpeed = 1.5f;
-        sparks.MaxSpeed = 4f;
-        sparks.MinSize = 0.06f;
-        sparks.MaxSize = 0.14f;
-        sparks.EndSizeFactor = 0.3f;
-        sparks.StartColor = new Color(1f, 1f, 1f, 1f);
-        sparks.EndColor = EnemyColors.BeamSparkEnd;
-        sparks.SortingOrder = EnemyParts.EffectOrder;
-        sparks.StopAction = ParticleStopAction.Deactivate;
+        EffectTuning.BeamSpark.AddTo(go, _assets);
         return go;
     }
 }

@@ -1,12 +1,14 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Starlance.Engine.Animation;
 using Starlance.Engine.Core;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Rendering;
 using Starlance.Game.Content.Art;
+using Starlance.Game.Content.Effects;
+using Starlance.Game.Content.Loot;
 using Starlance.Game.Content.Scenes;
+using Starlance.Game.Content.Tuning;
 using Starlance.Game.Enemies;
 using Starlance.Game.Frame;
 using Starlance.Game.Weapons;
@@ -15,14 +17,12 @@ using KitSounds = Starlance.Game.Content.Sound.SoundNames;
 namespace Starlance.Game.Content.Enemies;
 
 /// <summary>
-/// Every enemy template, built once per program (per set of assets) and grouped as the wave
-/// director's eight arrays. The shot templates that their patterns fire are made here too, so each
+/// Every enemy template, built once per program with the frame's other template sets and grouped
+/// as the wave director's eight arrays. The shot templates that their patterns fire are made here too, so each
 /// template and each shot has its pool.
 /// </summary>
 public sealed class EnemyTemplates
 {
-    private static readonly ConditionalWeakTable<GameAssets, EnemyTemplates> Built = new();
-
     private readonly GameAssets _assets;
     private readonly ObjectTemplate _explosionSmall;
     private readonly ObjectTemplate _explosionLarge;
@@ -33,12 +33,12 @@ public sealed class EnemyTemplates
     private readonly LootTables _loot;
     private readonly List<(ObjectTemplate Template, int Size)> _pools = [];
 
-    private EnemyTemplates(GamePlaySetup setup)
+    public EnemyTemplates(GameAssets assets, EffectTemplates effects, LootTemplates loot, AudioData[] explosionSounds, AudioData[] hitSounds)
     {
-        _assets = setup.Assets;
-        _explosionSmall = setup.ExplosionSmall;
-        _explosionLarge = setup.ExplosionLarge;
-        _deathSounds = setup.ExplosionSounds;
+        _assets = assets;
+        _explosionSmall = effects.ExplosionSmall;
+        _explosionLarge = effects.ExplosionLarge;
+        _deathSounds = explosionSounds;
         var light = new AudioData(_assets.Sound(KitSounds.EnemyShot), EnemyTuning.ShotVolume);
         var heavy = new AudioData(_assets.Sound(KitSounds.EnemyShot), EnemyTuning.ShotVolume);
         var aimed = new AudioData(_assets.Sound(KitSounds.EnemyShot), EnemyTuning.ShotVolume);
@@ -46,33 +46,33 @@ public sealed class EnemyTemplates
         _launchSounds = [aimed, light, heavy];
         _beamCharge = new AudioData(_assets.Sound(KitSounds.BeamCharge), EnemyTuning.BeamVolume);
         _beamFire = new AudioData(_assets.Sound(KitSounds.BeamFire), EnemyTuning.BeamVolume);
-        _loot = new LootTables(setup);
-        Shots = new EnemyShotTemplates(_assets, setup.EnemyHitSpark, setup.HitSounds);
+        _loot = new LootTables(loot);
+        Shots = new EnemyShotTemplates(_assets, effects.EnemyHitSpark, hitSounds);
 
         var s = Shots;
         var orb = EnemyShotKind.Orb;
         var hv = EnemyShotKind.Heavy;
 
         var gunshipA = Gunship("Gunship A", ArtNames.GunshipA, EnemyTuning.GunshipA,
-            [new(0f, -0.42f)], [s.Fan(orb, 0), s.Fan(orb, -15, 15)]);
+            [s.Fan(orb, 0), s.Fan(orb, -15, 15)]);
         var gunshipB = Gunship("Gunship B", ArtNames.GunshipB, EnemyTuning.GunshipB,
-            [new(-0.3f, -0.36f), new(0.3f, -0.36f)], [s.Fan(orb, 0), [s.Aimed]]);
+            [s.Fan(orb, 0), [s.Aimed]]);
         var gunshipC = Gunship("Gunship C", ArtNames.GunshipC, EnemyTuning.GunshipC,
-            [new(0f, -0.42f)], [s.Fan(orb, -30, 0, 30), [s.Aimed]]);
+            [s.Fan(orb, -30, 0, 30), [s.Aimed]]);
         var gunshipD = Gunship("Gunship D", ArtNames.GunshipD, EnemyTuning.GunshipD,
-            [new(-0.34f, -0.4f), new(0.34f, -0.4f)], [s.Fan(orb, 0), s.Fan(orb, -15, 15), [s.Aimed]]);
+            [s.Fan(orb, 0), s.Fan(orb, -15, 15), [s.Aimed]]);
 
         var shark = BeamGunship<Shark>("Shark", ArtNames.Shark, EnemyTuning.Shark, EnemyColors.SharkBeam,
-            "launchBeam_Shark", EnemyTuning.SharkBeamCooldown, [new(-0.28f, -0.34f), new(0.28f, -0.34f)],
+            "launchBeam_Shark", EnemyTuning.SharkBeamCooldown,
             [s.Fan(orb, 0), s.Fan(orb, -15, 15), [s.Aimed]]);
         var grey = BeamGunship<Grey>("Grey", ArtNames.Grey, EnemyTuning.Grey, EnemyColors.GreyBeam,
-            "launchBeam_Grey", EnemyTuning.GreyBeamCooldown, [new(0f, -0.45f)],
+            "launchBeam_Grey", EnemyTuning.GreyBeamCooldown,
             [[s.Aimed], s.Fan(orb, -30, 0, 30), s.Fan(orb, -10, 10)]);
         var red = BeamGunship<Red>("Red", ArtNames.Red, EnemyTuning.Red, EnemyColors.RedBeam,
-            "launchBeam_Red", EnemyTuning.RedBeamCooldown, [new(-0.32f, -0.3f), new(0.32f, -0.3f)],
+            "launchBeam_Red", EnemyTuning.RedBeamCooldown,
             [[s.Plain(orb, 0), s.Aimed], s.Fan(orb, -20, 20)]);
         var sliver = BeamGunship<Sliver>("Sliver", ArtNames.Sliver, EnemyTuning.Sliver, EnemyColors.SliverBeam,
-            "launchBeam_Sliver", EnemyTuning.SliverBeamCooldown, [new(0f, -0.5f)],
+            "launchBeam_Sliver", EnemyTuning.SliverBeamCooldown,
             [s.Fan(orb, -8, 8), [s.Aimed], s.Fan(orb, -40, -20, 20, 40)]);
 
         Upper = [gunshipA, gunshipB, shark, grey];
@@ -90,13 +90,13 @@ public sealed class EnemyTemplates
         Chasing = [InsectTemplate()];
         Bosses =
         [
-            Boss(0, EnemyTuning.Boss0, [new(-0.75f, -0.55f), new(0f, -0.9f), new(0.75f, -0.55f)],
+            Boss(0, EnemyTuning.Boss0,
                 [s.Fan(hv, -20, 0, 20), [s.Aimed], s.Fan(orb, -45, -15, 15, 45)]),
-            Boss(1, EnemyTuning.Boss1, [new(-0.95f, -0.5f), new(0.95f, -0.5f)],
+            Boss(1, EnemyTuning.Boss1,
                 [s.Ring(hv, 12), [s.Plain(orb, -10), s.Plain(orb, 10), s.Aimed]]),
-            Boss(2, EnemyTuning.Boss2, [new(-1.0f, -0.2f), new(-0.5f, -0.5f), new(0.5f, -0.5f), new(1.0f, -0.2f)],
+            Boss(2, EnemyTuning.Boss2,
                 [[s.Aimed], s.Fan(orb, -30, 30), s.Fan(hv, 0)]),
-            Boss(3, EnemyTuning.Boss3, [new(-0.8f, -0.7f), new(0f, -1.0f), new(0.8f, -0.7f)],
+            Boss(3, EnemyTuning.Boss3,
                 [s.Ring(hv, 12), [s.Aimed, s.Plain(hv, -30), s.Plain(hv, 30)], s.Fan(hv, -40, -20, 0, 20, 40)]),
         ];
     }
@@ -120,16 +120,6 @@ public sealed class EnemyTemplates
 
     /// <summary>Bosses by boss number.</summary>
     public ObjectTemplate[] Bosses { get; }
-
-    /// <summary>The templates of <paramref name="setup"/>'s assets, built the first time they are asked for.</summary>
-    public static EnemyTemplates For(GamePlaySetup setup)
-    {
-        if (Built.TryGetValue(setup.Assets, out var templates) && templates._explosionSmall == setup.ExplosionSmall)
-            return templates;
-        templates = new EnemyTemplates(setup);
-        Built.AddOrUpdate(setup.Assets, templates);
-        return templates;
-    }
 
     /// <summary>A pool for every enemy template, every shot template and the beam's spark.</summary>
     public void AddPools(GamePlaySetup setup)
@@ -182,18 +172,18 @@ public sealed class EnemyTemplates
         return enemy;
     }
 
-    private ObjectTemplate Gunship(string name, string sprite, EnemyProfile p, Vector2[] muzzlePoints, ObjectTemplate[][] patterns) =>
+    private ObjectTemplate Gunship(string name, string sprite, EnemyProfile p, ObjectTemplate[][] patterns) =>
         Add(name, p, () =>
         {
             var go = EnemyParts.Body(_assets, sprite, p);
-            var muzzles = EnemyParts.Muzzles(_assets, go, muzzlePoints);
+            var muzzles = EnemyParts.Muzzles(_assets, go, p.Muzzles);
             go.AddComponent(Mover(new MoveEnemy(), p, _explosionSmall, patterns, muzzles));
             EnemyParts.Loot(go, _loot.Gunship);
             return go;
         });
 
     private ObjectTemplate BeamGunship<T>(string name, string sprite, EnemyProfile p, Color beamColor, string trigger,
-        float cooldown, Vector2[] muzzlePoints, ObjectTemplate[][] patterns) where T : Shark, new()
+        float cooldown, ObjectTemplate[][] patterns) where T : Shark, new()
     {
         var controller = BeamAnimations.Build(trigger);
         var beamSprite = _assets.Sprite(ArtNames.EnemyBeam);
@@ -201,7 +191,7 @@ public sealed class EnemyTemplates
         return Add(name, p, () =>
         {
             var go = EnemyParts.Body(_assets, sprite, p);
-            var muzzles = EnemyParts.Muzzles(_assets, go, muzzlePoints);
+            var muzzles = EnemyParts.Muzzles(_assets, go, p.Muzzles);
             var detection = EnemyParts.Marker(go, "Detection", EnemyTuning.DetectionOffset);
 
             float nose = -p.Width * 0.42f;
@@ -212,7 +202,7 @@ public sealed class EnemyTemplates
             {
                 Sprite = chargeSprite,
                 Color = beamColor,
-                SortingOrder = EnemyParts.BeamOrder + 1,
+                SortingOrder = DrawOrders.EnemyBeamCharge,
                 Blend = BlendMode.Additive,
             });
             charge.SetActive(false);
@@ -224,7 +214,7 @@ public sealed class EnemyTemplates
             {
                 Sprite = beamSprite,
                 Color = beamColor,
-                SortingOrder = EnemyParts.BeamOrder,
+                SortingOrder = DrawOrders.EnemyBeam,
                 Blend = BlendMode.Additive,
             });
             beam.AddComponent(new BoxCollider2D { Size = new Vector2(EnemyTuning.BeamWidth * 0.75f, EnemyTuning.BeamLength) });
@@ -267,7 +257,7 @@ public sealed class EnemyTemplates
         return Add("Dart", p, () =>
         {
             var go = EnemyParts.Body(_assets, ArtNames.Dart, p);
-            var muzzles = EnemyParts.Muzzles(_assets, go, new Vector2(0f, -0.3f));
+            var muzzles = EnemyParts.Muzzles(_assets, go, p.Muzzles);
             go.AddComponent(Mover(new MoveEnemy(), p, _explosionSmall, patterns, muzzles));
             EnemyParts.Loot(go, _loot.Line);
             EnemyParts.Retire(go);
@@ -320,7 +310,7 @@ public sealed class EnemyTemplates
         return Add("Bomb", p, () =>
         {
             var go = EnemyParts.Body(_assets, ArtNames.Bomb, p);
-            var muzzles = EnemyParts.Muzzles(_assets, go, Vector2.Zero);
+            var muzzles = EnemyParts.Muzzles(_assets, go, p.Muzzles);
             var bomb = Mover(new MoveEnemy(), p, _explosionSmall, patterns, muzzles);
             bomb.isFix = false;
             go.AddComponent(bomb);
@@ -347,11 +337,11 @@ public sealed class EnemyTemplates
         });
     }
 
-    private ObjectTemplate Boss(int number, EnemyProfile p, Vector2[] muzzlePoints, ObjectTemplate[][] patterns) =>
+    private ObjectTemplate Boss(int number, EnemyProfile p, ObjectTemplate[][] patterns) =>
         Add("Boss " + number, p, () =>
         {
             var go = EnemyParts.Body(_assets, ArtNames.Boss(number), p);
-            var muzzles = EnemyParts.Muzzles(_assets, go, muzzlePoints);
+            var muzzles = EnemyParts.Muzzles(_assets, go, p.Muzzles);
             go.AddComponent(Mover(new MoveEnemy(), p, _explosionLarge, patterns, muzzles));
             EnemyParts.Loot(go, _loot.Boss);
             return go;

@@ -1,23 +1,34 @@
+using Starlance.Game.Content.Loot;
 using Starlance.Game.Content.Scenes;
+using Starlance.Game.Content.Tuning;
 using Starlance.Game.Loot;
 
 namespace Starlance.Game.Content.Enemies;
 
-/// <summary>
-/// The enemies' drop tables. Power comes often enough that a run reaches the top level by about
-/// the first boss; health comes mostly from the harder kinds; a boss always drops a full set.
-/// </summary>
+/// <summary>The enemies' drop tables: the pickups with their chances from the loot tuning, in the order they are drawn.</summary>
 public sealed class LootTables
 {
-    public LootTables(GamePlaySetup s)
+    public LootTables(LootTemplates s)
     {
-        Gunship = GamePlaySetup.DropTable((s.PowerLoot, 10f), (s.HealthLoot, 6f), (s.MissileLoot, 4f), (s.ScoreLoot, 12f));
-        BeamGunship = GamePlaySetup.DropTable((s.PowerLoot, 20f), (s.HealthLoot, 12f), (s.MissileLoot, 10f), (s.ScoreLoot, 20f));
-        Line = GamePlaySetup.DropTable((s.PowerLoot, 8f), (s.ScoreLoot, 15f));
-        Mine = GamePlaySetup.DropTable((s.ScoreLoot, 10f));
-        Bomb = GamePlaySetup.DropTable((s.HealthLoot, 8f), (s.ScoreLoot, 15f));
-        Insect = GamePlaySetup.DropTable((s.PowerLoot, 10f), (s.HealthLoot, 10f));
-        Boss = GamePlaySetup.DropTable((s.PowerLoot, 100f), (s.HealthLoot, 100f), (s.MissileLoot, 100f), (s.ScoreLoot, 100f));
+        Gunship = GamePlaySetup.DropTable(
+            (s.Power, LootTuning.GunshipPowerDrop),
+            (s.Health, LootTuning.GunshipHealthDrop),
+            (s.Missile, LootTuning.GunshipMissileDrop),
+            (s.Score, LootTuning.GunshipScoreDrop));
+        BeamGunship = GamePlaySetup.DropTable(
+            (s.Power, LootTuning.BeamGunshipPowerDrop),
+            (s.Health, LootTuning.BeamGunshipHealthDrop),
+            (s.Missile, LootTuning.BeamGunshipMissileDrop),
+            (s.Score, LootTuning.BeamGunshipScoreDrop));
+        Line = GamePlaySetup.DropTable((s.Power, LootTuning.LinePowerDrop), (s.Score, LootTuning.LineScoreDrop));
+        Mine = GamePlaySetup.DropTable((s.Score, LootTuning.MineScoreDrop));
+        Bomb = GamePlaySetup.DropTable((s.Health, LootTuning.BombHealthDrop), (s.Score, LootTuning.BombScoreDrop));
+        Insect = GamePlaySetup.DropTable((s.Power, LootTuning.InsectPowerDrop), (s.Health, LootTuning.InsectHealthDrop));
+        Boss = GamePlaySetup.DropTable(
+            (s.Power, LootTuning.BossPowerDrop),
+            (s.Health, LootTuning.BossHealthDrop),
+            (s.Missile, LootTuning.BossMissileDrop),
+            (s.Score, LootTuning.BossScoreDrop));
     }
 
     public LootSetting[] Gunship { get; }

@@ -75,7 +75,7 @@ public sealed class LootTemplates
 
             var pictureObject = new GameObject("Picture");
             pictureObject.Transform.SetParent(go.Transform, keepWorld: false);
-            var picture = pictureObject.AddComponent(new SpriteRenderer { Sprite = assets.Sprite(sprite), SortingOrder = 15 });
+            var picture = pictureObject.AddComponent(new SpriteRenderer { Sprite = assets.Sprite(sprite), SortingOrder = DrawOrders.Loot });
             pictureObject.AddComponent(new AutoRotate { angle = LootTuning.SpinRate, axis = Vector3.UnitY });
 
             var messageObject = new GameObject("Message");

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Starlance.Engine.Core;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Rendering;
@@ -33,15 +32,15 @@ public static class ShipContent
         float scale = ShipTuning.PictureWidth / shipSprite.WorldWidth;
         var picture = Child(body.Transform, "Picture", Vector3.Zero);
         picture.Transform.LocalScale = new Vector3(scale, scale, 1f);
-        picture.AddComponent(new SpriteRenderer { Sprite = shipSprite, SortingOrder = 30 });
+        picture.AddComponent(new SpriteRenderer { Sprite = shipSprite, SortingOrder = DrawOrders.Ship });
         picture.AddComponent(new OverdriveMaterialController
         {
             overdriveMaterial = new Material("Ship Overdrive") { Color = PowerTuning.ShipOverdriveTint },
         });
-        var engine = Child(body.Transform, "Engine", new Vector3(0f, -0.42f, 0f));
-        EngineFlame(engine, assets, Color.FromHex(0x9BE7FF), Color.FromHex(0x2255FF), 1f);
-        var overdriveEngine = Child(body.Transform, "Engine Overdrive", new Vector3(0f, -0.42f, 0f));
-        EngineFlame(overdriveEngine, assets, Color.FromHex(0xFFB8F4), Color.FromHex(0xB030FF), 1.8f);
+        var engine = Child(body.Transform, "Engine", ShipTuning.EnginePosition);
+        EngineFlame(engine, assets, EffectTuning.ShipEngine);
+        var overdriveEngine = Child(body.Transform, "Engine Overdrive", ShipTuning.EnginePosition);
+        EngineFlame(overdriveEngine, assets, EffectTuning.ShipEngineOverdrive);
         overdriveEngine.SetActive(false);
         var trigger = EffectTemplates.OverdriveShockwave(assets);
         trigger.Transform.SetParent(root.Transform, keepWorld: false);
@@ -52,7 +51,7 @@ public static class ShipContent
         overdrive.onSFX = templates.OverdriveOnSound;
         overdrive.offSFX = templates.OverdriveOffSound;
         missiles.muzzleTrans = Child(root.Transform, "Muzzle Missile", PowerTuning.MissileMuzzle).Transform;
-        var muzzleFlash = MuzzleFlash(Child(body.Transform, "Muzzle Flash", ShipTuning.MuzzleMiddle), assets);
+        var muzzleFlash = EffectTuning.ShipMuzzleFlash.AddTo(Child(body.Transform, "Muzzle Flash", ShipTuning.MuzzleMiddle), assets);
 
         var ship = new PlayerController
         {
@@ -82,6 +81,9 @@ public static class ShipContent
             statsBar_HUD = healthBar,
             player_Hit_Clips = templates.VolleySounds,
             invincible_Time = ShipTuning.InvincibleTime,
+            recover_Time = ShipTuning.RecoverTime,
+            overDrive_SlowIn_Time = ShipTuning.OverdriveSlowInTime,
+            overDrive_SlowOut_Time = ShipTuning.OverdriveSlowOutTime,
             player_Muzzle_VFX = muzzleFlash,
         };
         root.AddComponent(ship);
@@ -92,55 +94,12 @@ public static class ShipContent
         return ship;
     }
 
-    /// <summary>The engine's flame; <paramref name="size"/> scales its length and width (overdrive burns bigger).</summary>
-    private static void EngineFlame(GameObject go, GameAssets assets, Color start, Color end, float size)
+    /// <summary>An engine flame (the normal one, or the bigger one overdrive burns).</summary>
+    private static void EngineFlame(GameObject go, GameAssets assets, BurstEffect flame)
     {
         // Particles leave along the object's up axis: turned half round, the flame points down.
         go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
-        go.AddComponent(new ParticleSystem
-        {
-            Sprite = assets.Sprite(ArtNames.Glow),
-            MaxParticles = (int)(24 * size),
-            Looping = true,
-            Duration = 1f,
-            RateOverTime = 45f * size,
-            MinLifetime = 0.12f,
-            MaxLifetime = 0.2f,
-            MinSpeed = 2f * size,
-            MaxSpeed = 3.2f * size,
-            MinSize = 0.14f * size,
-            MaxSize = 0.22f * size,
-            EndSizeFactor = 0.2f,
-            SpreadAngle = 18f,
-            EmitRadius = 0.03f,
-            StartColor = start,
-            EndColor = end.WithAlpha(0f),
-            SortingOrder = 29,
-        });
-    }
-
-    private static ParticleSystem MuzzleFlash(GameObject go, GameAssets assets)
-    {
-        var flash = new ParticleSystem
-        {
-            Sprite = assets.Sprite(ArtNames.MuzzleFlash),
-            MaxParticles = 8,
-            PlayOnActivate = false,
-            Duration = 0.04f,
-            MinLifetime = 0.05f,
-            MaxLifetime = 0.08f,
-            MinSpeed = 0.3f,
-            MaxSpeed = 1.2f,
-            MinSize = 0.22f,
-            MaxSize = 0.34f,
-            EndSizeFactor = 0.4f,
-            SpreadAngle = 60f,
-            StartColor = Color.FromHex(0xFFF3B0),
-            EndColor = Color.FromHex(0xFF9A3C).WithAlpha(0f),
-            SortingOrder = 31,
-        };
-        flash.Bursts.Add(new ParticleBurst(0f, 3));
-        return go.AddComponent(flash);
+        flame.AddTo(go, assets);
     }
 
     private static GameObject Child(Transform parent, string name, Vector3 localPosition)

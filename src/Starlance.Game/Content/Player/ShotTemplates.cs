@@ -28,8 +28,8 @@ public sealed class ShotTemplates
             ShotTuning.ColliderSize, 1f, hitSpark, hitSounds);
         Left = Shot(assets, "Player Shot Left", ArtNames.PlayerShot(1), ShotTuning.LeftSpread, ShotTuning.SideDamage,
             ShotTuning.ColliderSize, 1f, hitSpark, hitSounds);
-        OverDrive = Homing(assets, "Player Shot OverDrive", ShotTuning.OverdriveDamage, ShotTuning.ColliderSize, 1.1f, hitSpark, hitSounds);
-        OverDriveMini = Homing(assets, "Player Shot OverDrive Mini", ShotTuning.OverdriveMiniDamage, ShotTuning.MiniColliderSize, 0.65f,
+        OverDrive = Homing(assets, "Player Shot OverDrive", ShotTuning.OverdriveDamage, ShotTuning.ColliderSize, ShotTuning.OverdrivePictureScale, hitSpark, hitSounds);
+        OverDriveMini = Homing(assets, "Player Shot OverDrive Mini", ShotTuning.OverdriveMiniDamage, ShotTuning.MiniColliderSize, ShotTuning.MiniPictureScale,
             hitSpark, hitSounds);
         Missile = MissileTemplate(assets, hitSpark, hitSounds, missile);
     }
@@ -122,7 +122,7 @@ public sealed class ShotTemplates
         var picture = new GameObject("Picture");
         picture.Transform.SetParent(go.Transform, keepWorld: false);
         picture.Transform.LocalScale = new Vector3(pictureScale, pictureScale, 1f);
-        picture.AddComponent(new SpriteRenderer { Sprite = assets.Sprite(sprite), SortingOrder = 20, Blend = BlendMode.Additive });
+        picture.AddComponent(new SpriteRenderer { Sprite = assets.Sprite(sprite), SortingOrder = DrawOrders.PlayerShot, Blend = BlendMode.Additive });
         var trail = new GameObject("Trail");
         trail.Transform.SetParent(go.Transform, keepWorld: false);
         trail.AddComponent(new TrailRenderer
@@ -133,7 +133,7 @@ public sealed class ShotTemplates
             EndWidth = 0f,
             StartColor = trailColor.WithAlpha(0.7f),
             EndColor = trailColor.WithAlpha(0f),
-            SortingOrder = 19,
+            SortingOrder = DrawOrders.PlayerShotTrail,
         });
         return go;
     }

@@ -73,30 +73,17 @@ public static class GamePlayScene
         var ship = ShipContent.Build(scene, templates, hud.HealthBar, overdrive, missiles);
         GamePlayMenus.Build(scene, assets, hud, ship);
 
-        var setup = new GamePlaySetup(scene, assets)
-        {
-            HudRoot = hud.Root,
-            ExplosionSmall = templates.Effects.ExplosionSmall,
-            ExplosionLarge = templates.Effects.ExplosionLarge,
-            HitSpark = templates.Effects.HitSpark,
-            EnemyHitSpark = templates.Effects.EnemyHitSpark,
-            ExplosionSounds = templates.ExplosionSounds,
-            HitSounds = templates.HitSounds,
-            PowerLoot = templates.Loot.Power,
-            MissileLoot = templates.Loot.Missile,
-            HealthLoot = templates.Loot.Health,
-            ScoreLoot = templates.Loot.Score,
-        };
+        var setup = new GamePlaySetup(scene, assets) { HudRoot = hud.Root };
         templates.Shots.AddPools(setup.PlayerProjectilePools);
         var effects = templates.Effects;
-        setup.VfxPools.Add(new Pool(effects.ExplosionSmall, Effects.EffectTemplates.ExplosionSmallPool));
-        setup.VfxPools.Add(new Pool(effects.ExplosionLarge, Effects.EffectTemplates.ExplosionLargePool));
-        setup.VfxPools.Add(new Pool(effects.HitSpark, Effects.EffectTemplates.HitSparkPool));
-        setup.VfxPools.Add(new Pool(effects.EnemyHitSpark, Effects.EffectTemplates.EnemyHitSparkPool));
-        setup.VfxPools.Add(new Pool(effects.MissileBlast, Effects.EffectTemplates.MissileBlastPool));
+        setup.VfxPools.Add(new Pool(effects.ExplosionSmall, EffectTuning.ExplosionSmallPool));
+        setup.VfxPools.Add(new Pool(effects.ExplosionLarge, EffectTuning.ExplosionLargePool));
+        setup.VfxPools.Add(new Pool(effects.HitSpark, EffectTuning.HitSparkPool));
+        setup.VfxPools.Add(new Pool(effects.EnemyHitSpark, EffectTuning.EnemyHitSparkPool));
+        setup.VfxPools.Add(new Pool(effects.MissileBlast, EffectTuning.MissileBlastPool));
         templates.Loot.AddPools(setup.LootPools);
 
-        EnemyContent.Populate(setup);
+        EnemyContent.Populate(setup, templates.Enemies);
 
         poolManager.player_Projectile_Pools = [.. setup.PlayerProjectilePools];
         poolManager.enemy_Prefabs_Pools = [.. setup.EnemyPools];
@@ -154,7 +141,7 @@ public static class GamePlayScene
         go.AddComponent(new SpriteRenderer
         {
             Sprite = sprite,
-            SortingOrder = -100,
+            SortingOrder = DrawOrders.Backdrop,
             Material = new Material("Backdrop") { MainTexture = texture },
         });
         return go;

@@ -67,7 +67,7 @@ public static class MainMenuScene
         go.AddComponent(new SpriteRenderer
         {
             Sprite = sprite,
-            SortingOrder = -100,
+            SortingOrder = DrawOrders.Backdrop,
             Material = new Material("Menu Backdrop") { MainTexture = texture },
         });
         go.AddComponent(new MenuBackdropDrift { speed = MenuTuning.BackdropScrollSpeed });

@@ -15,6 +15,10 @@ public static class FrameTuning
     public const float EffectsVolume = 1f;
     public const float MusicVolume = 0.45f;
 
+    /// <summary>Enemy deaths come in crowds: their explosions play under the music, the big one softer for its weight.</summary>
+    public const float SmallExplosionVolume = 0.7f;
+    public const float BigExplosionVolume = 0.6f;
+
     /// <summary>Bullet time slows the game to under a third.</summary>
     public const float BulletTimeScale = 0.3f;
 
@@ -25,5 +29,4 @@ public static class FrameTuning
     public const float OverdriveCooldown = 3f;
 
     public static readonly Vector3 ScorePulseScale = new(1.2f, 1.2f, 1f);
-
 }

@@ -44,4 +44,10 @@ public static class HudTuning
     /// <summary>The missile stock, at the button's top corner.</summary>
     public static readonly Vector2 CountSize = new(40f, 28f);
     public const float CountFontSize = 24f;
+
+    /// <summary>The wave banner: large and warm, a little above the middle, clear of the ship's part of the field.</summary>
+    public const float BannerFontSize = 46f;
+    public static readonly Vector2 BannerSize = new(420f, 70f);
+    public static readonly Vector2 BannerOffset = new(0f, 120f);
+    public static readonly Color BannerColor = Color.FromHex(0xFFE27A);
 }

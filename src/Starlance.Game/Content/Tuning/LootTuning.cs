@@ -24,4 +24,35 @@ public static class LootTuning
     public const int ScoreBonusPoints = 500;
 
     public const float PickupVolume = 0.6f;
+
+    /// <summary>
+    /// Drop chances in percent, per enemy kind. Power comes often enough that a run reaches the top
+    /// level by about the first boss; health comes mostly from the harder kinds; a boss always drops
+    /// a full set.
+    /// </summary>
+    public const float GunshipPowerDrop = 10f;
+    public const float GunshipHealthDrop = 6f;
+    public const float GunshipMissileDrop = 4f;
+    public const float GunshipScoreDrop = 12f;
+
+    public const float BeamGunshipPowerDrop = 20f;
+    public const float BeamGunshipHealthDrop = 12f;
+    public const float BeamGunshipMissileDrop = 10f;
+    public const float BeamGunshipScoreDrop = 20f;
+
+    public const float LinePowerDrop = 8f;
+    public const float LineScoreDrop = 15f;
+
+    public const float MineScoreDrop = 10f;
+
+    public const float BombHealthDrop = 8f;
+    public const float BombScoreDrop = 15f;
+
+    public const float InsectPowerDrop = 10f;
+    public const float InsectHealthDrop = 10f;
+
+    public const float BossPowerDrop = 100f;
+    public const float BossHealthDrop = 100f;
+    public const float BossMissileDrop = 100f;
+    public const float BossScoreDrop = 100f;
 }

@@ -31,6 +31,13 @@ public static class ShipTuning
     /// <summary>A second of protection after each hit, long enough to fly out of a spray.</summary>
     public const float InvincibleTime = 1.0f;
 
+    /// <summary>Two seconds of protection after a revival or the start of overdrive: time to find a gap and settle in it.</summary>
+    public const float RecoverTime = 2f;
+
+    /// <summary>Overdrive's bullet time: a second to slow down, so the player sees it come, and a second to come back.</summary>
+    public const float OverdriveSlowInTime = 1f;
+    public const float OverdriveSlowOutTime = 1f;
+
     /// <summary>Muzzles in the ship's own axes: the nose, the wing roots and the wing tips.</summary>
     public static readonly Vector3 MuzzleMiddle = new(0f, 0.5f, 0f);
     public static readonly Vector3 MuzzleLeftMiddle = new(-0.18f, 0.36f, 0f);
@@ -39,4 +46,10 @@ public static class ShipTuning
     public static readonly Vector3 MuzzleRight = new(0.36f, 0.12f, 0f);
 
     public const float VolleyVolume = 0.3f;
+
+    /// <summary>The ship's own end is the loudest explosion of the game.</summary>
+    public const float DeathVolume = 0.9f;
+
+    /// <summary>The engine flame sits under the tail, in the ship's own axes.</summary>
+    public static readonly Vector3 EnginePosition = new(0f, -0.42f, 0f);
 }

@@ -26,6 +26,10 @@ public static class ShotTuning
     public static readonly Vector2 ColliderSize = new(0.12f, 0.36f);
     public static readonly Vector2 MiniColliderSize = new(0.08f, 0.24f);
 
+    /// <summary>Overdrive's shot is drawn a little larger than the plain one, its mini shots smaller: a volley reads as one big bolt and its escort.</summary>
+    public const float OverdrivePictureScale = 1.1f;
+    public const float MiniPictureScale = 0.65f;
+
     public const int MiddlePool = 48;
     public const int SidePool = 12;
     public const int OverdrivePool = 60;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Starlance.Game.Content.Enemies;
+namespace Starlance.Game.Content.Tuning;
 
 /// <summary>
 /// The enemy side's numbers. The field is 5.625 by 10 units; the ship flies low, its shots cross
@@ -29,6 +29,7 @@ public static class EnemyTuning
         Width = 0.9f,
         BodyRadius = 0.32f,
         PoolSize = 3,
+        Muzzles = [new(0f, -0.42f)],
     };
 
     public static readonly EnemyProfile GunshipB = new()
@@ -46,6 +47,7 @@ public static class EnemyTuning
         Width = 1.0f,
         BodyRadius = 0.36f,
         PoolSize = 3,
+        Muzzles = [new(-0.3f, -0.36f), new(0.3f, -0.36f)],
     };
 
     // ----- Middle gunships: glide in from the sides, hover at mid height -----
@@ -65,6 +67,7 @@ public static class EnemyTuning
         Width = 0.9f,
         BodyRadius = 0.32f,
         PoolSize = 3,
+        Muzzles = [new(0f, -0.42f)],
     };
 
     public static readonly EnemyProfile GunshipD = new()
@@ -82,6 +85,7 @@ public static class EnemyTuning
         Width = 1.05f,
         BodyRadius = 0.38f,
         PoolSize = 3,
+        Muzzles = [new(-0.34f, -0.4f), new(0.34f, -0.4f)],
     };
 
     // ----- Beam gunships: as gunships, with a beam every cool-down -----
@@ -101,11 +105,12 @@ public static class EnemyTuning
         Width = 1.0f,
         BodyRadius = 0.36f,
         PoolSize = 2,
+        Muzzles = [new(-0.28f, -0.34f), new(0.28f, -0.34f)],
     };
 
-    public static readonly EnemyProfile Grey = Shark with { Health = 100f, MaxFireInterval = 1.3f };
-    public static readonly EnemyProfile Red = Shark with { Health = 110f, Score = 320, MaxFireInterval = 1.2f };
-    public static readonly EnemyProfile Sliver = Shark with { Health = 120f, Score = 340, MoveSpeed = 1.3f, Width = 1.1f };
+    public static readonly EnemyProfile Grey = Shark with { Health = 100f, MaxFireInterval = 1.3f, Muzzles = [new(0f, -0.45f)] };
+    public static readonly EnemyProfile Red = Shark with { Health = 110f, Score = 320, MaxFireInterval = 1.2f, Muzzles = [new(-0.32f, -0.3f), new(0.32f, -0.3f)] };
+    public static readonly EnemyProfile Sliver = Shark with { Health = 120f, Score = 340, MoveSpeed = 1.3f, Width = 1.1f, Muzzles = [new(0f, -0.5f)] };
 
     public const float SharkBeamCooldown = 6f;
     public const float GreyBeamCooldown = 5.5f;
@@ -150,6 +155,7 @@ public static class EnemyTuning
         Width = 0.7f,
         BodyRadius = 0.26f,
         PoolSize = 2,
+        Muzzles = [new(0f, -0.3f)],
     };
 
     // ----- Curve flyers (paths in the flyer builders) -----
@@ -191,6 +197,7 @@ public static class EnemyTuning
         Width = 0.6f,
         BodyRadius = 0.25f,
         PoolSize = 4,
+        Muzzles = [Vector2.Zero],
     };
 
     // ----- Kamikaze insect (the chasing enemy) -----
@@ -229,11 +236,12 @@ public static class EnemyTuning
         Width = 2.4f,
         BodyRadius = 0.85f,
         PoolSize = 1,
+        Muzzles = [new(-0.75f, -0.55f), new(0f, -0.9f), new(0.75f, -0.55f)],
     };
 
-    public static readonly EnemyProfile Boss1 = Boss0 with { Health = 600f, Score = 4000, FireDuration = 0.9f, MinFireInterval = 0.45f, MaxFireInterval = 1.6f, Width = 2.5f, BodyRadius = 0.9f };
-    public static readonly EnemyProfile Boss2 = Boss0 with { Health = 750f, Score = 5000, MoveSpeed = 1.1f, FireDuration = 2.0f, MinFireInterval = 0.25f, MaxFireInterval = 1.4f, Width = 2.6f, BodyRadius = 0.8f };
-    public static readonly EnemyProfile Boss3 = Boss0 with { Health = 900f, Score = 6000, MoveSpeed = 0.7f, FireDuration = 1.2f, MinFireInterval = 0.4f, MaxFireInterval = 1.0f, Width = 2.7f, BodyRadius = 1.0f };
+    public static readonly EnemyProfile Boss1 = Boss0 with { Health = 600f, Score = 4000, FireDuration = 0.9f, MinFireInterval = 0.45f, MaxFireInterval = 1.6f, Width = 2.5f, BodyRadius = 0.9f, Muzzles = [new(-0.95f, -0.5f), new(0.95f, -0.5f)] };
+    public static readonly EnemyProfile Boss2 = Boss0 with { Health = 750f, Score = 5000, MoveSpeed = 1.1f, FireDuration = 2.0f, MinFireInterval = 0.25f, MaxFireInterval = 1.4f, Width = 2.6f, BodyRadius = 0.8f, Muzzles = [new(-1.0f, -0.2f), new(-0.5f, -0.5f), new(0.5f, -0.5f), new(1.0f, -0.2f)] };
+    public static readonly EnemyProfile Boss3 = Boss0 with { Health = 900f, Score = 6000, MoveSpeed = 0.7f, FireDuration = 1.2f, MinFireInterval = 0.4f, MaxFireInterval = 1.0f, Width = 2.7f, BodyRadius = 1.0f, Muzzles = [new(-0.8f, -0.7f), new(0f, -1.0f), new(0.8f, -0.7f)] };
 
     // ----- Enemy shots -----
 

@@ -1,4 +1,6 @@
-namespace Starlance.Game.Content.Enemies;
+using System.Numerics;
+
+namespace Starlance.Game.Content.Tuning;
 
 /// <summary>The tunable numbers of one enemy template, as its builder applies them.</summary>
 public sealed record EnemyProfile
@@ -24,4 +26,7 @@ public sealed record EnemyProfile
     public float BodyRadius { get; init; }
 
     public int PoolSize { get; init; }
+
+    /// <summary>Where its shots leave, in its own axes: at the guns of its picture (none for kinds that do not fire).</summary>
+    public Vector2[] Muzzles { get; init; } = [];
 }

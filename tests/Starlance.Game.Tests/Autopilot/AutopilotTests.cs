@@ -3,8 +3,9 @@ using Starlance.Game.Autopilot;
 using Starlance.Game.Enemies;
 using Starlance.Game.Frame;
 using Starlance.Game.Stats;
+using Starlance.Game.Tests.Enemies;
 
-namespace Starlance.Game.Tests.Enemies;
+namespace Starlance.Game.Tests.Autopilot;
 
 [Collection("GameStatics")]
 public sealed class AutopilotTests

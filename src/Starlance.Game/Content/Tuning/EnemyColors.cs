@@ -1,6 +1,6 @@
 using Starlance.Engine.Core;
 
-namespace Starlance.Game.Content.Enemies;
+namespace Starlance.Game.Content.Tuning;
 
 /// <summary>
 /// Tints of the enemy side. The kinds' own hues are painted into their pictures; here are the

@@ -1,7 +1,8 @@
 using System.Text.Json;
 using Starlance.Game.Stats;
+using Starlance.Game.Tests.Enemies;
 
-namespace Starlance.Game.Tests.Enemies;
+namespace Starlance.Game.Tests.Stats;
 
 [Collection("GameStatics")]
 public sealed class GameStatsTests
