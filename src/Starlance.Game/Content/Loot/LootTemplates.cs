@@ -28,11 +28,11 @@ public sealed class LootTemplates
     public LootTemplates(GameAssets assets)
     {
         var controller = Controller();
-        Power = Pickup(assets, controller, "Loot Power", ArtNames.PickupPower, SoundNames.PowerUp, () => new PowerPickUp(), Color.FromHex(0xFFE27A));
-        Missile = Pickup(assets, controller, "Loot Missile", ArtNames.PickupMissile, SoundNames.Pickup, () => new MissilePickUp(), Color.FromHex(0xFFB070));
-        Health = Pickup(assets, controller, "Loot Health", ArtNames.PickupHealth, SoundNames.Health, () => new ShieldPickUp(), Color.FromHex(0x7CF5A0));
+        Power = Pickup(assets, controller, "Loot Power", ArtNames.PickupPower, SoundNames.PowerUp, () => new PowerPickUp(), LootTuning.PowerMessageColor);
+        Missile = Pickup(assets, controller, "Loot Missile", ArtNames.PickupMissile, SoundNames.Pickup, () => new MissilePickUp(), LootTuning.MissileMessageColor);
+        Health = Pickup(assets, controller, "Loot Health", ArtNames.PickupHealth, SoundNames.Health, () => new ShieldPickUp(), LootTuning.HealthMessageColor);
         Score = Pickup(assets, controller, "Loot Score", ArtNames.PickupScore, SoundNames.Pickup,
-            () => new ScoreBonus { scorePoint = LootTuning.ScoreBonusPoints }, Color.FromHex(0x9FE6FF),
+            () => new ScoreBonus { scorePoint = LootTuning.ScoreBonusPoints }, LootTuning.ScoreMessageColor,
             string.Format(CultureInfo.InvariantCulture, LootItem.ScoreMessage, LootTuning.ScoreBonusPoints));
     }
 
@@ -80,12 +80,12 @@ public sealed class LootTemplates
 
             var messageObject = new GameObject("Message");
             messageObject.Transform.SetParent(go.Transform, keepWorld: false);
-            messageObject.AddComponent(new Canvas { SortOrder = 5 });
+            messageObject.AddComponent(new Canvas { SortOrder = LootTuning.MessageCanvasOrder });
             var text = messageObject.AddComponent(new Text
             {
                 Anchor = Vector2.Zero,
                 Pivot = new Vector2(0.5f, 0f),
-                Size = new Vector2(200f, 24f),
+                Size = LootTuning.MessageSize,
                 FontSize = LootTuning.MessageFontSize,
                 Color = messageColor,
                 Content = message,

@@ -16,10 +16,6 @@ namespace Starlance.Game.Content.Player;
 /// </summary>
 public sealed class ShotTemplates
 {
-    private static readonly Color ShotTrail = Color.FromHex(0xFFE9A0);
-    private static readonly Color HomingTrail = Color.FromHex(0xFF7CF0);
-    private static readonly Color MissileTrail = Color.FromHex(0xFFB060);
-
     public ShotTemplates(GameAssets assets, ObjectTemplate hitSpark, AudioData[] hitSounds, MissileParts missile)
     {
         Middle = Shot(assets, "Player Shot Middle", ArtNames.PlayerShot(2), ShotTuning.Straight, ShotTuning.MiddleDamage,
@@ -56,7 +52,7 @@ public sealed class ShotTemplates
         Vector2 colliderSize, float pictureScale, ObjectTemplate hitSpark, AudioData[] hitSounds) =>
         new(name, () =>
         {
-            var go = Body(assets, sprite, colliderSize, pictureScale, ShotTuning.LifeTime, ShotTrail, 0.07f);
+            var go = Body(assets, sprite, colliderSize, pictureScale, ShotTuning.LifeTime, ShotTuning.TrailColor, ShotTuning.TrailWidth);
             var projectile = go.AddComponent<PlayerProjectile>();
             Arm(projectile, direction, damage, ShotTuning.Speed, hitSpark, hitSounds);
             return go;
@@ -66,7 +62,8 @@ public sealed class ShotTemplates
         ObjectTemplate hitSpark, AudioData[] hitSounds) =>
         new(name, () =>
         {
-            var go = Body(assets, ArtNames.PlayerShotOverdrive, colliderSize, pictureScale, PowerTuning.HomingLifeTime, HomingTrail, 0.09f * pictureScale);
+            var go = Body(assets, ArtNames.PlayerShotOverdrive, colliderSize, pictureScale, PowerTuning.HomingLifeTime, PowerTuning.HomingTrailColor,
+                PowerTuning.HomingTrailWidth * pictureScale);
             // A longer trail than the straight shots', so the curve each one flies can be seen.
             go.GetComponentInChildren<TrailRenderer>(includeInactive: true)!.Time = PowerTuning.HomingTrailTime;
             var projectile = go.AddComponent<PlayerProjectileOverDrive>();
@@ -85,11 +82,12 @@ public sealed class ShotTemplates
         {
             var sprite = assets.Sprite(ArtNames.PlayerMissile);
             float scale = PowerTuning.MissilePictureWidth / sprite.WorldWidth;
-            var go = Body(assets, ArtNames.PlayerMissile, PowerTuning.MissileColliderSize, scale, PowerTuning.MissileLifeTime, MissileTrail, 0.16f);
+            var go = Body(assets, ArtNames.PlayerMissile, PowerTuning.MissileColliderSize, scale, PowerTuning.MissileLifeTime, PowerTuning.MissileTrailColor,
+                PowerTuning.MissileTrailWidth);
             go.Transform.GetChild(0).GameObject.GetComponent<SpriteRenderer>()!.Blend = BlendMode.Alpha;
             var trail = go.GetComponentInChildren<TrailRenderer>(includeInactive: true)!;
-            trail.Time = 0.45f;
-            trail.Transform.LocalPosition = new Vector3(0f, -0.22f, 0f);
+            trail.Time = PowerTuning.MissileTrailTime;
+            trail.Transform.LocalPosition = PowerTuning.MissileExhaust;
             var missile = go.AddComponent(new PlayerMissile
             {
                 lowSpeed = PowerTuning.MissileLowSpeed,
@@ -128,10 +126,10 @@ public sealed class ShotTemplates
         trail.AddComponent(new TrailRenderer
         {
             Sprite = assets.Sprite(ArtNames.Trail),
-            Time = 0.12f,
+            Time = ShotTuning.TrailTime,
             StartWidth = trailWidth,
             EndWidth = 0f,
-            StartColor = trailColor.WithAlpha(0.7f),
+            StartColor = trailColor.WithAlpha(ShotTuning.TrailAlpha),
             EndColor = trailColor.WithAlpha(0f),
             SortingOrder = DrawOrders.PlayerShotTrail,
         });

@@ -34,7 +34,11 @@ public static class HudTuning
     public static readonly Color OverdriveFill = new(1f, 0.4f, 0.92f, 0.95f);
     public static readonly Color MissileFill = new(1f, 0.62f, 0.22f, 0.95f);
 
+    /// <summary>The icon sits inside the cooldown ring.</summary>
+    public static readonly Vector2 PowerIconInset = new(18f, 18f);
+
     /// <summary>The keys that press them, written beside them.</summary>
+    public const float KeyLabelGap = 6f;
     public const string OverdriveKeyLabel = "SPACE";
     public const string MissileKeyLabel = "X / RMB";
     public static readonly Vector2 KeyLabelSize = new(90f, 20f);
@@ -44,6 +48,7 @@ public static class HudTuning
     /// <summary>The missile stock, at the button's top corner.</summary>
     public static readonly Vector2 CountSize = new(40f, 28f);
     public const float CountFontSize = 24f;
+    public static readonly Vector2 CountOffset = new(4f, 4f);
 
     /// <summary>The wave banner: large and warm, a little above the middle, clear of the ship's part of the field.</summary>
     public const float BannerFontSize = 46f;

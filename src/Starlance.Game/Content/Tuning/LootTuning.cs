@@ -1,3 +1,6 @@
+using System.Numerics;
+using Starlance.Engine.Core;
+
 namespace Starlance.Game.Content.Tuning;
 
 /// <summary>How dropped pickups look and when the field lets go of them.</summary>
@@ -20,6 +23,16 @@ public static class LootTuning
     public const float PickUpSwell = 0.8f;
     public const float MessageRise = 40f;
     public const float MessageFontSize = 18f;
+    public static readonly Vector2 MessageSize = new(200f, 24f);
+
+    /// <summary>The messages sit under the HUD (a canvas of order 10), so a bar is never hidden by one.</summary>
+    public const int MessageCanvasOrder = 5;
+
+    /// <summary>Each message in its pickup's own colour.</summary>
+    public static readonly Color PowerMessageColor = Color.FromHex(0xFFE27A);
+    public static readonly Color MissileMessageColor = Color.FromHex(0xFFB070);
+    public static readonly Color HealthMessageColor = Color.FromHex(0x7CF5A0);
+    public static readonly Color ScoreMessageColor = Color.FromHex(0x9FE6FF);
 
     public const int ScoreBonusPoints = 500;
 

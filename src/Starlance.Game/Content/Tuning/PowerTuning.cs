@@ -16,6 +16,16 @@ public static class PowerTuning
     /// <summary>Seconds of path a homing shot's trail shows: long enough to show its curve.</summary>
     public const float HomingTrailTime = 0.35f;
 
+    /// <summary>The homing shots' trail: violet like the overdrive, as wide as a tenth of the shot's picture.</summary>
+    public static readonly Color HomingTrailColor = Color.FromHex(0xFF7CF0);
+    public const float HomingTrailWidth = 0.09f;
+
+    /// <summary>The missile's smoke trail: orange, wide, and long enough to show the curl from its exhaust.</summary>
+    public static readonly Color MissileTrailColor = Color.FromHex(0xFFB060);
+    public const float MissileTrailWidth = 0.16f;
+    public const float MissileTrailTime = 0.45f;
+    public static readonly Vector3 MissileExhaust = new(0f, -0.22f, 0f);
+
     /// <summary>Homing shots fly a little slower than straight ones, so their curves can be seen.</summary>
     public const float HomingSpeed = 12f;
 

@@ -50,7 +50,7 @@ public static class HudContent
         {
             Anchor = new Vector2(1f, 1f),
             Pivot = new Vector2(1f, 1f),
-            Offset = new Vector2(4f, 4f),
+            Offset = HudTuning.CountOffset,
             Size = HudTuning.CountSize,
             FontSize = HudTuning.CountFontSize,
             Alignment = TextAlignment.Right,
@@ -101,7 +101,7 @@ public static class HudContent
         var icon = Child(go.Transform, "Icon").AddComponent(new Image
         {
             StretchToParent = true,
-            Offset = new Vector2(18f, 18f),
+            Offset = HudTuning.PowerIconInset,
             Sprite = assets.Sprite(iconSprite),
             BlocksPointer = false,
         });
@@ -109,7 +109,7 @@ public static class HudContent
         {
             Anchor = new Vector2(corner.X > 0.5f ? 0f : 1f, 0.5f),
             Pivot = new Vector2(corner.X > 0.5f ? 1f : 0f, 0.5f),
-            Offset = new Vector2(side * 6f, 0f),
+            Offset = new Vector2(side * HudTuning.KeyLabelGap, 0f),
             Size = HudTuning.KeyLabelSize,
             FontSize = HudTuning.KeyLabelFontSize,
             Alignment = corner.X > 0.5f ? TextAlignment.Right : TextAlignment.Left,
