@@ -1,3 +1,5 @@
+using Starlance.Game.Content;
+
 namespace Starlance.Game;
 
 /// <summary>What the host asks of the game when it starts it (from the command line).</summary>
@@ -17,4 +19,7 @@ public sealed record GameOptions
 
     /// <summary>Where the game's debug line goes (the host decides; null: nowhere).</summary>
     public Action<string>? DebugLog { get; init; }
+
+    /// <summary>Pictures and sounds made ahead (a window makes them while it opens); made at start when null.</summary>
+    public GameAssets? Assets { get; init; }
 }

@@ -12,6 +12,9 @@ public sealed class GamePlayRun : IDisposable
 {
     private static readonly Lazy<GameAssets> SharedAssets = new(GameAssets.Build);
 
+    /// <summary>The art and sound every run here shares (built once).</summary>
+    public static GameAssets Assets => SharedAssets.Value;
+
     public GamePlayRun(ulong seed = 1)
     {
         World = new World(seed);

@@ -25,8 +25,15 @@ public static class CommandLine
           --mute             do not open the sound device
           --help             print this text
 
-        Controls: drag with the left mouse button; Esc pauses and goes back in menus;
-        arrows or Tab move through a menu, Enter or Space presses; F11 toggles fullscreen.
+        Controls:
+          fly                drag with the left mouse button, or arrows / WASD
+          fire               Z or J held (a drag fires on its own)
+          overdrive          Space
+          missile            X or the right mouse button
+          pause              Esc (in menus it goes back)
+          menus              arrows or Tab move, Enter or Space presses
+          fullscreen         F11
+          gamepad            left stick or d-pad flies, A fires, B missile, Y overdrive, Start pauses
         """;
 
     public static ParseResult Parse(IReadOnlyList<string> args)

@@ -6,6 +6,7 @@ using Starlance.Engine.Audio;
 using Starlance.Engine.Hosting;
 using Starlance.Engine.Input;
 using Starlance.Game;
+using Starlance.Game.Content;
 using Starlance.Showcase;
 
 namespace Starlance.Desktop.Host;
@@ -54,9 +55,10 @@ public sealed class GameRun : IDisposable
 
     /// <summary>
     /// Makes the world, gives it its sound output and its rewarded-video client (real time in a
-    /// window; in step with the ticks headless, so a run repeats), then starts the game in it.
+    /// window; in step with the ticks headless, so a run repeats), then starts the game in it,
+    /// with <paramref name="assets"/> if they were made ahead.
     /// </summary>
-    public static GameRun Start(LaunchOptions options, IAudioOutput? audio, bool headless)
+    public static GameRun Start(LaunchOptions options, IAudioOutput? audio, bool headless, GameAssets? assets = null)
     {
         ulong seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
         var world = new World(seed);
@@ -75,6 +77,7 @@ public sealed class GameRun : IDisposable
             Seed = seed,
             Headless = options.Headless,
             Autoplay = options.Autoplay,
+            Assets = assets,
             Play = options.Play,
             DebugLog = debugLog,
         };

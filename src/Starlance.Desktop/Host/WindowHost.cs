@@ -6,6 +6,7 @@ using Starlance.Desktop.Input;
 using Starlance.Desktop.Rendering;
 using Starlance.Desktop.Stats;
 using Starlance.Engine.Core;
+using Starlance.Game.Content;
 
 namespace Starlance.Desktop.Host;
 
@@ -46,6 +47,8 @@ public sealed class WindowHost : IDisposable
 
     private int Run()
     {
+        // Painting and synthesis are plain computation: they run while raylib opens the window.
+        var assets = _options.Showcase ? null : Task.Run(GameAssets.Build);
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         // The sound device opens while the window does; a server that never answers cannot hold the game.
         var opening = _options.Mute ? null : AudioDeviceOpening.Begin();
@@ -60,7 +63,7 @@ public sealed class WindowHost : IDisposable
         string? warning = null;
         _audio = opening?.Finish(RaylibAudioOutput.OpenTimeout, ShowBlackWhileWaiting, out warning);
         if (warning is not null) ConsoleLines.Error(warning);
-        _run = GameRun.Start(_options, _audio, headless: false);
+        _run = GameRun.Start(_options, _audio, headless: false, assets?.GetAwaiter().GetResult());
         var run = _run;
         run.World.Screen.Width = LogicalWidth;
         run.World.Screen.Height = LogicalHeight;

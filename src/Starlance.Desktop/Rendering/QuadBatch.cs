@@ -9,8 +9,9 @@ namespace Starlance.Desktop.Rendering;
 /// Every quad of a frame goes through here into rlgl's batch: one open QUADS primitive, the
 /// texture switched only when it changes. Blending is premultiplied alpha throughout, so both
 /// blends share one GPU state: a quad blended over what is below carries its alpha, an additive
-/// one carries alpha 0 (its colour times alpha is added and nothing below is dimmed). Only
-/// texture switches split the batch, and <see cref="DrawCalls"/> counts them. The target's alpha
+/// one carries alpha 0 (its colour times alpha is added and nothing below is dimmed). Lights are the
+/// one other GPU state: they multiply what is below by (1 + their colour), and switching to or from
+/// them splits the batch, as a texture switch does; <see cref="DrawCalls"/> counts the splits. The target's alpha
 /// stays opaque, so the frame can be saved as it looks. Vertices are target pixels, y down;
 /// textures must hold premultiplied pixels (the texture cache uploads them so).
 /// </summary>
@@ -19,11 +20,15 @@ public sealed class QuadBatch : IQuadSink
     private const int GlOne = 1;
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlFuncAdd = 0x8006;
+    private const int GlZero = 0;
+    private const int GlDstColor = 0x0306;
 
     private uint _texture;
     private bool _bound;
     private uint _pendingTexture;
     private bool _additive;
+    private bool _light;
+    private bool _gpuLight;
 
     public int DrawCalls { get; private set; }
 
@@ -33,6 +38,8 @@ public sealed class QuadBatch : IQuadSink
         _bound = false;
         _pendingTexture = Rlgl.GetTextureIdDefault();
         _additive = false;
+        _light = false;
+        _gpuLight = false;
         Rlgl.SetBlendFactorsSeparate(GlOne, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.CustomSeparate);
         Rlgl.DisableBackfaceCulling(); // quads turned past 90 degrees about the vertical axis show their back
@@ -52,16 +59,32 @@ public sealed class QuadBatch : IQuadSink
     {
         _pendingTexture = textureId;
         _additive = blend == EngineBlend.Additive;
+        _light = blend == EngineBlend.Light;
     }
 
     /// <summary>Makes the pending texture current now (before raylib draws text with the same texture).</summary>
     public void Apply()
     {
+        if (_light != _gpuLight) SwitchBlend();
         if (_bound && _pendingTexture == _texture) return;
         Rlgl.SetTexture(_pendingTexture);
         _texture = _pendingTexture;
         _bound = true;
         DrawCalls++;
+    }
+
+    /// <summary>
+    /// Draws what is batched under the blend it was made for and takes the other: premultiplied alpha,
+    /// or light (colour below times one plus the source, the target's alpha left as it is). The flush
+    /// leaves raylib's batch on its default texture, so the next quad binds its own again.
+    /// </summary>
+    private void SwitchBlend()
+    {
+        if (_light) Rlgl.SetBlendFactorsSeparate(GlDstColor, GlOne, GlZero, GlOne, GlFuncAdd, GlFuncAdd);
+        else Rlgl.SetBlendFactorsSeparate(GlOne, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.CustomSeparate); // flushes the batch when the factors changed
+        _gpuLight = _light;
+        _bound = false;
     }
 
     /// <summary>The vertex colour for a straight-alpha colour under the current blend.</summary>

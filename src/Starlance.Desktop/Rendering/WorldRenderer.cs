@@ -8,7 +8,10 @@ namespace Starlance.Desktop.Rendering;
 /// <summary>
 /// Draws the world's renderers through the main camera into the frame target: sprites as quads
 /// turned by their 3D rotation (projected flat), lights as additive glows, trails as ribbons and
-/// particles as quads, in (sorting order, registration) order.
+/// particles as quads, in (sorting order, registration) order. Then the light pass: every light
+/// drawn again as a soft disc that multiplies what is under it by (1 + its colour), so the sprites
+/// near a light brighten in their own colours, whatever their order. A light brighter than 1 is
+/// laid on in up to <see cref="MaxLightLayers"/> layers, each adding at most its own doubling.
 /// </summary>
 public sealed class WorldRenderer
 {
@@ -17,6 +20,11 @@ public sealed class WorldRenderer
     private readonly Texture _glow;
     private Vector2[] _trailPoints = new Vector2[64];
     private float[] _trailAges = new float[64];
+    private PointLight[] _lights = new PointLight[32];
+    private int _lightCount;
+
+    /// <summary>How many times over one light may light a sprite: up to 2^3 = 8 times as bright at its centre.</summary>
+    public const int MaxLightLayers = 3;
 
     private Vector2 _camera;
     private float _pixelsPerUnit;
@@ -36,6 +44,7 @@ public sealed class WorldRenderer
     public void Draw(World world, int width, int height)
     {
         Drawn = 0;
+        _lightCount = 0;
         var camera = world.Rendering.MainCamera;
         if (camera is null || camera.OrthographicSize <= 0f) return;
         var p = camera.Transform.Position;
@@ -57,6 +66,31 @@ public sealed class WorldRenderer
             }
             Drawn++;
         }
+        DrawLighting();
+    }
+
+    private void DrawLighting()
+    {
+        if (_lightCount == 0) return;
+        _batch.Use(_textures.Id(_glow), BlendMode.Light);
+        for (int i = 0; i < _lightCount; i++)
+        {
+            var light = _lights[i];
+            var c = light.Color * (light.Material?.Color ?? Color.White);
+            var p = light.Transform.Position;
+            var center = ToTarget(p.X, p.Y);
+            float r = light.Range * _pixelsPerUnit;
+            float left = Math.Min(light.Intensity, MaxLightLayers);
+            while (left > 0f)
+            {
+                float k = Math.Min(left, 1f);
+                _batch.Rect(center.X - r, center.Y - r, 2f * r, 2f * r, 0f, 0f, 1f, 1f, new Color(c.R * k, c.G * k, c.B * k, 1f));
+                left -= 1f;
+            }
+        }
+        // Drop the references, so lights switched off since are not kept alive here.
+        Array.Clear(_lights, 0, _lightCount);
+        _lightCount = 0;
     }
 
     private Vector2 ToTarget(float x, float y) =>
@@ -103,7 +137,9 @@ public sealed class WorldRenderer
 
     private void DrawLight(PointLight light)
     {
-        if (light.Intensity <= 0f || light.Range <= 0f) return;
+        if (!(light.Intensity > 0f) || !(light.Range > 0f)) return;
+        if (_lightCount == _lights.Length) Array.Resize(ref _lights, _lights.Length * 2);
+        _lights[_lightCount++] = light;
         uint texture;
         float u0 = 0f, v0 = 0f, u1 = 1f, v1 = 1f;
         if (light.Glow is { } glow)

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Starlance.Engine.Objects;
 
 namespace Starlance.Engine.Animation;
@@ -6,7 +5,8 @@ namespace Starlance.Engine.Animation;
 /// <summary>
 /// Plays an <see cref="AnimatorController"/> on its object, in scaled time, in the late step of
 /// each frame: advances the current state, fires the clip's timed events (public parameterless
-/// methods of the object's components, called by name) that the time passed, samples the clip,
+/// methods of the object's components, named by the event and bound once per animator to
+/// delegates through <see cref="ComponentTypes"/>) that the time passed, samples the clip,
 /// then takes at most one transition (on a trigger, or once the clip has played through).
 /// State behaviours are told when states are entered and left. Activation (and enabling) starts
 /// the default state; a disabled animator does not advance at all.
@@ -240,16 +240,13 @@ public sealed class Animator : Component
         }
     }
 
+    /// <summary>The event's methods on this object's components, in component order, bound the first time the name is due.</summary>
     private Action[] Targets(string methodName)
     {
         if (_eventTargets.TryGetValue(methodName, out var cached)) return cached;
         _scratchTargets.Clear();
         foreach (var component in GameObject.Components)
-        {
-            var method = component.GetType().GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
-            if (method is not null && method.ReturnType == typeof(void))
-                _scratchTargets.Add((Action)Delegate.CreateDelegate(typeof(Action), component, method));
-        }
+            if (ComponentTypes.BindEvent(component, methodName) is { } target) _scratchTargets.Add(target);
         if (_scratchTargets.Count == 0)
             throw new InvalidOperationException($"animation event '{methodName}' on '{Name}': no component of the object has a public parameterless method of that name");
         var targets = _scratchTargets.ToArray();

@@ -32,8 +32,13 @@ public abstract class Component
     internal bool Created { get; set; }
     internal bool Started { get; set; }
     internal bool Live { get; set; }
-    internal int FrameSlot { get; set; } = -1;
-    internal int LateSlot { get; set; } = -1;
+    // Places in the frame and late-frame passes (-1: not listed), kept by ComponentPass.
+    internal int FrameSlot = -1;
+    internal int LateSlot = -1;
+    private ComponentHooks? _hooks;
+
+    /// <summary>The hooks this component's type overrides, looked up once.</summary>
+    internal ComponentHooks Hooks => _hooks ??= ComponentTypes.HooksOf(GetType());
 
     /// <summary>A disabled component gets no frame or physics hooks; its routines go on.</summary>
     public bool Enabled

@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-using System.Reflection;
 using Starlance.Engine.Core;
 
 namespace Starlance.Engine.Objects;
@@ -12,18 +10,14 @@ namespace Starlance.Engine.Objects;
 /// </summary>
 public sealed class ComponentLifecycle
 {
-    private static readonly ConcurrentDictionary<Type, (bool Frame, bool Late)> Overrides = new();
-
     private readonly List<Component> _pendingFirstFrame = new(256);
-    private readonly List<Component?> _frame = new(1024);
-    private readonly List<Component?> _late = new(256);
+    private readonly ComponentPass _frame = new(ComponentHooks.Frame, 1024);
+    private readonly ComponentPass _late = new(ComponentHooks.LateFrame, 256);
     private readonly List<GameObject> _destroyQueue = new(32);
     private readonly HookFaults _faults = new();
-    private int _frameHoles;
-    private int _lateHoles;
 
     /// <summary>Components stepped every frame (a count, for statistics).</summary>
-    public int FrameComponentCount => _frame.Count - _frameHoles;
+    public int FrameComponentCount => _frame.Count;
 
     internal void Activate(Component component)
     {
@@ -84,41 +78,14 @@ public sealed class ComponentLifecycle
 
     private void Enlist(Component component)
     {
-        var (frame, late) = Overrides.GetOrAdd(component.GetType(), Inspect);
-        if (frame && component.FrameSlot < 0)
-        {
-            component.FrameSlot = _frame.Count;
-            _frame.Add(component);
-        }
-        if (late && component.LateSlot < 0)
-        {
-            component.LateSlot = _late.Count;
-            _late.Add(component);
-        }
+        _frame.Enlist(component);
+        _late.Enlist(component);
     }
 
     private void Delist(Component component)
     {
-        if (component.FrameSlot >= 0)
-        {
-            _frame[component.FrameSlot] = null;
-            component.FrameSlot = -1;
-            _frameHoles++;
-        }
-        if (component.LateSlot >= 0)
-        {
-            _late[component.LateSlot] = null;
-            component.LateSlot = -1;
-            _lateHoles++;
-        }
-    }
-
-    private static (bool, bool) Inspect(Type type)
-    {
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-        bool frame = type.GetMethod(nameof(Component.OnFrame), flags, Type.EmptyTypes)!.DeclaringType != typeof(Component);
-        bool late = type.GetMethod(nameof(Component.OnLateFrame), flags, Type.EmptyTypes)!.DeclaringType != typeof(Component);
-        return (frame, late);
+        _frame.Delist(component);
+        _late.Delist(component);
     }
 
     /// <summary>First-frame hooks of everything activated since the last frame, in activation order.</summary>
@@ -143,60 +110,18 @@ public sealed class ComponentLifecycle
         _faults.ThrowIfAny();
     }
 
+    /// <summary>Every-frame hooks, in the order the components were listed.</summary>
     internal void RunFrame()
     {
-        int count = _frame.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var component = _frame[i];
-            if (component is null || !component.Live) continue;
-            try
-            {
-                component.OnFrame();
-            }
-            catch (Exception e)
-            {
-                _faults.Add(e);
-            }
-        }
-        Compact(_frame, ref _frameHoles, late: false);
+        _frame.Run(_faults);
         _faults.ThrowIfAny();
     }
 
+    /// <summary>Late-frame hooks (after routines resume), in the order the components were listed.</summary>
     internal void RunLateFrame()
     {
-        int count = _late.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var component = _late[i];
-            if (component is null || !component.Live) continue;
-            try
-            {
-                component.OnLateFrame();
-            }
-            catch (Exception e)
-            {
-                _faults.Add(e);
-            }
-        }
-        Compact(_late, ref _lateHoles, late: true);
+        _late.Run(_faults);
         _faults.ThrowIfAny();
-    }
-
-    private static void Compact(List<Component?> list, ref int holes, bool late)
-    {
-        if (holes == 0 || holes < list.Count / 4) return;
-        int write = 0;
-        for (int read = 0; read < list.Count; read++)
-        {
-            var component = list[read];
-            if (component is null) continue;
-            if (late) component.LateSlot = write;
-            else component.FrameSlot = write;
-            list[write++] = component;
-        }
-        list.RemoveRange(write, list.Count - write);
-        holes = 0;
     }
 
     internal void QueueDestroy(GameObject go) => _destroyQueue.Add(go);

@@ -55,7 +55,7 @@ public sealed class GameObject
     public ListView<Component> Components => new(_components);
 
     /// <summary>The contact and trigger hooks that some component of this object overrides.</summary>
-    internal ContactHooks ContactListeners { get; private set; }
+    internal ComponentHooks ContactListeners { get; private set; }
 
     /// <summary>The components as the list itself, for engine loops that must not dispatch through an interface.</summary>
     internal List<Component> ComponentList => _components;
@@ -76,7 +76,7 @@ public sealed class GameObject
         if (component.GameObject is not null) throw new InvalidOperationException("component already belongs to an object");
         component.GameObject = this;
         _components.Add(component);
-        ContactListeners |= ContactHookCache.Of(component.GetType());
+        ContactListeners |= component.Hooks & ComponentHooks.Contacts;
         if (ActiveInHierarchy) component.World.Lifecycle.Activate(component);
         return component;
     }

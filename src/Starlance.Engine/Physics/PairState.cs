@@ -11,5 +11,5 @@ internal struct PairState
     public ContactPoint2D ContactForA;
 
     /// <summary>The hooks either side listens to, as they stood when the step began.</summary>
-    public ContactHooks Listeners;
+    public ComponentHooks Listeners;
 }

@@ -197,8 +197,7 @@ public sealed class PhysicsWorld
         {
             ref readonly var record = ref _records[_previousPairs[i]];
             if (record.SeenStep == _step && record.Now.Trigger == record.Before.Trigger) continue;
-            if (record.Before.Trigger) SendTrigger(record.Before, entry: false);
-            else SendContact(record.Before, ContactEvent.End);
+            Send(record.Before, record.Before.Trigger ? ComponentHooks.TriggerExit : ComponentHooks.ContactEnd);
         }
         for (int i = 0; i < _currentCount; i++)
         {
@@ -206,16 +205,16 @@ public sealed class PhysicsWorld
             bool stays = record.HadBefore && record.Before.Trigger == record.Now.Trigger;
             if (record.Now.Trigger)
             {
-                if (!stays) SendTrigger(record.Now, entry: true);
+                if (!stays) Send(record.Now, ComponentHooks.TriggerEntry);
             }
             else if (!stays)
             {
-                SendContact(record.Now, ContactEvent.Begin);
+                Send(record.Now, ComponentHooks.Contact);
             }
-            else if ((record.Now.Listeners & ContactHooks.ContactStay) != 0)
+            else if ((record.Now.Listeners & ComponentHooks.ContactStay) != 0)
             {
                 // The common case, a stay nobody listens to, costs no look at the objects.
-                SendContact(record.Now, ContactEvent.Stay);
+                Send(record.Now, ComponentHooks.ContactStay);
             }
         }
     }
@@ -244,64 +243,34 @@ public sealed class PhysicsWorld
         _currentCount = 0;
     }
 
-    private enum ContactEvent { Begin, Stay, End }
-
-    private void SendContact(in PairState pair, ContactEvent kind)
+    /// <summary>
+    /// Delivers one contact or trigger hook of a pair: the side with the lower id first, each side
+    /// only if some component of its object overrides the hook. A contact's report is filled only
+    /// when someone listens; a trigger hook gets the other collider.
+    /// </summary>
+    private void Send(in PairState pair, ComponentHooks hook)
     {
-        var hook = kind switch
-        {
-            ContactEvent.Begin => ContactHooks.Contact,
-            ContactEvent.Stay => ContactHooks.ContactStay,
-            _ => ContactHooks.ContactEnd,
-        };
         var ownerA = pair.A.GameObject;
         var ownerB = pair.B.GameObject;
         if (((ownerA.ContactListeners | ownerB.ContactListeners) & hook) == 0) return;
-        var contact = pair.ContactForA;
-        _reportA.Collider = pair.B;
-        _reportA.OtherCollider = pair.A;
-        _reportA.Contact = contact;
-        _reportB.Collider = pair.A;
-        _reportB.OtherCollider = pair.B;
-        _reportB.Contact = new ContactPoint2D(contact.Point, -contact.Normal, contact.Separation);
-        if ((ownerA.ContactListeners & hook) != 0) Send(ownerA, _reportA, kind);
-        if ((ownerB.ContactListeners & hook) != 0) Send(ownerB, _reportB, kind);
-    }
-
-    private void Send(GameObject go, Collision2D report, ContactEvent kind)
-    {
-        var components = go.ComponentList;
-        for (int i = 0; i < components.Count; i++)
+        if ((hook & Solid) != 0)
         {
-            if (!go.ActiveInHierarchy) return;
-            var component = components[i];
-            if (!component.IsActiveAndEnabled) continue;
-            try
-            {
-                switch (kind)
-                {
-                    case ContactEvent.Begin: component.OnContact(report); break;
-                    case ContactEvent.Stay: component.OnContactStay(report); break;
-                    default: component.OnContactEnd(report); break;
-                }
-            }
-            catch (Exception e)
-            {
-                _faults.Add(e);
-            }
+            var contact = pair.ContactForA;
+            _reportA.Collider = pair.B;
+            _reportA.OtherCollider = pair.A;
+            _reportA.Contact = contact;
+            _reportB.Collider = pair.A;
+            _reportB.OtherCollider = pair.B;
+            _reportB.Contact = new ContactPoint2D(contact.Point, -contact.Normal, contact.Separation);
         }
+        if ((ownerA.ContactListeners & hook) != 0) Send(ownerA, hook, _reportA, pair.B);
+        if ((ownerB.ContactListeners & hook) != 0) Send(ownerB, hook, _reportB, pair.A);
     }
 
-    private void SendTrigger(in PairState pair, bool entry)
-    {
-        var hook = entry ? ContactHooks.TriggerEntry : ContactHooks.TriggerExit;
-        var ownerA = pair.A.GameObject;
-        var ownerB = pair.B.GameObject;
-        if ((ownerA.ContactListeners & hook) != 0) SendTrigger(ownerA, pair.B, entry);
-        if ((ownerB.ContactListeners & hook) != 0) SendTrigger(ownerB, pair.A, entry);
-    }
+    private const ComponentHooks Solid = ComponentHooks.Contact | ComponentHooks.ContactStay | ComponentHooks.ContactEnd;
 
-    private void SendTrigger(GameObject go, Collider2D other, bool entry)
+    /// <summary>One hook to every live component of the object, in component order, while the object stays active.</summary>
+    private void Send(GameObject go, ComponentHooks hook, Collision2D report, Collider2D other)
     {
         var components = go.ComponentList;
         for (int i = 0; i < components.Count; i++)
@@ -311,8 +280,14 @@ public sealed class PhysicsWorld
             if (!component.IsActiveAndEnabled) continue;
             try
             {
-                if (entry) component.OnTriggerEntry(other);
-                else component.OnTriggerExit(other);
+                switch (hook)
+                {
+                    case ComponentHooks.Contact: component.OnContact(report); break;
+                    case ComponentHooks.ContactStay: component.OnContactStay(report); break;
+                    case ComponentHooks.ContactEnd: component.OnContactEnd(report); break;
+                    case ComponentHooks.TriggerEntry: component.OnTriggerEntry(other); break;
+                    default: component.OnTriggerExit(other); break;
+                }
             }
             catch (Exception e)
             {

@@ -16,5 +16,5 @@ internal struct SlotInfo
     public bool Trigger;
 
     /// <summary>The hooks the owner's components override, as they stood when the step began.</summary>
-    public ContactHooks Listeners;
+    public ComponentHooks Listeners;
 }

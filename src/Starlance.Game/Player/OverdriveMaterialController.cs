@@ -10,6 +10,12 @@ public sealed class OverdriveMaterialController : Component
     public Material? defaultMaterial;
     public Renderer? renderer;
 
+    /// <summary>
+    /// The overdrive material shows the default one's texture where it has slid to (a scrolling
+    /// backdrop flows on in overdrive); only its colour is its own.
+    /// </summary>
+    public bool followTexture;
+
     private Action? onHandler;
     private Action? offHandler;
 
@@ -35,7 +41,22 @@ public sealed class OverdriveMaterialController : Component
         PlayerOverdrive.drive_Off.Unsubscribe(offHandler!);
     }
 
-    public void PlayerOverdriveOn() => renderer!.Material = overdriveMaterial;
+    public void PlayerOverdriveOn()
+    {
+        renderer!.Material = overdriveMaterial;
+        Follow();
+    }
 
     public void PlayerOverdriveOff() => renderer!.Material = defaultMaterial;
+
+    protected override void OnLateFrame() => Follow();
+
+    private void Follow()
+    {
+        if (!followTexture || overdriveMaterial is null || defaultMaterial is null) return;
+        if (!ReferenceEquals(renderer!.Material, overdriveMaterial)) return;
+        overdriveMaterial.MainTexture = defaultMaterial.MainTexture;
+        overdriveMaterial.MainTextureOffset = defaultMaterial.MainTextureOffset;
+        overdriveMaterial.MainTextureScale = defaultMaterial.MainTextureScale;
+    }
 }

@@ -78,6 +78,15 @@ public sealed class PlayerController : Character
 
     public ParticleSystem player_Muzzle_VFX = null!;
 
+    /// <summary>The muzzle flash's light: switched off and on again with every volley, so its fade starts over.</summary>
+    public GameObject? player_Muzzle_Light;
+
+    /// <summary>Keyboard and gamepad flight speed, world units per second of real time.</summary>
+    public float key_MoveSpeed;
+
+    /// <summary>Stick readings closer to the centre than this do not move the ship.</summary>
+    public float stick_DeadZone;
+
     /// <summary>Seconds of protection after a recovery or the start of overdrive.</summary>
     public float recover_Time;
 
@@ -90,6 +99,8 @@ public sealed class PlayerController : Character
     private Action? overDriveHandler;
     private Action? overDriveOnHandler;
     private Action? overDriveOffHandler;
+    private Routine? keyFireRoutine;
+    private bool isKeyFlying;
 
     public PlayerController() => isCanMove = true;
 
@@ -142,7 +153,53 @@ public sealed class PlayerController : Character
     protected override void OnFrame()
     {
         var state = GameManager.GameState;
-        if (state != GameState.Paused && state != GameState.GameOver && isCanMove) PlayerMove();
+        if (state != GameState.Paused && state != GameState.GameOver && isCanMove)
+        {
+            PlayerMove();
+            PlayerKeyMove();
+        }
+    }
+
+    /// <summary>
+    /// Flies by the keys and the gamepad beside the finger: a steady speed inside the same margins,
+    /// the drag's tilt while moving and its levelling after; a held fire key fires as a held finger
+    /// does. A drag held meanwhile carries on from where the keys took the ship, and while a drag
+    /// fires, the fire keys add nothing to it.
+    /// </summary>
+    public void PlayerKeyMove()
+    {
+        var input = World.Input;
+        var direction = FlightInput.Direction(input, stick_DeadZone);
+        if (direction != Vector2.Zero)
+        {
+            StopRoutines(nameof(ResetAng));
+            isKeyFlying = true;
+            float side = direction.X > 0f ? 1f : -1f;
+            moveRot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(maxRot * side));
+            Transform.Rotation = Quaternion.Lerp(Transform.Rotation, moveRot, World.Time.PhysicsStep * 1.1f);
+            // Real time, as the finger is: bullet time slows the world, not the pilot's hand.
+            var step = direction * (key_MoveSpeed * World.Time.UnscaledDeltaTime);
+            var before = Transform.Position;
+            Transform.Position = ViewPort.Instance.PlayerMoveZone(before + new Vector3(step, 0f), padding_X, padding_Y);
+            offset += Transform.Position - before;
+        }
+        else if (isKeyFlying)
+        {
+            isKeyFlying = false;
+            if (!isDragging) StartRoutine(nameof(ResetAng), ResetAng());
+        }
+
+        bool fire = input.IsKeyDown(FlightInput.FireKeys) && !isDragging;
+        if (fire && keyFireRoutine is not { IsRunning: true })
+        {
+            keyFireRoutine = StartRoutine(PlayerFire());
+        }
+        else if (!fire && keyFireRoutine is { IsRunning: true })
+        {
+            StopRoutine(keyFireRoutine);
+            keyFireRoutine = null;
+            if (!isDragging) player_Muzzle_VFX.Stop();
+        }
     }
 
     /// <summary>
@@ -214,8 +271,16 @@ public sealed class PlayerController : Character
             FireVolley();
             AudioManager.Instance.PlaySFXRandom(player_Hit_Clips);
             player_Muzzle_VFX.Play();
+            FlashMuzzleLight();
             yield return isOverDriving ? overDrive_FireInterval : fireInterval;
         }
+    }
+
+    private void FlashMuzzleLight()
+    {
+        if (player_Muzzle_Light is null) return;
+        player_Muzzle_Light.SetActive(false);
+        player_Muzzle_Light.SetActive(true);
     }
 
     private void FireVolley()

@@ -90,5 +90,8 @@ public class CommandLineTests
         Assert.Equal(0, run.ExitCode);
         Assert.Contains("Usage: Starlance", run.Output);
         Assert.Equal("", run.Error);
+        // Every way to play is named, keyboard, mouse and pad alike.
+        foreach (var control in new[] { "left mouse button", "arrows / WASD", "Z or J", "Space", "X or the right mouse button", "Esc", "F11", "left stick or d-pad flies", "A fires", "B missile", "Y overdrive", "Start pauses" })
+            Assert.Contains(control, run.Output);
     }
 }

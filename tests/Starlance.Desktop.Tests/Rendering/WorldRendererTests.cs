@@ -145,11 +145,53 @@ public class WorldRendererTests
 
         Draw(world);
 
-        var quad = Assert.Single(_sink.Quads);
-        Assert.Equal(BlendMode.Additive, quad.Blend);
+        var quad = Assert.Single(_sink.Quads, q => q.Blend == BlendMode.Additive);
         Assert.Equal(96f, quad.Right - quad.Left, 2); // radius 0.5 units
         Assert.Equal(366f, quad.Center.X, 2);
         Assert.Equal(new Color(0.5f, 0.3f, 0.1f), quad.Colors[0]);
+    }
+
+    [Theory]
+    [InlineData(0.5f, new[] { 0.5f })]
+    [InlineData(2.5f, new[] { 1f, 1f, 0.5f })]
+    [InlineData(10f, new[] { 1f, 1f, 1f })]
+    public void Lights_light_the_sprites_around_them_after_everything_else_in_layers_of_at_most_one(float intensity, float[] layers)
+    {
+        var (world, scene) = WorldWithCamera(Vector3.Zero);
+        var go = scene.CreateObject("light");
+        go.Transform.Position = new Vector3(1f, 0f, 0f);
+        go.AddComponent(new PointLight { Range = 0.5f, Intensity = intensity, Color = new Color(1f, 0.6f, 0.2f, 0.25f), SortingOrder = 5 });
+        AddSprite(scene, "above", new Vector3(1f, 0f, 0f), order: 10);
+
+        Draw(world);
+
+        // The glow in its place, then the sprite drawn over it, then the light thrown on both.
+        Assert.Equal([BlendMode.Additive, BlendMode.Alpha], _sink.Quads.Take(2).Select(q => q.Blend));
+        var lit = _sink.Quads.Skip(2).ToArray();
+        Assert.Equal(layers.Length, lit.Length);
+        for (int i = 0; i < layers.Length; i++)
+        {
+            Assert.Equal(BlendMode.Light, lit[i].Blend);
+            Assert.Equal(96f, lit[i].Right - lit[i].Left, 2);
+            Assert.Equal(366f, lit[i].Center.X, 2);
+            // The light's own colour, not dimmed by the alpha that dims its glow.
+            Assert.Equal(new Color(layers[i], 0.6f * layers[i], 0.2f * layers[i], 1f), lit[i].Colors[0]);
+        }
+    }
+
+    [Fact]
+    public void A_light_that_is_off_or_without_range_lights_nothing()
+    {
+        var (world, scene) = WorldWithCamera(Vector3.Zero);
+        scene.CreateObject("dark").AddComponent(new PointLight { Intensity = 0f });
+        scene.CreateObject("no reach").AddComponent(new PointLight { Intensity = 2f, Range = 0f });
+        scene.CreateObject("off").AddComponent(new PointLight { Intensity = 2f, Enabled = false });
+        AddSprite(scene, "sprite", Vector3.Zero);
+
+        Draw(world);
+
+        Assert.All(_sink.Quads, q => Assert.Equal(BlendMode.Alpha, q.Blend));
+        Assert.Single(_sink.Quads);
     }
 
     [Fact]

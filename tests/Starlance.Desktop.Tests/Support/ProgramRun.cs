@@ -9,7 +9,8 @@ public sealed record ProgramRun(int ExitCode, string Output, string Error)
     public static string ProgramPath => Path.Combine(AppContext.BaseDirectory, "Starlance.dll");
 
     /// <summary>
-    /// Runs <c>dotnet Starlance.dll</c> with the arguments; <paramref name="environment"/> entries
+    /// Runs <c>dotnet Starlance.dll</c> (or <paramref name="programPath"/>: a .dll through dotnet,
+    /// a native executable by itself) with the arguments; <paramref name="environment"/> entries
     /// with a null value are removed from the child's environment. <paramref name="stderrRedirect"/>
     /// is a shell redirection for the program's stderr (<c>2&gt;/dev/full</c>), and then
     /// <see cref="Error"/> holds only what the shell said.
@@ -17,7 +18,10 @@ public sealed record ProgramRun(int ExitCode, string Output, string Error)
     public static ProgramRun Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null,
         string? programPath = null, TimeSpan? timeout = null, Action<Process>? whileRunning = null, string? stderrRedirect = null)
     {
-        var info = new ProcessStartInfo(stderrRedirect is null ? "dotnet" : "/bin/sh")
+        var path = programPath ?? ProgramPath;
+        bool managed = path.EndsWith(".dll", StringComparison.OrdinalIgnoreCase);
+        string program = managed ? "dotnet" : path;
+        var info = new ProcessStartInfo(stderrRedirect is null ? program : "/bin/sh")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -28,9 +32,9 @@ public sealed record ProgramRun(int ExitCode, string Output, string Error)
             // The shell points the program's stderr elsewhere (a full device, or closed) and then becomes the program.
             info.ArgumentList.Add("-c");
             info.ArgumentList.Add($"exec \"$0\" \"$@\" {stderrRedirect}");
-            info.ArgumentList.Add("dotnet");
+            info.ArgumentList.Add(program);
         }
-        info.ArgumentList.Add(programPath ?? ProgramPath);
+        if (managed) info.ArgumentList.Add(path);
         foreach (var arg in args) info.ArgumentList.Add(arg);
         info.Environment.Remove("STARLANCE_DEBUG");
         if (environment is not null)

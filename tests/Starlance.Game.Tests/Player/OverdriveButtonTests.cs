@@ -168,4 +168,22 @@ public sealed class OverdriveButtonTests
         Assert.Equal(before, overdrive.iconBar.front_Bar.FillAmount);
         Assert.False(ButtonOf(overdrive).Interactable);
     }
+
+    [Fact]
+    public void TheTintedSkyFlowsOnWithTheBackdropsSlideDuringOverdrive()
+    {
+        using var run = Unlocked();
+        var sky = run.World.ActiveScene!.Roots.ToArray().First(r => r.Name == "Backdrop");
+        var swap = sky.GetComponent<OverdriveMaterialController>()!;
+        var scroller = sky.GetComponent<Game.UI.BGScroller>()!;
+        PlayerOverdrive.Instance.OverDrive();
+        run.Tick();
+        var shown = swap.renderer!.Material!;
+        Assert.Same(swap.overdriveMaterial, shown);
+        var before = shown.MainTextureOffset;
+        run.Tick(30);
+        Assert.NotEqual(before, shown.MainTextureOffset);
+        Assert.Equal(scroller.Material.MainTextureOffset, shown.MainTextureOffset);
+        Assert.Same(scroller.Material.MainTexture, shown.MainTexture);
+    }
 }

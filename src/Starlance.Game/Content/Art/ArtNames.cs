@@ -62,6 +62,7 @@ public static class ArtNames
 
     public const string BackdropStarfield = "backdrop_starfield";
     public const string BackdropNebula = "backdrop_nebula";
+    public const string BackdropStars = "backdrop_stars";
 
     public static string PlayerShot(int level) => PlayerShotPrefix + level;
 

@@ -4,7 +4,7 @@ using Starlance.Procedural.Painting;
 namespace Starlance.Game.Content.Art;
 
 /// <summary>
-/// Scrolling backdrops. Both tile vertically: the noise repeats over the picture's height and stars near
+/// Scrolling backdrops and the star layer laid over them. All tile vertically: the noise repeats over the picture's height and stars near
 /// the top or bottom edge are drawn again one height away, so the top row continues the bottom row.
 /// Cloud noise is worked out on a grid eight times coarser and smoothed up, which is plenty for clouds;
 /// rows are shared out in bands over the thread pool.
@@ -13,6 +13,9 @@ public static class BackdropArt
 {
     private const int Coarse = 8;
     private const int Bands = 16;
+
+    /// <summary>How far a star reaches past its centre: its halo (three radii, 2.5 of them in falloff) or its flare.</summary>
+    private const float CopyMargin = 16f;
 
     /// <summary>Deep space: near-black blue, a faint haze and a few hundred stars.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -73,6 +76,18 @@ public static class BackdropArt
         return c;
     }
 
+    /// <summary>
+    /// A layer of stars alone on a clear ground, laid over a backdrop and scrolled at its own pace so the
+    /// field has depth: fewer stars than the backdrop's, a little larger.
+    /// </summary>
+    public static PixelCanvas StarLayer(ulong seed, int width = 540, int height = 960)
+    {
+        var rng = new ArtRandom(seed);
+        var c = new PixelCanvas(width, height);
+        Stars(c, rng, 140, 1f);
+        return c;
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Stars(PixelCanvas c, ArtRandom rng, int count, float brightness)
     {
@@ -90,7 +105,7 @@ public static class BackdropArt
             for (int copy = -1; copy <= 1; copy++)
             {
                 float yy = y + copy * c.Height;
-                if (yy < -12 || yy > c.Height + 12) continue;
+                if (yy < -CopyMargin || yy > c.Height + CopyMargin) continue;
                 c.Dot(x, yy, radius, tint);
                 if (radius > 1.1f) c.Dot(x, yy, radius * 3f, tint.Scale(0.15f));
                 if (flare)

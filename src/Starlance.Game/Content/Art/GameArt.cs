@@ -13,7 +13,7 @@ public static class GameArt
     public const ulong DefaultSeed = 0x5EED_57A2;
     public const float PixelsPerUnit = 100f;
 
-    private static bool IsBackdrop(string name) => name is ArtNames.BackdropStarfield or ArtNames.BackdropNebula;
+    private static bool IsBackdrop(string name) => name is ArtNames.BackdropStarfield or ArtNames.BackdropNebula or ArtNames.BackdropStars;
 
     public static GameArtSet Build(ulong seed = DefaultSeed)
     {
@@ -22,6 +22,7 @@ public static class GameArt
         uint smokeSeed = (uint)rng.NextULong();
         ulong starfieldSeed = rng.NextULong();
         ulong nebulaSeed = rng.NextULong();
+        ulong starsSeed = rng.NextULong();
 
         var jobs = new List<(string Name, Func<PixelCanvas> Paint)>
         {
@@ -86,6 +87,7 @@ public static class GameArt
         }
         jobs.Add((ArtNames.BackdropStarfield, () => BackdropArt.Starfield(starfieldSeed)));
         jobs.Add((ArtNames.BackdropNebula, () => BackdropArt.Nebula(nebulaSeed)));
+        jobs.Add((ArtNames.BackdropStars, () => BackdropArt.StarLayer(starsSeed)));
 
         // The big pictures go first so that no long job starts last; idle threads take the next job in line.
         var order = Enumerable.Range(0, jobs.Count).OrderByDescending(i => IsBackdrop(jobs[i].Name) || jobs[i].Name.StartsWith(ArtNames.BossPrefix, StringComparison.Ordinal)).ToArray();

@@ -24,6 +24,7 @@ public sealed class GameArtSet
         Glow = atlas[ArtNames.Glow];
         Starfield = backdrops.First(t => t.Name == ArtNames.BackdropStarfield);
         Nebula = backdrops.First(t => t.Name == ArtNames.BackdropNebula);
+        StarLayer = backdrops.First(t => t.Name == ArtNames.BackdropStars);
     }
 
     public Atlas Atlas { get; }
@@ -33,6 +34,9 @@ public sealed class GameArtSet
     public IReadOnlyList<Texture> Backdrops { get; }
     public Texture Starfield { get; }
     public Texture Nebula { get; }
+
+    /// <summary>Stars on a clear ground, laid over either backdrop.</summary>
+    public Texture StarLayer { get; }
 
     public Sprite PlayerShip { get; }
 

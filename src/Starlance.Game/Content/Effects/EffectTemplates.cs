@@ -3,13 +3,18 @@ using Starlance.Game.Content.Tuning;
 
 namespace Starlance.Game.Content.Effects;
 
-/// <summary>The pooled one-shot effects: explosions and hit sparks. Each switches itself off when its particles are gone.</summary>
+/// <summary>
+/// The pooled one-shot effects: explosions, which light up what is around them, and hit sparks. Each
+/// switches itself off when its particles are gone.
+/// </summary>
 public sealed class EffectTemplates
 {
     public EffectTemplates(GameAssets assets)
     {
-        ExplosionSmall = new ObjectTemplate("Explosion Small", () => Explosion(assets, EffectTuning.SmallExplosionSize, EffectTuning.SmallExplosionDebris), storedActive: false);
-        ExplosionLarge = new ObjectTemplate("Explosion Large", () => Explosion(assets, EffectTuning.LargeExplosionSize, EffectTuning.LargeExplosionDebris), storedActive: false);
+        ExplosionSmall = new ObjectTemplate("Explosion Small", () => Lit(Explosion(assets, EffectTuning.SmallExplosionSize, EffectTuning.SmallExplosionDebris),
+            LightTuning.ExplosionSmallRange, LightTuning.ExplosionSmallIntensity, LightTuning.ExplosionSmallFade), storedActive: false);
+        ExplosionLarge = new ObjectTemplate("Explosion Large", () => Lit(Explosion(assets, EffectTuning.LargeExplosionSize, EffectTuning.LargeExplosionDebris),
+            LightTuning.ExplosionLargeRange, LightTuning.ExplosionLargeIntensity, LightTuning.ExplosionLargeFade), storedActive: false);
         HitSpark = new ObjectTemplate("Hit Spark", () => OneShot(assets, EffectTuning.HitSpark), storedActive: false);
         EnemyHitSpark = new ObjectTemplate("Enemy Hit Spark", () => OneShot(assets, EffectTuning.EnemyHitSpark), storedActive: false);
         MissileBlast = new ObjectTemplate("Missile Blast", () => Blast(assets), storedActive: false);
@@ -22,6 +27,12 @@ public sealed class EffectTemplates
     public ObjectTemplate ExplosionLarge { get; }
     public ObjectTemplate HitSpark { get; }
     public ObjectTemplate EnemyHitSpark { get; }
+
+    private static GameObject Lit(GameObject explosion, float range, float intensity, float fade)
+    {
+        EffectLights.Attach(explosion, LightTuning.ExplosionColor, range, intensity, fade);
+        return explosion;
+    }
 
     private static GameObject Explosion(GameAssets assets, float size, int count)
     {

@@ -52,6 +52,9 @@ public static class ShipContent
         overdrive.offSFX = templates.OverdriveOffSound;
         missiles.muzzleTrans = Child(root.Transform, "Muzzle Missile", PowerTuning.MissileMuzzle).Transform;
         var muzzleFlash = EffectTuning.ShipMuzzleFlash.AddTo(Child(body.Transform, "Muzzle Flash", ShipTuning.MuzzleMiddle), assets);
+        var muzzleLight = EffectLights.Attach(muzzleFlash.GameObject, LightTuning.MuzzleColor,
+            LightTuning.MuzzleRange, LightTuning.MuzzleIntensity, LightTuning.MuzzleFade).GameObject;
+        muzzleLight.SetActive(false); // the first volley switches it on
 
         var ship = new PlayerController
         {
@@ -85,6 +88,9 @@ public static class ShipContent
             overDrive_SlowIn_Time = ShipTuning.OverdriveSlowInTime,
             overDrive_SlowOut_Time = ShipTuning.OverdriveSlowOutTime,
             player_Muzzle_VFX = muzzleFlash,
+            player_Muzzle_Light = muzzleLight,
+            key_MoveSpeed = ControlTuning.KeyMoveSpeed,
+            stick_DeadZone = ControlTuning.StickDeadZone,
         };
         root.AddComponent(ship);
 #if DEBUG

@@ -9,6 +9,7 @@ using Starlance.Game.Content.Tuning;
 using Starlance.Game.Content.UI;
 using Starlance.Game.Frame;
 using Starlance.Game.Player;
+using Starlance.Game.UI;
 
 namespace Starlance.Game.Content.Scenes;
 
@@ -120,30 +121,47 @@ public static class GamePlayScene
         };
     }
 
-    /// <summary>During overdrive the sky takes the overdrive tint: its material is swapped for a tinted copy.</summary>
+    /// <summary>
+    /// During overdrive the sky takes the overdrive tint: its material is swapped for a tinted copy
+    /// that follows the picture and the slide of the material it stands in for.
+    /// </summary>
     private static void OverdriveSky(GameObject backdrop)
     {
         var renderer = backdrop.GetComponent<SpriteRenderer>()!;
         var tinted = renderer.Material!.Clone("Backdrop Overdrive");
         tinted.Color = PowerTuning.BackdropOverdriveTint;
-        backdrop.AddComponent(new OverdriveMaterialController { overdriveMaterial = tinted });
+        backdrop.AddComponent(new OverdriveMaterialController { overdriveMaterial = tinted, followTexture = true });
     }
 
-    /// <summary>The starfield, drawn through a material of its own so that its texture can slide later.</summary>
+    /// <summary>
+    /// The backdrop: one of the backdrop pictures, picked for the run, flowing down the field, and a
+    /// layer of stars over it flowing more slowly, each through a material of its own.
+    /// </summary>
     private static GameObject Backdrop(GameAssets assets)
     {
         var go = new GameObject("Backdrop");
         go.Transform.Position = new Vector3(0f, 0f, 5f);
-        var texture = assets.Art.Starfield;
+        var art = assets.Art;
+        FieldPicture(go, art.Starfield, DrawOrders.Backdrop);
+        go.AddComponent(new BGRandom { bg_Texture = [art.Starfield, art.Nebula], bg_MoveSpeed_V2 = BackdropTuning.BackdropSpeed });
+
+        var stars = new GameObject("Star Layer");
+        stars.Transform.SetParent(go.Transform, keepWorld: false);
+        FieldPicture(stars, art.StarLayer, DrawOrders.StarLayer);
+        stars.AddComponent(new BGScroller { bg_MoveSpeed_V2 = BackdropTuning.StarLayerSpeed });
+        return go;
+    }
+
+    private static void FieldPicture(GameObject go, Texture texture, int sortingOrder)
+    {
         // At the screen's own pixel density the picture covers the field exactly.
         float pixelsPerUnit = texture.Height / (2f * FrameTuning.CameraSize);
         var sprite = new Sprite(texture.Name, texture, 0, 0, texture.Width, texture.Height, pixelsPerUnit);
         go.AddComponent(new SpriteRenderer
         {
             Sprite = sprite,
-            SortingOrder = DrawOrders.Backdrop,
-            Material = new Material("Backdrop") { MainTexture = texture },
+            SortingOrder = sortingOrder,
+            Material = new Material(texture.Name) { MainTexture = texture },
         });
-        return go;
     }
 }

@@ -7,8 +7,9 @@ namespace Starlance.Game.Content.Tuning;
 /// </summary>
 public static class DrawOrders
 {
-    /// <summary>The starfield, behind everything.</summary>
+    /// <summary>The backdrop picture, behind everything; its star layer just over it.</summary>
     public const int Backdrop = -100;
+    public const int StarLayer = -99;
 
     /// <summary>Pickups drift under the fight, so they never hide a shot.</summary>
     public const int Loot = 15;
@@ -35,6 +36,9 @@ public static class DrawOrders
     /// <summary>Enemy shots fly over the ship, so a shot about to hit is never hidden by it; the heavy orb's halo under its core.</summary>
     public const int EnemyShotHalo = 33;
     public const int EnemyShot = 34;
+
+    /// <summary>The glow of an effect's light in the air sits under the effect's own pictures.</summary>
+    public const int EffectLight = 39;
 
     /// <summary>Explosions and sparks on top of the fight: the flash under the debris, the sparks over both.</summary>
     public const int ExplosionFlash = 40;

@@ -165,6 +165,27 @@ public class GameArtTests(GameArtFixture fixture) : IClassFixture<GameArtFixture
     }
 
     [Fact]
+    public void StarLayer_IsMostlyClearWithStarsAndTilesTopToBottom()
+    {
+        var texture = _art.StarLayer;
+        Assert.Equal((_art.Starfield.Width, _art.Starfield.Height), (texture.Width, texture.Height));
+        var px = texture.Pixels;
+        int clear = 0, bright = 0, pixels = px.Length / 4;
+        for (int i = 3; i < px.Length; i += 4)
+        {
+            if (px[i] == 0) clear++;
+            else if (px[i] > 200) bright++;
+        }
+        Assert.True(clear > pixels * 0.9, $"only {clear} of {pixels} pixels are clear: the layer would hide the backdrop");
+        Assert.True(bright > 100, $"only {bright} bright pixels: hardly any stars");
+        // Compared as drawn (colour times alpha): a nearly clear pixel's colour hardly shows.
+        double seam = LitRowDifference(texture, texture.Height - 1, 0);
+        var steps = Enumerable.Range(1, texture.Height - 1).Select(y => LitRowDifference(texture, y - 1, y)).Order().ToArray();
+        double high = steps[(int)(steps.Length * 0.98)];
+        Assert.True(seam <= high, $"the seam jumps by {seam:F2} per channel, more than 98 rows in 100 do ({high:F2})");
+    }
+
+    [Fact]
     public void Build_IsTheSameForASeed_AndDiffersForAnother()
     {
         var again = GameArt.Build();
@@ -200,6 +221,19 @@ public class GameArtTests(GameArtFixture fixture) : IClassFixture<GameArtFixture
     }
 
     /// <summary>Mean absolute difference per colour channel between two rows.</summary>
+    private static double LitRowDifference(Texture t, int a, int b)
+    {
+        double sum = 0;
+        int rowA = a * t.Width * 4, rowB = b * t.Width * 4;
+        for (int x = 0; x < t.Width * 4; x++)
+        {
+            if (x % 4 == 3) continue;
+            int pa = rowA + x - x % 4 + 3, pb = rowB + x - x % 4 + 3;
+            sum += Math.Abs(t.Pixels[rowA + x] * t.Pixels[pa] - t.Pixels[rowB + x] * t.Pixels[pb]) / 255.0;
+        }
+        return sum / (t.Width * 3.0);
+    }
+
     private static double RowDifference(Texture t, int a, int b)
     {
         long sum = 0;
