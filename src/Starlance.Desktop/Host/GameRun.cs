@@ -60,6 +60,8 @@ public sealed class GameRun : IDisposable
     /// </summary>
     public static GameRun Start(LaunchOptions options, IAudioOutput? audio, bool headless, GameAssets? assets = null)
     {
+        // The game's code compiles beside the building of its pictures and sounds, and is done before the first tick.
+        var warmup = CodeWarmup.Start(typeof(World).Assembly, typeof(StarlanceGame).Assembly);
         ulong seed = options.Seed ?? (ulong)DateTime.UtcNow.Ticks;
         var world = new World(seed);
         if (audio is not null) world.Audio.Output = audio;
@@ -84,6 +86,7 @@ public sealed class GameRun : IDisposable
         var session = options.Showcase
             ? ShowcaseScene.Start(world, options.Sprites)
             : StarlanceGame.Start(world, gameOptions);
+        warmup.Wait();
         return new GameRun(world, overlay, session, seed, options.Frames);
     }
 
@@ -97,13 +100,17 @@ public sealed class GameRun : IDisposable
 
     /// <summary>
     /// One measured tick stepped by the engine's headless runner, which feeds its scripted pointer.
+    /// An input source's time (the autopilot's thinking) is measured apart from the tick's; its
+    /// bytes count with the tick's.
     /// The desktop's meter is kept (not the runner's own measure) because a headless run may be
     /// open-ended: its samples stay bounded however long it goes.
     /// </summary>
     public void Tick(HeadlessRunner runner)
     {
         Meter.BeginTick();
-        runner.Step();
+        var input = runner.NextInput();
+        if (runner.InputSource is not null) Meter.InputReady();
+        runner.StepWith(input);
         Meter.EndTick();
     }
 
@@ -115,6 +122,8 @@ public sealed class GameRun : IDisposable
         Seed = Seed,
         TickMilliseconds = Meter.TickMilliseconds,
         AllocatedBytesPerTick = Meter.AllocatedBytes,
+        TickMaxAfterWarmup = Meter.MaxAfterWarmup,
+        InputMilliseconds = Meter.InputMilliseconds.Count > 0 ? Meter.InputMilliseconds : null,
         Gen0 = GC.CollectionCount(0) - _gen0,
         Gen1 = GC.CollectionCount(1) - _gen1,
         Gen2 = GC.CollectionCount(2) - _gen2,

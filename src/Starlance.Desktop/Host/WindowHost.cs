@@ -85,7 +85,15 @@ public sealed class WindowHost : IDisposable
 
         var clock = new FixedStepClock(TimeService.TickLength, MaxTicksPerFrame);
         var stopwatch = Stopwatch.StartNew();
-        clock.Reset(stopwatch.Elapsed.TotalSeconds);
+        bool fullscreenKeyDown = false;
+        // Input is read after the wait, right before the ticks: raylib's own read at the end of the
+        // last frame would be as old as that frame's sleep.
+        var pacer = new FramePacer(clock, () => stopwatch.Elapsed.TotalSeconds, Sleep, () =>
+        {
+            Raylib.PollInputEvents();
+            return InputSampler.Sample(letterbox);
+        });
+        pacer.Reset();
         run.MarkLoopStart();
 
         while (!Raylib.WindowShouldClose() && !run.Finished && !_stop.Requested)
@@ -96,22 +104,17 @@ public sealed class WindowHost : IDisposable
                 _audio?.Update(run.World.Audio);
                 Raylib.PollInputEvents();
                 Thread.Sleep(16);
-                clock.Reset(stopwatch.Elapsed.TotalSeconds);
+                pacer.Reset();
                 continue;
             }
 
-            int due = clock.Advance(stopwatch.Elapsed.TotalSeconds);
-            if (due == 0 && drawnFrames > 0)
-            {
-                double wait = clock.UntilNextTick;
-                if (wait > 0.0015) Thread.Sleep(TimeSpan.FromSeconds(wait - 0.001));
-                else Thread.Yield();
-                continue;
-            }
+            int due = pacer.NextFrame(mayRunNoTicks: drawnFrames == 0, out var input);
+            // F11 from its level, not raylib's press flag: input is read twice a frame (here and when
+            // the frame ends), and the flag only lasts until the next read.
+            bool fullscreenKey = Raylib.IsKeyDown(KeyboardKey.F11);
+            if (fullscreenKey && !fullscreenKeyDown) fullscreen.Toggle();
+            fullscreenKeyDown = fullscreenKey;
 
-            // Once per drawn frame: events are read only when a frame ends, so a press stays "pressed" through the waits above.
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) fullscreen.Toggle();
-            var input = InputSampler.Sample(letterbox);
             var autopilot = run.Session.Autopilot;
             for (int i = 0; i < due && !run.Finished; i++) run.Tick(autopilot?.Invoke() ?? input);
             _audio?.Update(run.World.Audio);
@@ -150,6 +153,12 @@ public sealed class WindowHost : IDisposable
             HeadlessHost.WriteStats(stats, _output);
         }
         return 0;
+    }
+
+    private static void Sleep(double seconds)
+    {
+        if (seconds > 0) Thread.Sleep(TimeSpan.FromSeconds(seconds));
+        else Thread.Yield();
     }
 
     /// <summary>One black frame, which also reads the window's events; false when the run should end instead of waiting.</summary>

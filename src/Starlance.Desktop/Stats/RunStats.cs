@@ -7,6 +7,12 @@ public sealed record RunStats
     public required ulong Seed { get; init; }
     public required SampleSet TickMilliseconds { get; init; }
     public required SampleSet AllocatedBytesPerTick { get; init; }
+    /// <summary>The longest tick after the warm-up ticks; NaN in a run no longer than them.</summary>
+    public double TickMaxAfterWarmup { get; init; } = double.NaN;
+
+    /// <summary>Time the autopilot spent choosing each tick's input, apart from the tick's time; null when it did not fly.</summary>
+    public SampleSet? InputMilliseconds { get; init; }
+
     public required int Gen0 { get; init; }
     public required int Gen1 { get; init; }
     public required int Gen2 { get; init; }

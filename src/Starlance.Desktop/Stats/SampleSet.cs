@@ -19,9 +19,16 @@ public sealed class SampleSet
     public long Count { get; private set; }
     public double Max { get; private set; } = double.NaN;
 
+    /// <summary>The exact sum of everything added.</summary>
+    public double Sum { get; private set; }
+
+    /// <summary>The exact mean of everything added; NaN when nothing was.</summary>
+    public double Mean => Count == 0 ? double.NaN : Sum / Count;
+
     public void Add(double value)
     {
         if (Count == 0 || value > Max) Max = value;
+        Sum += value;
         long seen = Count++;
         if (seen < _samples.Length)
         {

@@ -14,11 +14,23 @@ public static class StatsJson
         json.WriteStartObject("tickMs");
         WriteNumber(json, "p50", stats.TickMilliseconds.Percentile(50), 4);
         WriteNumber(json, "p99", stats.TickMilliseconds.Percentile(99), 4);
+        WriteNumber(json, "p999", stats.TickMilliseconds.Percentile(99.9), 4);
         WriteNumber(json, "max", stats.TickMilliseconds.Max, 4);
+        WriteNumber(json, "maxAfterWarmup", stats.TickMaxAfterWarmup, 4);
         json.WriteEndObject();
+        if (stats.InputMilliseconds is { } input)
+        {
+            json.WriteStartObject("autopilotMs");
+            WriteNumber(json, "p50", input.Percentile(50), 4);
+            WriteNumber(json, "p99", input.Percentile(99), 4);
+            WriteNumber(json, "max", input.Max, 4);
+            json.WriteEndObject();
+        }
         json.WriteStartObject("allocatedBytesPerTick");
         WriteNumber(json, "p50", stats.AllocatedBytesPerTick.Percentile(50), 0);
+        WriteNumber(json, "mean", stats.AllocatedBytesPerTick.Mean, 3);
         WriteNumber(json, "max", stats.AllocatedBytesPerTick.Max, 0);
+        WriteNumber(json, "total", stats.AllocatedBytesPerTick.Sum, 0);
         json.WriteEndObject();
         json.WriteStartObject("gc");
         json.WriteNumber("gen0", stats.Gen0);

@@ -79,15 +79,16 @@ public sealed class HeadlessRunner
             GC.CollectionCount(0) - gen0, GC.CollectionCount(1) - gen1, GC.CollectionCount(2) - gen2);
     }
 
-    private void RunTick()
+    private void RunTick() => StepWith(NextInput());
+
+    /// <summary>
+    /// The input of the next tick: asked of <see cref="InputSource"/> when it is set, else read from
+    /// <see cref="Script"/>. Call it once per tick and pass the result to <see cref="StepWith"/>; a
+    /// host that times the tick apart from the input choice (the autopilot's thinking) does so.
+    /// </summary>
+    public InputFrame NextInput()
     {
-        if (InputSource is { } source)
-        {
-            LastInput = source();
-            World.Tick(LastInput);
-            TickCount++;
-            return;
-        }
+        if (InputSource is { } source) return source();
         bool canceled = false;
         var events = Script.Events;
         for (int i = FirstEventAt(events, TickCount); i < events.Count && events[i].Tick == TickCount; i++)
@@ -109,8 +110,14 @@ public sealed class HeadlessRunner
                     break;
             }
         }
-        LastInput = new InputFrame(_down, _position, InputKeys.None, canceled);
-        World.Tick(LastInput);
+        return new InputFrame(_down, _position, InputKeys.None, canceled);
+    }
+
+    /// <summary>Runs one tick with <paramref name="input"/> (from <see cref="NextInput"/>).</summary>
+    public void StepWith(in InputFrame input)
+    {
+        LastInput = input;
+        World.Tick(input);
         TickCount++;
     }
 

@@ -113,10 +113,20 @@ public abstract class Component
     /// </summary>
     public Routine StartRoutine(IEnumerator routine) => StartRoutine(null, routine);
 
-    /// <summary>Starts a routine under a name, so it can be stopped by that name.</summary>
+    /// <summary>
+    /// Starts a routine under a name, so it can be stopped by that name. A <see cref="RoutineBody"/>
+    /// starts again from its beginning on its one handle (ending its run if one is going), with
+    /// nothing allocated.
+    /// </summary>
     public Routine StartRoutine(string? name, IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
+        if (routine is RoutineBody body)
+        {
+            if (GameObject.ActiveInHierarchy) return World.Routines.Start(this, body, name);
+            if (body.Handle is { IsRunning: true } running) RoutineScheduler.Stop(running);
+            return Routine.ForBody(this, body, name);
+        }
         if (!GameObject.ActiveInHierarchy) return Routine.Finished(this, name);
         return World.Routines.Start(this, routine, name);
     }

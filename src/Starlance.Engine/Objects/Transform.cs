@@ -5,7 +5,11 @@ namespace Starlance.Engine.Objects;
 
 /// <summary>
 /// Position, rotation (a 3D quaternion) and scale of a scene object relative to its parent, with
-/// the ordered children. World values are derived from the parent chain when read.
+/// the ordered children. World values are derived from the parent chain and cached: a change of
+/// this transform or of any parent marks it and everything below it dirty, and the next read works
+/// them out again from the parent's cached values, with the same arithmetic as an uncached read,
+/// so the results are the same to the bit. A copy moved every frame two levels down a hierarchy
+/// costs one step of that arithmetic per read, not the whole chain.
 /// </summary>
 public sealed class Transform
 {
@@ -13,6 +17,13 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+
+    // World values as of the last read; stale while _dirty. Invariant: a dirty transform's
+    // descendants are all dirty too, so marking stops at a transform already dirty.
+    private Vector3 _position;
+    private Quaternion _rotation = Quaternion.Identity;
+    private Vector3 _lossyScale = Vector3.One;
+    private bool _dirty = true;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -22,24 +33,97 @@ public sealed class Transform
     public Transform GetChild(int index) => _children[index];
     public ListView<Transform> Children => new(_children);
 
-    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
-    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    /// <summary>Counts the changes of this transform's world values (its own or a parent's), so a reader can keep what it derived from them until the next change.</summary>
+    public int Version { get; private set; }
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            MarkDirty();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            MarkDirty();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            MarkDirty();
+        }
+    }
 
     public Vector3 Position
     {
-        get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
-        set => _localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        get
+        {
+            if (_dirty) Refresh();
+            return _position;
+        }
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (_dirty) Refresh();
+            return _rotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
     /// <summary>The product of the scales up the chain (exact without rotated non-uniform parents).</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (_dirty) Refresh();
+            return _lossyScale;
+        }
+    }
+
+    /// <summary>Works the world values out again from the parent's (made fresh first).</summary>
+    private void Refresh()
+    {
+        if (Parent is null)
+        {
+            _position = _localPosition;
+            _rotation = _localRotation;
+            _lossyScale = _localScale;
+        }
+        else
+        {
+            var parentScale = Parent.LossyScale;
+            var parentRotation = Parent.Rotation;
+            _position = Parent.Position + Vector3.Transform(_localPosition * parentScale, parentRotation);
+            _rotation = Quaternion.Normalize(parentRotation * _localRotation);
+            _lossyScale = parentScale * _localScale;
+        }
+        _dirty = false;
+    }
+
+    /// <summary>Marks this transform and everything below it for working out again.</summary>
+    private void MarkDirty()
+    {
+        Version++;
+        if (_dirty) return;
+        _dirty = true;
+        for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
+    }
 
     /// <summary>Rotation about the depth axis in degrees, as a 2D angle.</summary>
     public float AngleZ
@@ -95,6 +179,7 @@ public sealed class Transform
         {
             oldScene?.AddRoot(GameObject);
         }
+        MarkDirty();
         if (keepWorld)
         {
             Position = worldPos;
@@ -107,6 +192,7 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+        MarkDirty();
     }
 
     /// <summary>Finds the first direct child with that name, or null.</summary>

@@ -3,7 +3,17 @@ namespace Starlance.Engine.Physics;
 /// <summary>A circle; its radius grows with the larger of the object's x and y scales.</summary>
 public sealed class CircleCollider2D : Collider2D
 {
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            ShapeChanged();
+        }
+    }
+
+    private float _radius = 0.5f;
 
     public float WorldRadius
     {

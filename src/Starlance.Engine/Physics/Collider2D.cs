@@ -20,7 +20,37 @@ public abstract class Collider2D : Component
     internal int Slot { get; set; } = -1;
 
     /// <summary>Offset of the shape's centre in the object's own axes (scaled with it).</summary>
-    public Vector2 Offset { get; set; }
+    public Vector2 Offset
+    {
+        get => _offset;
+        set
+        {
+            _offset = value;
+            ShapeChanged();
+        }
+    }
+
+    private Vector2 _offset;
+
+    // The shape as last worked out, kept while neither the transform (its version) nor the shape's
+    // own settings have changed: a collider that stands still costs the collision pass no arithmetic.
+    private ColliderShape _shape;
+    private int _shapeVersion;
+    private bool _shapeFresh;
+
+    /// <summary>Call when a setting that the shape is made from changes.</summary>
+    private protected void ShapeChanged() => _shapeFresh = false;
+
+    /// <summary>The shape in world units as the transform stands now, from the cache when nothing changed.</summary>
+    internal ColliderShape CurrentShape()
+    {
+        int version = Transform.Version;
+        if (_shapeFresh && _shapeVersion == version) return _shape;
+        _shape = ComputeShape();
+        _shapeVersion = version;
+        _shapeFresh = true;
+        return _shape;
+    }
 
     /// <summary>
     /// A trigger reports entries instead of contacts. Turning it back to solid while it overlaps

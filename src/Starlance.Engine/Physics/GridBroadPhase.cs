@@ -6,7 +6,9 @@ namespace Starlance.Engine.Physics;
 /// order. Then, bucket by bucket, every two entries filed under the same cell are compared. A pair
 /// that shares several cells is reported only from the lowest cell the two share (the larger of
 /// their lowest columns and rows), so it is reported once. Colliders that would touch too many
-/// cells (or whose bounds are not finite) are compared with everything instead.
+/// cells (or whose bounds are not finite) are compared with everything instead. Given the layers
+/// of the slots, pairs whose layers do not meet are dropped as they are compared, so a crowd of
+/// shots that never meet each other costs no pairs to sort and test.
 /// <para>
 /// Nothing is cleared between steps: bucket counters carry the stamp of the pass that set them,
 /// and the arrays only grow. The pairs are then sorted by lower slot, then higher slot, exactly
@@ -61,6 +63,10 @@ internal sealed class GridBroadPhase
         /// <summary>The collider's lowest column and row.</summary>
         public int MinX;
         public int MinY;
+
+        /// <summary>The collider's layer as a bit, and the layers it meets.</summary>
+        public uint Bit;
+        public uint Meets;
     }
 
     /// <summary>Side of a square cell in world units.</summary>
@@ -78,9 +84,12 @@ internal sealed class GridBroadPhase
 
     /// <summary>
     /// Adds every pair of <paramref name="slots"/> (which must be ascending) whose bounds overlap,
-    /// ordered by lower slot, then higher slot.
+    /// ordered by lower slot, then higher slot. With <paramref name="layerBits"/> and
+    /// <paramref name="layerMeets"/> (per slot: the layer as a bit, and the mask of layers it
+    /// meets) only pairs whose layers meet are added.
     /// </summary>
-    public void FindCandidates(ReadOnlySpan<Aabb> bounds, ReadOnlySpan<int> slots, PairBuffer pairs)
+    public void FindCandidates(ReadOnlySpan<Aabb> bounds, ReadOnlySpan<int> slots, PairBuffer pairs,
+        ReadOnlySpan<uint> layerBits = default, ReadOnlySpan<uint> layerMeets = default)
     {
         if (slots.Length < 2) return;
         EnsureSlots(bounds.Length);
@@ -93,10 +102,10 @@ internal sealed class GridBroadPhase
         }
         if (_entries.Length < entries) _entries = new Entry[Math.Max(entries, _entries.Length * 2)];
         PlaceBuckets();
-        FileEntries(bounds, slots);
+        FileEntries(bounds, slots, layerBits, layerMeets);
         int first = pairs.Count;
         CompareWithinBuckets(pairs);
-        if (_oversizedCount > 0) CompareOversized(bounds, slots, pairs);
+        if (_oversizedCount > 0) CompareOversized(bounds, slots, pairs, layerBits, layerMeets);
         pairs.SortFrom(first, bounds.Length);
     }
 
@@ -171,8 +180,9 @@ internal sealed class GridBroadPhase
         }
     }
 
-    private void FileEntries(ReadOnlySpan<Aabb> bounds, ReadOnlySpan<int> slots)
+    private void FileEntries(ReadOnlySpan<Aabb> bounds, ReadOnlySpan<int> slots, ReadOnlySpan<uint> layerBits, ReadOnlySpan<uint> layerMeets)
     {
+        bool layered = !layerBits.IsEmpty;
         var entries = _entries;
         var end = _bucketEnd;
         var cellBuckets = _cellBuckets;
@@ -182,11 +192,15 @@ internal sealed class GridBroadPhase
             int x0 = _minX[slot], x1 = _maxX[slot], y0 = _minY[slot], y1 = _maxY[slot];
             if (x0 > x1) continue; // oversized
             var box = bounds[slot];
+            uint bit = layered ? layerBits[slot] : 1u;
+            uint meets = layered ? layerMeets[slot] : uint.MaxValue;
             for (int y = y0; y <= y1; y++)
             {
                 for (int x = x0; x <= x1; x++)
                 {
                     ref var entry = ref entries[end[cellBuckets[k++]]++];
+                    entry.Bit = bit;
+                    entry.Meets = meets;
                     entry.Bounds = box;
                     entry.Slot = slot;
                     entry.CellX = x;
@@ -211,8 +225,8 @@ internal sealed class GridBroadPhase
                 for (int j = i + 1; j < end; j++)
                 {
                     ref readonly var other = ref entries[j];
-                    // Same cell (not just the same bucket) and overlapping: one hard-to-guess branch.
-                    if (!((a.CellX == other.CellX) & (a.CellY == other.CellY) & a.Bounds.Overlaps(other.Bounds))) continue;
+                    // Layers that meet, same cell (not just the same bucket) and overlapping: one hard-to-guess branch.
+                    if (!(((a.Meets & other.Bit) != 0) & (a.CellX == other.CellX) & (a.CellY == other.CellY) & a.Bounds.Overlaps(other.Bounds))) continue;
                     // Several shared cells: report from the lowest only.
                     if ((Math.Max(a.MinX, other.MinX) != a.CellX) | (Math.Max(a.MinY, other.MinY) != a.CellY)) continue;
                     pairs.Add(a.Slot, other.Slot);
@@ -221,15 +235,19 @@ internal sealed class GridBroadPhase
         }
     }
 
-    private void CompareOversized(ReadOnlySpan<Aabb> bounds, ReadOnlySpan<int> slots, PairBuffer pairs)
+    private void CompareOversized(ReadOnlySpan<Aabb> bounds, ReadOnlySpan<int> slots, PairBuffer pairs,
+        ReadOnlySpan<uint> layerBits, ReadOnlySpan<uint> layerMeets)
     {
+        bool layered = !layerBits.IsEmpty;
         for (int i = 0; i < _oversizedCount; i++)
         {
             int big = _oversized[i];
             var box = bounds[big];
+            uint meets = layered ? layerMeets[big] : uint.MaxValue;
             foreach (int other in slots)
             {
                 if (other == big) continue;
+                if (layered && (meets & layerBits[other]) == 0) continue;
                 if (other < big && _minX[other] > _maxX[other]) continue; // that pair is the other's to report
                 if (!box.Overlaps(bounds[other])) continue;
                 if (big < other) pairs.Add(big, other);

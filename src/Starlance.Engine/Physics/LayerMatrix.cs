@@ -9,6 +9,9 @@ public sealed class LayerMatrix
 
     public bool Meet(int a, int b) => (_meets[a] & (1u << b)) != 0;
 
+    /// <summary>The layers <paramref name="layer"/> meets, one bit each (the broad phase filters pairs with it).</summary>
+    internal uint MeetsOf(int layer) => _meets[layer];
+
     public void Set(int a, int b, bool meet)
     {
         if (meet)

@@ -26,6 +26,8 @@ public sealed class PhysicsWorld
     private ColliderShape[] _shapes = new ColliderShape[1024];
     private SlotInfo[] _info = new SlotInfo[1024];
     private Aabb[] _bounds = new Aabb[1024];
+    private uint[] _layerBits = new uint[1024];
+    private uint[] _layerMeets = new uint[1024];
     private int[] _liveSlots = new int[1024];
     private readonly PairBuffer _candidates = new();
     // Pairs tracked across steps: the key of two registrations leads to a record; the records of
@@ -119,6 +121,8 @@ public sealed class PhysicsWorld
         {
             int size = Math.Max(count, _bounds.Length * 2);
             _bounds = new Aabb[size];
+            _layerBits = new uint[size];
+            _layerMeets = new uint[size];
             _shapes = new ColliderShape[size];
             _info = new SlotInfo[size];
             _liveSlots = new int[size];
@@ -128,17 +132,20 @@ public sealed class PhysicsWorld
         {
             var collider = _colliders[i];
             if (collider is null) continue;
-            var shape = collider.ComputeShape();
+            var shape = collider.CurrentShape();
             _shapes[i] = shape;
             _bounds[i] = shape.Bounds;
             var owner = collider.GameObject;
+            _layerBits[i] = 1u << owner.Layer;
+            _layerMeets[i] = Layers.MeetsOf(owner.Layer);
             _info[i] = new SlotInfo { Collider = collider, Owner = owner, Id = collider.Id, Registration = collider.Registration, Layer = owner.Layer, Trigger = collider.IsTrigger, Listeners = owner.ContactListeners };
             _liveSlots[live++] = i;
         }
         _candidates.Clear();
         var bounds = new ReadOnlySpan<Aabb>(_bounds, 0, count);
         var slots = new ReadOnlySpan<int>(_liveSlots, 0, live);
-        if (BroadPhaseMode == BroadPhaseMode.Grid) _grid.FindCandidates(bounds, slots, _candidates);
+        if (BroadPhaseMode == BroadPhaseMode.Grid)
+            _grid.FindCandidates(bounds, slots, _candidates, new ReadOnlySpan<uint>(_layerBits, 0, count), new ReadOnlySpan<uint>(_layerMeets, 0, count));
         else _bruteForce.FindCandidates(bounds, slots, _candidates);
         foreach (ulong pair in _candidates.Items) TestPair(PairBuffer.Low(pair), PairBuffer.High(pair));
     }
@@ -311,7 +318,7 @@ public sealed class PhysicsWorld
         {
             var collider = _colliders[i];
             if (collider is null || (layerMask & (1 << collider.GameObject.Layer)) == 0) continue;
-            var shape = collider.ComputeShape();
+            var shape = collider.CurrentShape();
             if (!shape.Bounds.Overlaps(query)) continue;
             if (ShapeOverlap.OverlapsCircle(shape, center, radius)) results.Add(collider);
         }
@@ -328,7 +335,7 @@ public sealed class PhysicsWorld
         {
             var collider = _colliders[i];
             if (collider is null || (layerMask & (1 << collider.GameObject.Layer)) == 0) continue;
-            var shape = collider.ComputeShape();
+            var shape = collider.CurrentShape();
             if (!shape.Bounds.Overlaps(query)) continue;
             if (ShapeOverlap.OverlapsBox(shape, center, half, axis)) return collider;
         }

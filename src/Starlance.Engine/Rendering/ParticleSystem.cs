@@ -9,12 +9,15 @@ namespace Starlance.Engine.Rendering;
 /// space; randomness is the world's visual generator, so effects never change the game. Once a
 /// system that played has stopped (its duration ran out, or <see cref="Stop"/>) and its last
 /// particle is gone, and no particle system below it is still alive, <see cref="StopAction"/> is
-/// applied: a pooled effect deactivates itself and so returns to its pool. The particle buffer is made once per <see cref="MaxParticles"/>; nothing
-/// is allocated per frame.
+/// applied: a pooled effect deactivates itself and so returns to its pool. The particle buffer is
+/// made when <see cref="MaxParticles"/> is set (as an effect is built), so an effect's first play
+/// mid-game allocates nothing; a system left at the default size makes it at its first play.
+/// Nothing is allocated per frame.
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
     private Particle[] _particles = [];
+    private int _maxParticles = 64;
     private int _count;
     private float _elapsed;
     private float _emitDebt;
@@ -24,7 +27,15 @@ public sealed class ParticleSystem : Renderer
 
     public Sprite? Sprite { get; set; }
     public BlendMode Blend { get; set; } = BlendMode.Additive;
-    public int MaxParticles { get; set; } = 64;
+    public int MaxParticles
+    {
+        get => _maxParticles;
+        set
+        {
+            _maxParticles = value;
+            EnsureBuffer();
+        }
+    }
     public float Duration { get; set; } = 1f;
     public bool Looping { get; set; }
     public bool PlayOnActivate { get; set; } = true;

@@ -6,7 +6,8 @@ namespace Starlance.Engine.Routines;
 /// <summary>
 /// A running timed routine: the handle returned when it starts, and a wait that another routine
 /// can yield to resume once this one has ended. A handle is never reused for another routine, so
-/// stopping a handle whose routine has ended does nothing to any other.
+/// stopping a handle whose routine has ended does nothing to any other; the one exception is a
+/// <see cref="RoutineBody"/>, whose runs all share its one handle (the handle stands for the body).
 /// </summary>
 public sealed class Routine : WaitInstruction
 {
@@ -17,6 +18,12 @@ public sealed class Routine : WaitInstruction
     internal long WaitStep;
     internal Func<bool>? Condition;
     internal Routine? Awaited;
+
+    /// <summary>The run of <see cref="Awaited"/> that is awaited (a body's handle serves run after run).</summary>
+    internal int AwaitedRun;
+
+    /// <summary>Counts the starts of this handle: one for an iterator, one per run for a body.</summary>
+    internal int Run;
 
     internal Routine(Component owner, IEnumerator iterator, string? name)
     {
@@ -29,10 +36,21 @@ public sealed class Routine : WaitInstruction
 
     internal static Routine Finished(Component owner, string? name) => new(owner) { Name = name };
 
+    /// <summary>The one handle of <paramref name="body"/> on <paramref name="owner"/>, not yet running.</summary>
+    internal static Routine ForBody(Component owner, RoutineBody body, string? name)
+    {
+        if (body.Handle is { } handle && handle.Owner == owner)
+        {
+            handle.Name = name;
+            return handle;
+        }
+        return body.Handle = new Routine(owner) { Name = name };
+    }
+
     public Component Owner { get; }
 
     /// <summary>The name it was started under, or null.</summary>
-    public string? Name { get; private init; }
+    public string? Name { get; internal set; }
 
     /// <summary>True until the routine returns or is stopped.</summary>
     public bool IsRunning => Iterator is not null;

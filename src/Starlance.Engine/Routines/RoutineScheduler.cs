@@ -27,10 +27,16 @@ public sealed class RoutineScheduler
 
     private readonly TimeService _time;
     private readonly HookFaults _faults = new();
-    private List<Routine> _frame = new(256);
-    private List<Routine> _frameSpare = new(256);
-    private List<Routine> _physics = new(64);
-    private List<Routine> _physicsSpare = new(64);
+    private List<Filed> _frame = new(256);
+    private List<Filed> _frameSpare = new(256);
+    private List<Filed> _physics = new(64);
+    private List<Filed> _physicsSpare = new(64);
+
+    /// <summary>A routine in a wait list, with the run it was filed in: a body restarted since then has left that entry behind.</summary>
+    private readonly record struct Filed(Routine Routine, int Run)
+    {
+        public bool IsCurrent => Routine.IsRunning && Routine.Run == Run;
+    }
 
     internal RoutineScheduler(TimeService time) => _time = time;
 
@@ -45,10 +51,24 @@ public sealed class RoutineScheduler
         return routine;
     }
 
+    /// <summary>Starts a run of <paramref name="body"/> on its one handle, ending a run still going.</summary>
+    internal Routine Start(Component owner, RoutineBody body, string? name)
+    {
+        if (body.Handle is { IsRunning: true } running) Stop(running);
+        var routine = Routine.ForBody(owner, body, name);
+        body.Restart();
+        routine.Iterator = body;
+        routine.Run++;
+        owner.TrackRoutine(routine);
+        Step(routine);
+        return routine;
+    }
+
     /// <summary>Runs the routine up to its next wait and files it under that wait.</summary>
     private void Step(Routine routine)
     {
         var iterator = routine.Iterator!;
+        int run = routine.Run;
         bool more;
         try
         {
@@ -59,7 +79,7 @@ public sealed class RoutineScheduler
             Finish(routine);
             throw;
         }
-        if (!routine.IsRunning) return; // stopped itself while running
+        if (!routine.IsRunning || routine.Run != run) return; // stopped (or restarted) itself while running
         if (!more)
         {
             Finish(routine);
@@ -75,7 +95,7 @@ public sealed class RoutineScheduler
         {
             case null:
                 routine.Waiting = WaitKind.NextFrame;
-                _frame.Add(routine);
+                _frame.Add(new Filed(routine, routine.Run));
                 return;
             case WaitInstruction instruction:
                 routine.Waiting = instruction.Kind;
@@ -92,13 +112,14 @@ public sealed class RoutineScheduler
                         break;
                     case Routine other:
                         routine.Awaited = other;
+                        routine.AwaitedRun = other.Run;
                         break;
                     case WaitForPhysicsStep:
                         routine.WaitStep = _time.PhysicsStepCount;
-                        _physics.Add(routine);
+                        _physics.Add(new Filed(routine, routine.Run));
                         return;
                 }
-                _frame.Add(routine);
+                _frame.Add(new Filed(routine, routine.Run));
                 return;
             default:
                 Finish(routine);
@@ -136,7 +157,7 @@ public sealed class RoutineScheduler
         WaitKind.ScaledSeconds => _time.FrameCount > routine.WaitFrame && _time.Time + DeadlineSlack >= routine.Deadline,
         WaitKind.UnscaledSeconds => _time.FrameCount > routine.WaitFrame && _time.UnscaledTime + DeadlineSlack >= routine.Deadline,
         WaitKind.Condition => _time.FrameCount > routine.WaitFrame && routine.Condition!(),
-        WaitKind.Routine => !routine.Awaited!.IsRunning,
+        WaitKind.Routine => !routine.Awaited!.IsRunning || routine.Awaited.Run != routine.AwaitedRun,
         _ => false,
     };
 
@@ -147,8 +168,9 @@ public sealed class RoutineScheduler
         var pass = _frameSpare;
         for (int i = 0; i < pass.Count; i++)
         {
-            var routine = pass[i];
-            if (!routine.IsRunning) continue;
+            var filed = pass[i];
+            if (!filed.IsCurrent) continue;
+            var routine = filed.Routine;
             try
             {
                 if (IsReady(routine))
@@ -159,7 +181,7 @@ public sealed class RoutineScheduler
                 }
                 else
                 {
-                    _frame.Add(routine);
+                    _frame.Add(filed);
                 }
             }
             catch (Exception e)
@@ -179,12 +201,13 @@ public sealed class RoutineScheduler
         var pass = _physicsSpare;
         for (int i = 0; i < pass.Count; i++)
         {
-            var routine = pass[i];
-            if (!routine.IsRunning) continue;
+            var filed = pass[i];
+            if (!filed.IsCurrent) continue;
+            var routine = filed.Routine;
             try
             {
                 if (_time.PhysicsStepCount > routine.WaitStep) Step(routine);
-                else _physics.Add(routine);
+                else _physics.Add(filed);
             }
             catch (Exception e)
             {

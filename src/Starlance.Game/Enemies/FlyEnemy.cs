@@ -15,6 +15,8 @@ namespace Starlance.Game.Enemies;
 /// </summary>
 public class FlyEnemy : EnemyController
 {
+    public FlyEnemy() => curveMove = RoutineSteps.Bodies(CurveMoveStep);
+
     /// <summary>Damage dealt to the ship that it flies into.</summary>
     public const float RamDamage = 50f;
 
@@ -98,14 +100,18 @@ public class FlyEnemy : EnemyController
     /// The flight: each step sets the position on the cubic for the curve time so far, adds one
     /// frame's scaled time, banks, and waits. Past the end point it follows the cubic on.
     /// </summary>
-    private IEnumerator CurveMove()
+    private IEnumerator CurveMove() => curveMove.Free();
+
+    // Built with the copy: a flyer back from its pool starts its flight without allocating.
+    private readonly RoutineBodies<RoutineSteps> curveMove;
+
+    private bool CurveMoveStep(ref int state, ref object? wait)
     {
-        while (GameObject.ActiveInHierarchy)
-        {
-            Transform.Position = BezierCurve.GetPoint(p0, p1, p2, p3, time / lifeTime);
-            time += World.Time.DeltaTime;
-            SetMoveRot(isRight, rotAng_Y, Transform, time / lifeTime);
-            yield return flyInterval;
-        }
+        if (!GameObject.ActiveInHierarchy) return false;
+        Transform.Position = BezierCurve.GetPoint(p0, p1, p2, p3, time / lifeTime);
+        time += World.Time.DeltaTime;
+        SetMoveRot(isRight, rotAng_Y, Transform, time / lifeTime);
+        wait = flyInterval;
+        return true;
     }
 }

@@ -64,7 +64,13 @@ public class MoveEnemy : EnemyController
     public WaitForSeconds waitMinFireInterval = null!;
     public WaitForSeconds waitMaxFireInterval = null!;
 
-    public MoveEnemy() => isFix = true;
+    /// <summary>The routine bodies are built with the copy (when its pool is filled), not at its first use in play.</summary>
+    public MoveEnemy()
+    {
+        isFix = true;
+        randomMove = RoutineSteps.Bodies(RandomMoveStep);
+        enemyFire = RoutineSteps.Bodies(EnemyFireStep);
+    }
 
     public float Padding_X => padding_X;
     public float Padding_Y => padding_Y;
@@ -104,29 +110,43 @@ public class MoveEnemy : EnemyController
 
     public void SetFix(bool value) => isFix = value;
 
-    /// <summary>The movement: hover once per physics step towards the target, or fly straight once per frame.</summary>
-    protected virtual IEnumerator RandomMove()
+    /// <summary>
+    /// The movement: hover once per physics step towards the target, or fly straight once per frame.
+    /// Routine bodies built once per copy, so a copy coming back from its pool starts it without
+    /// allocating.
+    /// </summary>
+    protected virtual IEnumerator RandomMove() => randomMove.Free();
+
+    private readonly RoutineBodies<RoutineSteps> randomMove;
+    private readonly RoutineBodies<RoutineSteps> enemyFire;
+
+    private const int Moving = 1;
+
+    private bool RandomMoveStep(ref int state, ref object? wait)
     {
         var viewPort = ViewPort.Instance;
-        targetPos = viewPort.RandomEnemyMoveZone(padding_X, padding_Y, spawn_Pos);
-        while (GameObject.ActiveInHierarchy)
+        if (state == RoutineBody.StartState)
         {
-            if (isFix)
-            {
-                float step = moveSpeed * World.Time.PhysicsStep;
-                var position = Transform.Position;
-                if (Vector3.Distance(position, targetPos) >= step)
-                    Transform.Position = MoveTowards(position, targetPos, step);
-                else
-                    targetPos = viewPort.RandomEnemyMoveZone(padding_X, padding_Y, spawn_Pos);
-                yield return waitForFixedUpdate;
-            }
-            else
-            {
-                MoveDirection();
-                yield return null;
-            }
+            targetPos = viewPort.RandomEnemyMoveZone(padding_X, padding_Y, spawn_Pos);
+            state = Moving;
         }
+        if (!GameObject.ActiveInHierarchy) return false;
+        if (isFix)
+        {
+            float step = moveSpeed * World.Time.PhysicsStep;
+            var position = Transform.Position;
+            if (Vector3.Distance(position, targetPos) >= step)
+                Transform.Position = MoveTowards(position, targetPos, step);
+            else
+                targetPos = viewPort.RandomEnemyMoveZone(padding_X, padding_Y, spawn_Pos);
+            wait = waitForFixedUpdate;
+        }
+        else
+        {
+            MoveDirection();
+            wait = null;
+        }
+        return true;
     }
 
     /// <summary>Fills <see cref="magazine"/> for the next burst with one pattern chosen at random.</summary>
@@ -139,29 +159,53 @@ public class MoveEnemy : EnemyController
 
     /// <summary>
     /// The firing: a protection phase (trigger collider, no fire), then bursts of volleys, each burst
-    /// with a pattern of its own, each followed by a pause, until the enemy goes inactive or the game is over.
+    /// with a pattern of its own, each followed by a pause, until the enemy goes inactive or the game
+    /// is over. Routine bodies built once per copy, like <see cref="RandomMove"/>.
     /// </summary>
-    protected virtual IEnumerator EnemyFire()
+    protected virtual IEnumerator EnemyFire() => enemyFire.Free();
+
+    private const int Protected = 1;
+    private const int BurstStart = 2;
+    private const int Volley = 3;
+
+    private bool EnemyFireStep(ref int state, ref object? wait)
     {
-        move_Enemy_Collider.IsTrigger = true;
-        yield return security_Interval;
-        move_Enemy_Collider.IsTrigger = false;
-        var audio = AudioManager.Instance;
-        while (GameObject.ActiveInHierarchy)
+        while (true)
         {
-            t = 0f;
-            LoadProjectile();
-            if (GameManager.GameState == GameState.GameOver) yield break;
-            while (t < fireDuration)
+            switch (state)
             {
-                for (int i = 0; i < magazine.Count; i++) Play_Projectile(magazine[i], muzzles_Arr);
-                t += minFireInterval_Time;
-                audio.PlaySFXRandom(projectileLunch_SFX);
-                PlayFire_VFX(enemy_Muzzle_VFX);
-                yield return waitMinFireInterval;
+                case RoutineBody.StartState:
+                    move_Enemy_Collider.IsTrigger = true;
+                    wait = security_Interval;
+                    state = Protected;
+                    return true;
+                case Protected:
+                    move_Enemy_Collider.IsTrigger = false;
+                    state = BurstStart;
+                    break;
+                case BurstStart:
+                    if (!GameObject.ActiveInHierarchy) return false;
+                    t = 0f;
+                    LoadProjectile();
+                    if (GameManager.GameState == GameState.GameOver) return false;
+                    state = Volley;
+                    break;
+                default:
+                    var audio = AudioManager.Instance;
+                    if (t < fireDuration)
+                    {
+                        for (int i = 0; i < magazine.Count; i++) Play_Projectile(magazine[i], muzzles_Arr);
+                        t += minFireInterval_Time;
+                        audio.PlaySFXRandom(projectileLunch_SFX);
+                        PlayFire_VFX(enemy_Muzzle_VFX);
+                        wait = waitMinFireInterval;
+                        return true;
+                    }
+                    audio.PlaySFXRandom(projectileLunch_SFX);
+                    wait = waitMaxFireInterval;
+                    state = BurstStart;
+                    return true;
             }
-            audio.PlaySFXRandom(projectileLunch_SFX);
-            yield return waitMaxFireInterval;
         }
     }
 

@@ -66,6 +66,20 @@ public class Shark : MoveEnemy
         StartRoutine(nameof(BeamCD_Coroutine), BeamCD_Coroutine());
     }
 
+    // The routines are bodies built with the copy: a copy back from its pool starts them without allocating.
+    private readonly RoutineBodies<RoutineSteps> enemyFire;
+    private readonly RoutineBodies<RoutineSteps> beamCD;
+    private readonly RoutineBodies<RoutineSteps> continuousFire;
+    private readonly RoutineBodies<RoutineSteps> chasingPlayer;
+
+    public Shark()
+    {
+        enemyFire = RoutineSteps.Bodies(EnemyFireStep);
+        beamCD = RoutineSteps.Bodies(BeamCDStep);
+        continuousFire = RoutineSteps.Bodies(ContinuousFireStep);
+        chasingPlayer = RoutineSteps.Bodies(ChasingPlayerStep);
+    }
+
     /// <summary>Sets <see cref="beamID"/>: the hash of this class's beam trigger.</summary>
     protected virtual void InitHash() => beamID = Animator.StringToHash("launchBeam_Shark");
 
@@ -116,53 +130,78 @@ public class Shark : MoveEnemy
     /// Replaces the roaming gunship's fire (so there is no protection phase): pause, burst, pause,
     /// burst ... and, once the cool-down has run out, the beam.
     /// </summary>
-    protected override IEnumerator EnemyFire()
+    protected override IEnumerator EnemyFire() => enemyFire.Free();
+
+    private const int Paused = 1;
+
+    private bool EnemyFireStep(ref int state, ref object? wait)
     {
-        while (IsActiveAndEnabled && GameManager.GameState != GameState.GameOver)
+        if (state == Paused)
         {
-            if (isBeamReady)
-            {
-                ActivateBeamWeapon();
-                StartRoutine(nameof(ChasingPlayer_Coroutine), ChasingPlayer_Coroutine());
-                yield break;
-            }
-            yield return waitMaxFireInterval;
-            yield return StartRoutine(nameof(ContinuousFire_Coroutine), ContinuousFire_Coroutine());
+            wait = StartRoutine(nameof(ContinuousFire_Coroutine), ContinuousFire_Coroutine());
+            state = RoutineBody.StartState;
+            return true;
         }
+        if (!IsActiveAndEnabled || GameManager.GameState == GameState.GameOver) return false;
+        if (isBeamReady)
+        {
+            ActivateBeamWeapon();
+            StartRoutine(nameof(ChasingPlayer_Coroutine), ChasingPlayer_Coroutine());
+            return false;
+        }
+        wait = waitMaxFireInterval;
+        state = Paused;
+        return true;
     }
 
-    private IEnumerator BeamCD_Coroutine()
+    private IEnumerator BeamCD_Coroutine() => beamCD.Free();
+
+    private const int CoolingDown = 1;
+
+    private bool BeamCDStep(ref int state, ref object? wait)
     {
-        yield return waitBeamCD_Interval;
-        isBeamReady = true;
+        if (state == CoolingDown)
+        {
+            isBeamReady = true;
+            return false;
+        }
+        wait = waitBeamCD_Interval;
+        state = CoolingDown;
+        return true;
     }
 
     /// <summary>One burst: the volleys only, no closing sound and no pause.</summary>
-    private IEnumerator ContinuousFire_Coroutine()
+    private IEnumerator ContinuousFire_Coroutine() => continuousFire.Free();
+
+    private const int Firing = 1;
+
+    private bool ContinuousFireStep(ref int state, ref object? wait)
     {
-        LoadProjectile();
-        t = 0f;
-        var audio = AudioManager.Instance;
-        while (t < fireDuration)
+        if (state == RoutineBody.StartState)
         {
-            for (int i = 0; i < magazine.Count; i++) Play_Projectile(magazine[i], muzzles_Arr);
-            t += minFireInterval_Time;
-            audio.PlaySFXRandom(projectileLunch_SFX);
-            PlayFire_VFX(enemy_Muzzle_VFX);
-            yield return waitMinFireInterval;
+            LoadProjectile();
+            t = 0f;
+            state = Firing;
         }
+        if (t >= fireDuration) return false;
+        for (int i = 0; i < magazine.Count; i++) Play_Projectile(magazine[i], muzzles_Arr);
+        t += minFireInterval_Time;
+        AudioManager.Instance.PlaySFXRandom(projectileLunch_SFX);
+        PlayFire_VFX(enemy_Muzzle_VFX);
+        wait = waitMinFireInterval;
+        return true;
     }
 
     /// <summary>While the beam lasts the hover target is held just below the top edge, above the ship.</summary>
-    private IEnumerator ChasingPlayer_Coroutine()
+    private IEnumerator ChasingPlayer_Coroutine() => chasingPlayer.Free();
+
+    private bool ChasingPlayerStep(ref int state, ref object? wait)
     {
-        var viewPort = ViewPort.Instance;
-        while (IsActiveAndEnabled && player_Trans is not null)
-        {
-            targetPos.Y = viewPort.Max_Y - padding_Y;
-            targetPos.X = player_Trans.Position.X;
-            yield return null;
-        }
+        if (!IsActiveAndEnabled || player_Trans is null) return false;
+        targetPos.Y = ViewPort.Instance.Max_Y - padding_Y;
+        targetPos.X = player_Trans.Position.X;
+        wait = null;
+        return true;
     }
 
     private void ActivateBeamWeapon()

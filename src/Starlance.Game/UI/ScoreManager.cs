@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Starlance.Engine.Routines;
 using Starlance.Game.Frame;
 
 namespace Starlance.Game.UI;
@@ -18,6 +19,11 @@ public sealed class ScoreManager : PersistentSingleton<ScoreManager>
 
     public Vector3 scoreText_TargetScale;
 
+    // One count-up runs per gain, several at once after quick kills: bodies reused once they end.
+    private RoutineBodies<RoutineSteps>? countUps;
+
+    private const int Counting = 1;
+
     public void AddScore(int scorePoint)
     {
         curScore += scorePoint;
@@ -31,15 +37,23 @@ public sealed class ScoreManager : PersistentSingleton<ScoreManager>
         ScoreDisplay.UpdateText(0);
     }
 
-    private IEnumerator AddScore_Coroutine()
+    private IEnumerator AddScore_Coroutine() => (countUps ??= RoutineSteps.Bodies(AddScoreStep)).Free();
+
+    private bool AddScoreStep(ref int state, ref object? wait)
     {
-        ScoreDisplay.UpdateScale(scoreText_TargetScale);
-        while (score < curScore)
+        if (state == RoutineBody.StartState)
+        {
+            ScoreDisplay.UpdateScale(scoreText_TargetScale);
+            state = Counting;
+        }
+        if (score < curScore)
         {
             score++;
             ScoreDisplay.UpdateText(score);
-            yield return null;
+            wait = null;
+            return true;
         }
         ScoreDisplay.UpdateScale(Vector3.One);
+        return false;
     }
 }

@@ -25,8 +25,14 @@ public sealed class AutoDeactivate : Component
     private long activationFrame;
     private bool counting;
 
-    /// <summary>Builds the wait once; a later change of <see cref="lifeTime"/> has no effect.</summary>
-    protected override void OnCreate() => lifeInterval = new WaitForSeconds(lifeTime);
+    /// <summary>
+    /// Builds the wait once (a template may hand every copy one wait of its <see cref="lifeTime"/>
+    /// instead, kept as it is); a later change of <see cref="lifeTime"/> has no effect.
+    /// </summary>
+    protected override void OnCreate()
+    {
+        if (lifeInterval is null || lifeInterval.Seconds != lifeTime) lifeInterval = new WaitForSeconds(lifeTime);
+    }
 
     protected override void OnActivate() => DestroyProjectile();
 

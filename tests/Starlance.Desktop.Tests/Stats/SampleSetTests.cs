@@ -28,6 +28,8 @@ public class SampleSetTests
 
         Assert.Equal(100_001, set.Count);
         Assert.Equal(5000, set.Max);
+        Assert.Equal(100 * 499_500 + 5000, set.Sum); // exact although most samples were dropped
+        Assert.Equal((100 * 499_500 + 5000) / 100_001.0, set.Mean, 9);
         Assert.InRange(set.Percentile(50), 440, 560); // the true median is 500
         Assert.InRange(set.Percentile(99), 960, 1000);
     }
@@ -39,6 +41,7 @@ public class SampleSetTests
 
         Assert.True(double.IsNaN(set.Percentile(50)));
         Assert.True(double.IsNaN(set.Max));
+        Assert.True(double.IsNaN(set.Mean));
     }
 
     [Fact]

@@ -18,6 +18,7 @@ public class StatsJsonTests
         Seed = 9,
         TickMilliseconds = Samples(0.5, 0.25, 2.0, 0.75),
         AllocatedBytesPerTick = Samples(0, 0, 128, 0),
+        TickMaxAfterWarmup = 0.75,
         Gen0 = 3,
         Gen1 = 1,
         Gen2 = 0,
@@ -35,13 +36,29 @@ public class StatsJsonTests
         Assert.Equal(0.5, tick.GetProperty("p50").GetDouble());
         Assert.Equal(2.0, tick.GetProperty("p99").GetDouble());
         Assert.Equal(2.0, tick.GetProperty("max").GetDouble());
+        Assert.Equal(2.0, tick.GetProperty("p999").GetDouble());
+        Assert.Equal(0.75, tick.GetProperty("maxAfterWarmup").GetDouble());
         var bytes = root.GetProperty("allocatedBytesPerTick");
         Assert.Equal(0, bytes.GetProperty("p50").GetDouble());
         Assert.Equal(128, bytes.GetProperty("max").GetDouble());
+        Assert.Equal(32, bytes.GetProperty("mean").GetDouble());
+        Assert.Equal(128, bytes.GetProperty("total").GetDouble());
         var gc = root.GetProperty("gc");
         Assert.Equal([3, 1, 0], new[] { gc.GetProperty("gen0").GetInt32(), gc.GetProperty("gen1").GetInt32(), gc.GetProperty("gen2").GetInt32() });
-        foreach (var windowOnly in new[] { "firstFrameMs", "drawMs", "drawCalls", "drawnFrames", "game" })
+        foreach (var windowOnly in new[] { "firstFrameMs", "drawMs", "drawCalls", "drawnFrames", "game", "autopilotMs" })
             Assert.False(root.TryGetProperty(windowOnly, out _), windowOnly);
+    }
+
+    [Fact]
+    public void The_autopilots_time_is_written_apart_and_a_run_within_the_warm_up_has_no_max_after_it()
+    {
+        var stats = Headless() with { InputMilliseconds = Samples(0.1, 0.3, 0.2), TickMaxAfterWarmup = double.NaN };
+        using var json = JsonDocument.Parse(StatsJson.ToText(stats));
+        var root = json.RootElement;
+
+        Assert.Equal(0.3, root.GetProperty("autopilotMs").GetProperty("max").GetDouble());
+        Assert.Equal(0.2, root.GetProperty("autopilotMs").GetProperty("p50").GetDouble());
+        Assert.Equal(JsonValueKind.Null, root.GetProperty("tickMs").GetProperty("maxAfterWarmup").ValueKind);
     }
 
     [Fact]

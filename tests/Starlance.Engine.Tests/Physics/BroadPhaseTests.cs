@@ -52,6 +52,32 @@ public sealed class BroadPhaseTests
     }
 
     [Theory]
+    [InlineData(11, 1f, 400)]
+    [InlineData(12, 0.25f, 1500)]
+    public void GivenLayersTheGridDropsExactlyThePairsWhoseLayersDoNotMeet(int seed, float cell, int count)
+    {
+        var (bounds, slots) = Layout(seed, cell, count);
+        var matrix = new LayerMatrix();
+        matrix.Set(1, 1, false); // shots of one side never meet each other
+        matrix.Set(1, 2, false);
+        matrix.Set(3, 0, false);
+        var random = new GameRandom((ulong)seed + 100);
+        var layers = new int[count];
+        for (int i = 0; i < count; i++) layers[i] = random.Range(0, 4);
+        var bits = layers.Select(l => 1u << l).ToArray();
+        var meets = layers.Select(l => matrix.MeetsOf(l)).ToArray();
+
+        var everything = Pairs(new BruteForceBroadPhase(), bounds, slots);
+        var expected = everything.Where(p => matrix.Meet(layers[PairBuffer.Low(p)], layers[PairBuffer.High(p)])).ToArray();
+        var grid = new GridBroadPhase { CellSize = cell };
+        var pairs = new PairBuffer();
+        grid.FindCandidates(bounds, slots, pairs, bits, meets);
+
+        Assert.True(expected.Length < everything.Length, "the layout should have pairs that do not meet");
+        Assert.Equal(expected, pairs.Items.ToArray());
+    }
+
+    [Theory]
     [InlineData(1, 1f, 400)]
     [InlineData(2, 0.25f, 400)]
     [InlineData(3, 3f, 400)]

@@ -3,6 +3,7 @@ using Starlance.Engine.Core;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Rendering;
+using Starlance.Engine.Routines;
 using Starlance.Game.Content.Art;
 using Starlance.Game.Content.Tuning;
 using Starlance.Game.Frame;
@@ -17,6 +18,9 @@ namespace Starlance.Game.Content.Enemies;
 /// </summary>
 public sealed class EnemyShotTemplates
 {
+    // One wait for every copy's lifetime: waits are immutable, and a copy then builds none when first used.
+    private static readonly WaitForSeconds ShotLife = new(EnemyTuning.ShotLifeTime);
+
     private readonly GameAssets _assets;
     private readonly ObjectTemplate _hitSpark;
     private readonly AudioData[] _hitSounds;
@@ -49,8 +53,9 @@ public sealed class EnemyShotTemplates
         string name = (kind == EnemyShotKind.Orb ? "Enemy Orb " : "Enemy Heavy ") + degrees;
         var direction = DirectionFor(degrees);
         template = new ObjectTemplate(name, () => BuildPlain(kind, direction), storedActive: false);
-        int size = kind == EnemyShotKind.Heavy ? EnemyTuning.HeavyShotPool
-            : degrees == 0 ? EnemyTuning.StraightShotPool : EnemyTuning.AngledShotPool;
+        int size = kind == EnemyShotKind.Heavy
+            ? degrees == 0 ? EnemyTuning.StraightHeavyShotPool : EnemyTuning.HeavyShotPoolByAngle.GetValueOrDefault(degrees, EnemyTuning.HeavyShotPool)
+            : degrees == 0 ? EnemyTuning.StraightShotPool : EnemyTuning.AngledShotPoolByAngle.GetValueOrDefault(degrees, EnemyTuning.AngledShotPool);
         _plain.Add((kind, degrees), Add(template, size));
         return template;
     }
@@ -129,7 +134,7 @@ public sealed class EnemyShotTemplates
     {
         var go = new GameObject { Layer = Layers.EnemyShot };
         go.AddComponent(new CircleCollider2D { Radius = radius });
-        go.AddComponent(new AutoDeactivate { lifeTime = EnemyTuning.ShotLifeTime });
+        go.AddComponent(new AutoDeactivate { lifeTime = EnemyTuning.ShotLifeTime, lifeInterval = ShotLife });
         return go;
     }
 

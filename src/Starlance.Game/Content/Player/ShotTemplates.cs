@@ -3,6 +3,7 @@ using Starlance.Engine.Core;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Rendering;
+using Starlance.Engine.Routines;
 using Starlance.Game.Content.Art;
 using Starlance.Game.Content.Tuning;
 using Starlance.Game.Frame;
@@ -16,6 +17,11 @@ namespace Starlance.Game.Content.Player;
 /// </summary>
 public sealed class ShotTemplates
 {
+    // One wait per lifetime for every copy: waits are immutable, and a copy then builds none when first used.
+    private static readonly WaitForSeconds ShotLife = new(ShotTuning.LifeTime);
+    private static readonly WaitForSeconds HomingLife = new(PowerTuning.HomingLifeTime);
+    private static readonly WaitForSeconds MissileLife = new(PowerTuning.MissileLifeTime);
+
     public ShotTemplates(GameAssets assets, ObjectTemplate hitSpark, AudioData[] hitSounds, MissileParts missile)
     {
         Middle = Shot(assets, "Player Shot Middle", ArtNames.PlayerShot(2), ShotTuning.Straight, ShotTuning.MiddleDamage,
@@ -52,7 +58,7 @@ public sealed class ShotTemplates
         Vector2 colliderSize, float pictureScale, ObjectTemplate hitSpark, AudioData[] hitSounds) =>
         new(name, () =>
         {
-            var go = Body(assets, sprite, colliderSize, pictureScale, ShotTuning.LifeTime, ShotTuning.TrailColor, ShotTuning.TrailWidth);
+            var go = Body(assets, sprite, colliderSize, pictureScale, ShotLife, ShotTuning.TrailColor, ShotTuning.TrailWidth);
             var projectile = go.AddComponent<PlayerProjectile>();
             Arm(projectile, direction, damage, ShotTuning.Speed, hitSpark, hitSounds);
             return go;
@@ -62,7 +68,7 @@ public sealed class ShotTemplates
         ObjectTemplate hitSpark, AudioData[] hitSounds) =>
         new(name, () =>
         {
-            var go = Body(assets, ArtNames.PlayerShotOverdrive, colliderSize, pictureScale, PowerTuning.HomingLifeTime, PowerTuning.HomingTrailColor,
+            var go = Body(assets, ArtNames.PlayerShotOverdrive, colliderSize, pictureScale, HomingLife, PowerTuning.HomingTrailColor,
                 PowerTuning.HomingTrailWidth * pictureScale);
             // A longer trail than the straight shots', so the curve each one flies can be seen.
             go.GetComponentInChildren<TrailRenderer>(includeInactive: true)!.Time = PowerTuning.HomingTrailTime;
@@ -82,7 +88,7 @@ public sealed class ShotTemplates
         {
             var sprite = assets.Sprite(ArtNames.PlayerMissile);
             float scale = PowerTuning.MissilePictureWidth / sprite.WorldWidth;
-            var go = Body(assets, ArtNames.PlayerMissile, PowerTuning.MissileColliderSize, scale, PowerTuning.MissileLifeTime, PowerTuning.MissileTrailColor,
+            var go = Body(assets, ArtNames.PlayerMissile, PowerTuning.MissileColliderSize, scale, MissileLife, PowerTuning.MissileTrailColor,
                 PowerTuning.MissileTrailWidth);
             go.Transform.GetChild(0).GameObject.GetComponent<SpriteRenderer>()!.Blend = BlendMode.Alpha;
             var trail = go.GetComponentInChildren<TrailRenderer>(includeInactive: true)!;
@@ -111,12 +117,12 @@ public sealed class ShotTemplates
         }, storedActive: false);
 
     /// <summary>The object of a shot: its layer, collider, lifetime, picture (child 0) and trail.</summary>
-    private static GameObject Body(GameAssets assets, string sprite, Vector2 colliderSize, float pictureScale, float lifeTime,
+    private static GameObject Body(GameAssets assets, string sprite, Vector2 colliderSize, float pictureScale, WaitForSeconds life,
         Color trailColor, float trailWidth)
     {
         var go = new GameObject { Layer = Layers.PlayerShot };
         go.AddComponent(new BoxCollider2D { Size = colliderSize });
-        go.AddComponent(new AutoDeactivate { lifeTime = lifeTime });
+        go.AddComponent(new AutoDeactivate { lifeTime = life.Seconds, lifeInterval = life });
         var picture = new GameObject("Picture");
         picture.Transform.SetParent(go.Transform, keepWorld: false);
         picture.Transform.LocalScale = new Vector3(pictureScale, pictureScale, 1f);

@@ -179,7 +179,8 @@ public static class EnemyTuning
         PaddingY = 0.4f,
         Width = 0.6f,
         BodyRadius = 0.24f,
-        PoolSize = 6,
+        // The most mines alive at once in the autopilot's runs of an hour was 10 (20 past wave 90).
+        PoolSize = 10,
     };
 
     public static readonly EnemyProfile Bomb = new()
@@ -196,7 +197,8 @@ public static class EnemyTuning
         MaxFireInterval = 1.8f,
         Width = 0.6f,
         BodyRadius = 0.25f,
-        PoolSize = 4,
+        // The most bombs alive at once in the autopilot's runs was 6.
+        PoolSize = 6,
         Muzzles = [Vector2.Zero],
     };
 
@@ -266,11 +268,47 @@ public static class EnemyTuning
     /// <summary>Long enough for the slowest shot to cross the field on a slant.</summary>
     public const float ShotLifeTime = 5.5f;
 
-    public const int StraightShotPool = 40;
+    // Shot pools: each is sized to the most copies of that shot that were in flight at once in the
+    // autopilot's runs of an hour (waves 1 to about 35), so a pool does not grow in that play; a pool
+    // that still runs dry grows by a copy. The pools are made anew with every run's scene, so a pool
+    // sized for the later bosses (waves 45 to 90, where the straight heavy orb and the aimed bolt
+    // reach 64 and the angled heavy orbs 27) would cost every run its copies up front: those grow
+    // in the few runs that get there instead.
+
+    /// <summary>Peak 56.</summary>
+    public const int StraightShotPool = 56;
+
+    /// <summary>Angled orbs that no boss fans out wide: peak 16.</summary>
     public const int AngledShotPool = 16;
-    public const int AimedShotPool = 24;
+
+    /// <summary>Peak 32.</summary>
+    public const int AimedShotPool = 32;
+
+    /// <summary>The bosses' straight heavy orb and its nearest neighbours: peak 18.</summary>
+    public const int StraightHeavyShotPool = 18;
+
+    /// <summary>The bosses' angled heavy orbs: peak 12, 18 next to straight down.</summary>
     public const int HeavyShotPool = 12;
+
     public const int BeamSparkPool = 16;
+
+    /// <summary>Angled orbs of the first boss's fans, by travel angle, where they need more than <see cref="AngledShotPool"/>: peaks 41, 24 and 18 on each side.</summary>
+    public static readonly IReadOnlyDictionary<int, int> AngledShotPoolByAngle = new Dictionary<int, int>
+    {
+        [15] = 41,
+        [345] = 41,
+        [20] = 24,
+        [340] = 24,
+        [45] = 18,
+        [315] = 18,
+    };
+
+    /// <summary>Angled heavy orbs that flank the straight one: peak 18.</summary>
+    public static readonly IReadOnlyDictionary<int, int> HeavyShotPoolByAngle = new Dictionary<int, int>
+    {
+        [20] = 18,
+        [340] = 18,
+    };
 
     // ----- Retirement of enemies that cross the field -----
 

@@ -1,0 +1,140 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Starlance.Engine;
+using Starlance.Engine.Input;
+using Starlance.Engine.Objects;
+using Starlance.Game;
+using Starlance.Game.Enemies;
+using Starlance.Game.Frame;
+using Starlance.Game.Player;
+
+namespace Starlance.Bench;
+
+/// <summary>
+/// A boss fight scaled up: the game headless with the autopilot flying, sent straight to the first
+/// boss wave and played until the boss is firing; then the pools top the field up to
+/// <see cref="LiveObjects"/> live objects (every active object of the scene, parts included) before
+/// each iteration, releasing copies of the shots, enemies and effects in the proportions the real
+/// fight has, at random places on the field. <see cref="Tick"/> is one whole tick of that world,
+/// <see cref="CollisionPass"/> one collision pass over it (contacts and hooks delivered). The ship
+/// is kept alive, so the fight does not stop. At 60 ticks a second a frame is 16.7 ms.
+/// </summary>
+[MemoryDiagnoser]
+[SimpleJob(warmupCount: 3, iterationCount: 12, invocationCount: 30)]
+public class BossFightScaleBenchmarks
+{
+    private World _world = null!;
+    private Func<InputFrame> _pilot = null!;
+    private PlayerController? _ship;
+    private InputFrame _input;
+    private readonly Random _random = new(7);
+
+    // Each pool's share of the fight's live copies, as measured once the boss is firing.
+    private (Pool Pool, double Share)[] _mix = [];
+    private Vector2 _fieldMin;
+    private Vector2 _fieldMax;
+
+    [Params(1000, 2500, 5000, 10000)]
+    public int LiveObjects { get; set; }
+
+    /// <summary>Live objects at the start of the last iteration (the fight keeps adding shots of its own).</summary>
+    public int Measured { get; private set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _world = new World(seed: 3);
+        var session = StarlanceGame.Start(_world, new GameOptions { Seed = 3, Headless = true, Autoplay = true, Play = true });
+        _pilot = session.Autopilot!;
+        _world.Tick(_pilot());
+        EnemyManager.Instance.wave_Number = Starlance.Game.Content.Tuning.WaveTuning.Rules.BossWaveEvery;
+        _ship = _world.FindComponent<PlayerController>();
+        for (int i = 0; i < 60 * 20; i++) PlayTick();
+
+        var pools = PoolManager.prefabs_Dic.Values.ToArray();
+        var live = pools.Select(LiveCopies).ToArray();
+        double total = live.Sum();
+        _mix = pools.Select((pool, i) => (pool, live[i] / total)).Where(m => m.Item2 > 0).ToArray();
+        var view = ViewPort.Instance;
+        _fieldMin = new Vector2(view.min_X, view.min_Y);
+        _fieldMax = new Vector2(view.max_X, view.max_Y);
+    }
+
+    /// <summary>The mix, for a look at what the fight is made of.</summary>
+    public IEnumerable<(string Template, double Share)> Mix => _mix.Select(m => (m.Pool.Prefab.Name, m.Share));
+
+    [IterationSetup]
+    public void TopUp()
+    {
+        int live = CountLive();
+        int missing = LiveObjects - live;
+        // A copy brings its parts: fill by copies until the count is reached.
+        while (missing > 0)
+        {
+            var pool = Pick();
+            var at = new Vector3(Lerp(_fieldMin.X, _fieldMax.X), Lerp(_fieldMin.Y, _fieldMax.Y), 0f);
+            var copy = pool.EnableObject(at);
+            missing -= Count(copy.Transform);
+        }
+        Measured = CountLive();
+        // The autopilot thinks here, once, not in the measured ticks: its cost grows with the shots
+        // it dodges, and it is no part of the game's tick.
+        _input = _pilot();
+    }
+
+    [Benchmark]
+    public void Tick()
+    {
+        if (_ship is not null) _ship.curHealth = _ship.maxHealth;
+        _world.Tick(_input);
+    }
+
+    [Benchmark]
+    public void CollisionPass() => _world.Physics.Step(_world.Time.PhysicsStep);
+
+    [GlobalCleanup]
+    public void Report() => Console.WriteLine($"// {LiveObjects} asked for, {Measured} live at the last iteration's start");
+
+    private void PlayTick()
+    {
+        if (_ship is not null) _ship.curHealth = _ship.maxHealth;
+        _world.Tick(_pilot());
+    }
+
+    private Pool Pick()
+    {
+        double r = _random.NextDouble();
+        foreach (var (pool, share) in _mix)
+        {
+            if (r < share) return pool;
+            r -= share;
+        }
+        return _mix[^1].Pool;
+    }
+
+    private float Lerp(float a, float b) => a + (b - a) * (float)_random.NextDouble();
+
+    private static int LiveCopies(Pool pool)
+    {
+        int n = 0;
+        var holder = pool.ParentTransform;
+        for (int i = 0; i < holder.ChildCount; i++)
+            if (holder.GetChild(i).GameObject.ActiveSelf) n += Count(holder.GetChild(i));
+        return n;
+    }
+
+    private int CountLive()
+    {
+        int n = 0;
+        foreach (var root in _world.ActiveScene!.Roots) n += Count(root.Transform);
+        return n;
+    }
+
+    private static int Count(Transform t)
+    {
+        if (!t.GameObject.ActiveInHierarchy) return 0;
+        int n = 1;
+        for (int i = 0; i < t.ChildCount; i++) n += Count(t.GetChild(i));
+        return n;
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Starlance.Engine.Objects;
+using Starlance.Engine.Physics;
+
+namespace Starlance.Engine.Tests.Objects;
+
+/// <summary>World values are cached: every change up the chain must still reach a child read before and after.</summary>
+public sealed class TransformCacheTests
+{
+    private readonly TestScene _scene = new();
+
+    private static readonly Quaternion QuarterTurn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+
+    private static void Near(Vector3 expected, Vector3 actual)
+    {
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+    }
+
+    /// <summary>Root at (10, 0), a quarter turn, scale 2; a middle object at its origin; a leaf one unit along the middle's x.</summary>
+    private (Transform Root, Transform Middle, Transform Leaf) Chain()
+    {
+        var root = _scene.Spawn("root", 10f, 0f).Transform;
+        root.Rotation = QuarterTurn;
+        root.LocalScale = new Vector3(2f, 2f, 1f);
+        var middle = _scene.Spawn("middle").Transform;
+        middle.SetParent(root, keepWorld: false);
+        var leaf = _scene.Spawn("leaf").Transform;
+        leaf.SetParent(middle, keepWorld: false);
+        leaf.LocalPosition = new Vector3(1f, 0f, 0f);
+        return (root, middle, leaf);
+    }
+
+    public static TheoryData<string, Vector3> Changes() => new()
+    {
+        { "root moved", new Vector3(20f, 2f, 0f) },
+        { "root scaled", new Vector3(10f, 3f, 0f) },
+        { "root turned back", new Vector3(12f, 0f, 0f) },
+        { "middle moved", new Vector3(10f, 4f, 0f) },
+        { "middle reparented to the scene", new Vector3(1f, 0f, 0f) },
+        { "leaf placed in world", new Vector3(-3f, 5f, 0f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_change_anywhere_up_the_chain_reaches_a_child_that_was_read_before(string change, Vector3 expectedLeaf)
+    {
+        var (root, middle, leaf) = Chain();
+        Near(new Vector3(10f, 2f, 0f), leaf.Position); // read once, so the cache is filled
+        int version = leaf.Version;
+
+        switch (change)
+        {
+            case "root moved": root.Position = new Vector3(20f, 0f, 0f); break;
+            case "root scaled": root.LocalScale = new Vector3(3f, 3f, 1f); break;
+            case "root turned back": root.Rotation = Quaternion.Identity; break;
+            case "middle moved": middle.LocalPosition = new Vector3(1f, 0f, 0f); break;
+            case "middle reparented to the scene": middle.SetParent(null, keepWorld: false); break;
+            case "leaf placed in world": leaf.Position = new Vector3(-3f, 5f, 0f); break;
+        }
+
+        Near(expectedLeaf, leaf.Position);
+        Assert.NotEqual(version, leaf.Version);
+        // A second change before anyone reads still lands.
+        root.Position += new Vector3(0f, 100f, 0f);
+        bool underRoot = leaf.Parent?.Parent == root;
+        Near(expectedLeaf + (underRoot ? new Vector3(0f, 100f, 0f) : Vector3.Zero), leaf.Position);
+    }
+
+    [Fact]
+    public void Rotation_and_scale_follow_the_parents_too()
+    {
+        var (root, _, leaf) = Chain();
+        Assert.Equal(new Vector3(2f, 2f, 1f), leaf.LossyScale);
+        Near(new Vector3(0f, 1f, 0f), leaf.Right);
+
+        root.LocalScale = Vector3.One;
+        root.Rotation = Quaternion.Identity;
+
+        Assert.Equal(Vector3.One, leaf.LossyScale);
+        Near(Vector3.UnitX, leaf.Right);
+    }
+
+    [Fact]
+    public void The_collision_pass_sees_a_moved_parent_and_a_changed_radius()
+    {
+        var parent = _scene.Spawn("parent", 0f, 0f);
+        var shot = _scene.Spawn("shot");
+        shot.Transform.SetParent(parent.Transform, keepWorld: false);
+        var circle = shot.AddComponent<CircleCollider2D>();
+        circle.Radius = 0.5f;
+        var found = new List<Collider2D>();
+
+        Assert.Equal(1, _scene.World.Physics.OverlapCircleAll(Vector2.Zero, 0.1f, ~0, found));
+        parent.Transform.Position = new Vector3(5f, 0f, 0f);
+        found.Clear();
+        Assert.Equal(0, _scene.World.Physics.OverlapCircleAll(Vector2.Zero, 0.1f, ~0, found));
+        Assert.Equal(1, _scene.World.Physics.OverlapCircleAll(new Vector2(5f, 0f), 0.1f, ~0, found));
+
+        circle.Radius = 2f;
+        found.Clear();
+        Assert.Equal(1, _scene.World.Physics.OverlapCircleAll(new Vector2(3.2f, 0f), 0.1f, ~0, found));
+    }
+}
