@@ -159,4 +159,7 @@ public sealed record AutopilotSettings
 
     /// <inheritdoc cref="AutopilotTuning.BeamingPenalty"/>
     public float BeamingPenalty { get; init; } = AutopilotTuning.BeamingPenalty;
+
+    /// <inheritdoc cref="AutopilotTuning.MissileTargetHealth"/>
+    public float MissileTargetHealth { get; init; } = AutopilotTuning.MissileTargetHealth;
 }

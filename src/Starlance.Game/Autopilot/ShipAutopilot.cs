@@ -15,7 +15,8 @@ namespace Starlance.Game.Autopilot;
 /// Plays the game the way a decent player would, for runs with no one at the controls: it keeps a
 /// finger on the screen and drags the ship, each tick weighing a spread of nearby spots by what
 /// would touch the ship on the way there over the next half second (shots, ramming bodies, beams
-/// and blasts), by lining up under the enemy to shoot, by staying low and by picking up drops.
+/// and blasts), by lining up under the enemy to shoot, by staying low by picking up drops,
+/// and pressing the overdrive and missile keys when they pay.
 /// Call <see cref="NextInput"/> once per tick and pass the result to the world's tick.
 /// </summary>
 public sealed class ShipAutopilot
@@ -33,6 +34,8 @@ public sealed class ShipAutopilot
 
     private Scene? _shipScene;
     private PlayerController? _ship;
+    private Engine.Widgets.Button? _overdriveButton;
+    private InputKeys _keysHeld;
     private GameObject? _target;
     private bool _down;
     private bool _hadGoal;
@@ -62,6 +65,7 @@ public sealed class ShipAutopilot
         {
             _shipScene = scene;
             _ship = _world.FindComponent<PlayerController>();
+            _overdriveButton = PlayerOverdrive.Instance?.iconBar?.GameObject.GetComponent<Engine.Widgets.Button>();
             _target = null;
         }
         if (_ship is null || !_ship.GameObject.ActiveInHierarchy || !_ship.isCanMove
@@ -94,12 +98,50 @@ public sealed class ShipAutopilot
         var finger = new Vector3(next.X, next.Y, 0f) - _ship.offset;
         var screen = camera.WorldToScreenPoint(new Vector3(finger.X, finger.Y, 0f));
         _pointer = new Vector2(screen.X, screen.Y);
-        return new InputFrame(true, _pointer);
+        return new InputFrame(true, _pointer, PowerKeys());
+    }
+
+    /// <summary>
+    /// The power buttons' keys: overdrive as soon as the store is full and there is something to
+    /// home in on; a missile while a boss or a beam gunship is on the field. A key is let go for a
+    /// tick after each press, so the next press is a new one.
+    /// </summary>
+    private InputKeys PowerKeys()
+    {
+        var keys = InputKeys.None;
+        var listed = EnemyManager.Instance?.enemies_List;
+        var energy = PlayerEnergy.Instance;
+        if (listed is { Count: > 0 } && energy is not null && energy.curEnergy >= energy.maxEnergy
+            && _overdriveButton is { Interactable: true } && !_ship!.isOverDriving)
+            keys |= InputKeys.Space;
+        var launcher = MissileSystem.Instance;
+        if (launcher is { isReady: true, MissileAmount: > 0 } && listed is not null && BigTargetListed(listed))
+            keys |= InputKeys.X;
+        keys &= ~_keysHeld;
+        _keysHeld = keys;
+        return keys;
+    }
+
+    /// <summary>A listed boss or beam gunship well inside the field: worth a missile.</summary>
+    private bool BigTargetListed(List<GameObject> listed)
+    {
+        var field = ViewPort.Instance;
+        for (int i = 0; i < listed.Count; i++)
+        {
+            var go = listed[i];
+            if (!go.ActiveInHierarchy) continue;
+            var enemy = go.GetComponent<EnemyController>();
+            if (enemy is null || !(enemy is Shark || enemy.maxHealth >= _settings.MissileTargetHealth)) continue;
+            var p = go.Transform.Position;
+            if (p.Y < field.max_Y - 0.5f && p.Y > field.min_Y && p.X > field.min_X && p.X < field.max_X) return true;
+        }
+        return false;
     }
 
     private InputFrame Lift()
     {
         _down = false;
+        _keysHeld = InputKeys.None;
         _hadGoal = false;
         return new InputFrame(false, _pointer);
     }

@@ -23,7 +23,13 @@ public sealed class GamePlayTemplates
         ShipDeathSounds = [new AudioData(assets.Sound(SoundNames.ExplosionBig), ShipTuning.DeathVolume)];
         VolleySounds = [new AudioData(assets.Sound(SoundNames.PlayerShot), ShipTuning.VolleyVolume)];
         Effects = new EffectTemplates(assets);
-        Shots = new ShotTemplates(assets, Effects.HitSpark, HitSounds);
+        Missile = new MissileParts(Effects.MissileBlast,
+            new AudioData(assets.Sound(SoundNames.MissileLock), PowerTuning.LockVolume),
+            new AudioData(assets.Sound(SoundNames.MissileExplode), PowerTuning.BlastVolume),
+            new AudioData(assets.Sound(SoundNames.MissileLaunch), PowerTuning.LaunchVolume));
+        OverdriveOnSound = new AudioData(assets.Sound(SoundNames.OverdriveOn), PowerTuning.OverdriveVolume);
+        OverdriveOffSound = new AudioData(assets.Sound(SoundNames.OverdriveOff), PowerTuning.OverdriveVolume);
+        Shots = new ShotTemplates(assets, Effects.HitSpark, HitSounds, Missile);
         Loot = new LootTemplates(assets);
         Enemies = new EnemyTemplates(assets, Effects, Loot, ExplosionSounds, HitSounds);
     }
@@ -32,6 +38,9 @@ public sealed class GamePlayTemplates
     public EffectTemplates Effects { get; }
     public ShotTemplates Shots { get; }
     public LootTemplates Loot { get; }
+    public MissileParts Missile { get; }
+    public AudioData OverdriveOnSound { get; }
+    public AudioData OverdriveOffSound { get; }
     public EnemyTemplates Enemies { get; }
     public AudioData[] HitSounds { get; }
     public AudioData[] ExplosionSounds { get; }

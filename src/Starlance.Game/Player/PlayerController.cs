@@ -202,11 +202,14 @@ public sealed class PlayerController : Character
         }
     }
 
-    /// <summary>Reads the first touch: a touch start fires and takes the offset, a move follows it, an end stops firing.</summary>
+    /// <summary>
+    /// Reads the first touch: a touch start fires and takes the offset, a move follows it, an end
+    /// stops firing. A press that began on a HUD button belongs to the button and is not read.
+    /// </summary>
     public void PlayerMove()
     {
         var input = World.Input;
-        // A press on a button (the HUD's pause button) is the button's, never a drag or a volley.
+        // A press on a button (the HUD's pause, overdrive and missile buttons) is the button's, never a drag or a volley.
         if (input.TouchCount == 0 || World.Widgets.PointerCaptured) return;
         touch = input.GetTouch(0);
         switch (touch.Phase)

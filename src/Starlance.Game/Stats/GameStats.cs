@@ -22,6 +22,7 @@ public sealed class GameStats : Component
     private readonly List<WaveSpawns> _waves = new(64);
     private readonly List<RunRecord> _runs = [];
     private readonly List<string> _scenes = [];
+    private readonly int[] _pickups = new int[4];
     private Action? _countDeath;
 
     /// <summary>Game-scene runs started in this world.</summary>
@@ -48,6 +49,18 @@ public sealed class GameStats : Component
 
     /// <summary>Times the ship was destroyed in this run.</summary>
     public int Deaths { get; private set; }
+
+    /// <summary>Overdrives started in this world (all its runs).</summary>
+    public int Overdrives { get; private set; }
+
+    /// <summary>Missiles launched in this world (all its runs).</summary>
+    public int Missiles { get; private set; }
+
+    /// <summary>The highest power level the ship reached in any run of this world.</summary>
+    public int MaxPowerLevel { get; private set; }
+
+    /// <summary>Pickups of <paramref name="kind"/> collected in this world (all its runs).</summary>
+    public int Pickups(PickupKind kind) => _pickups[(int)kind];
 
     /// <summary>The last wave whose spawn script has started (0 before the first).</summary>
     public int Wave => _waves.Count == 0 ? 0 : _waves[^1].Wave;
@@ -126,9 +139,19 @@ public sealed class GameStats : Component
 
     private void CountDeath() => Deaths++;
 
+    public void CountOverdrive() => Overdrives++;
+
+    public void CountMissile() => Missiles++;
+
+    public void CountPickup(PickupKind kind) => _pickups[(int)kind]++;
+
+    /// <summary>The ship is at power level <paramref name="level"/> now.</summary>
+    public void NotePowerLevel(int level) => MaxPowerLevel = Math.Max(MaxPowerLevel, level);
+
     /// <summary>
     /// Writes <c>"game": {"wave", "score", "kills", "deaths", "scenes": [name], "continues",
-    /// "runs": [{"wave", "score", "deaths", "continued"}], "waves": [{"wave", "spawned": {kind: n}}]}</c>;
+    /// "runs": [{"wave", "score", "deaths", "continued"}], "overdrives", "missiles", "pickups": {kind: n},
+    /// "maxPowerLevel", "waves": [{"wave", "spawned": {kind: n}}]}</c>;
     /// kinds with no copy in a wave are left out.
     /// </summary>
     public void WriteJson(Utf8JsonWriter writer)
@@ -160,6 +183,15 @@ public sealed class GameStats : Component
             writer.WriteEndObject();
         }
         writer.WriteEndArray();
+        writer.WriteNumber("overdrives", Overdrives);
+        writer.WriteNumber("missiles", Missiles);
+        writer.WriteStartObject("pickups");
+        writer.WriteNumber("power", _pickups[(int)PickupKind.Power]);
+        writer.WriteNumber("missile", _pickups[(int)PickupKind.Missile]);
+        writer.WriteNumber("health", _pickups[(int)PickupKind.Health]);
+        writer.WriteNumber("score", _pickups[(int)PickupKind.Score]);
+        writer.WriteEndObject();
+        writer.WriteNumber("maxPowerLevel", MaxPowerLevel);
         writer.WriteStartArray("waves");
         for (int i = 0; i < _waves.Count; i++)
         {

@@ -21,7 +21,8 @@ public sealed class OverdriveSwitchTests
         using var run = new GamePlayRun();
         int on = PlayerOverdrive.drive_On.Count, off = PlayerOverdrive.drive_Off.Count, press = PlayerOverdrive.onOverDrive.Count;
         run.Ship.GameObject.SetActive(false);
-        Assert.Equal(on - 1, PlayerOverdrive.drive_On.Count);
+        // The ship and the material swap on its picture both leave.
+        Assert.Equal(on - 2, PlayerOverdrive.drive_On.Count);
         Assert.Equal(press - 1, PlayerOverdrive.onOverDrive.Count);
         run.Ship.GameObject.SetActive(true);
         PlayerEnergy.Instance.GameObject.SetActive(false);

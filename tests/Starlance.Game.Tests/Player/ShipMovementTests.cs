@@ -13,7 +13,7 @@ public sealed class ShipMovementTests
     [Theory]
     [InlineData(270f, 300f)]
     [InlineData(40f, 900f)]
-    [InlineData(500f, 20f)]
+    [InlineData(500f, 130f)] // just above the overdrive button in the corner
     public void ADragMovesTheShipByTheSameAmountWhereverTheTouchBegan(float x, float y)
     {
         using var run = new GamePlayRun();

@@ -71,4 +71,39 @@ public sealed class GameStatsTests
         Assert.Equal(0, run.Stats.Kills);
         Assert.Empty(run.Stats.Waves);
     }
+
+    [Fact]
+    public void ThePowersAreCountedOverEveryRunOfTheWorld()
+    {
+        using var run = new EnemyRun();
+        run.Seconds(5f);
+        Game.Player.PlayerOverdrive.Instance.OverDrive();
+        Game.Player.MissileSystem.Instance.LunchMissile();
+        run.Ship.player_Projectile_Level = 3;
+        foreach (var template in new[] { "Loot Power", "Loot Score", "Loot Score" })
+        {
+            Game.Frame.PoolManager.Release(run.Template(template), run.Ship.Transform.Position);
+            run.Tick(2);
+        }
+
+        var game = Written(run);
+        Assert.Equal(1, game.GetProperty("overdrives").GetInt32());
+        Assert.Equal(1, game.GetProperty("missiles").GetInt32());
+        Assert.Equal(4, game.GetProperty("maxPowerLevel").GetInt32());
+        var pickups = game.GetProperty("pickups");
+        Assert.Equal(1, pickups.GetProperty("power").GetInt32());
+        Assert.Equal(0, pickups.GetProperty("missile").GetInt32());
+        Assert.Equal(0, pickups.GetProperty("health").GetInt32());
+        Assert.Equal(2, pickups.GetProperty("score").GetInt32());
+
+        // A soak run plays run after run: the figures add up over all of them.
+        run.Run.Reload();
+        run.Seconds(5f);
+        Game.Player.MissileSystem.Instance.LunchMissile();
+        game = Written(run);
+        Assert.Equal(1, game.GetProperty("overdrives").GetInt32());
+        Assert.Equal(2, game.GetProperty("missiles").GetInt32());
+        Assert.Equal(4, game.GetProperty("maxPowerLevel").GetInt32());
+        Assert.Equal(2, game.GetProperty("pickups").GetProperty("score").GetInt32());
+    }
 }

@@ -51,6 +51,7 @@ public static class ArtNames
     public const string Trail = "trail";
 
     public const string UiButton = "ui_button";
+    public const string UiCooldownRing = "ui_cooldown_ring";
     public const string UiOverdrive = "ui_overdrive";
     public const string UiMissile = "ui_missile";
     public const string UiPause = "ui_pause";

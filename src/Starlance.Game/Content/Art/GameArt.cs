@@ -61,6 +61,7 @@ public static class GameArt
             (ArtNames.White, EffectArt.White),
             (ArtNames.Trail, EffectArt.Trail),
             (ArtNames.UiButton, UiArt.Button),
+            (ArtNames.UiCooldownRing, UiArt.CooldownRing),
             (ArtNames.UiOverdrive, UiArt.OverdriveIcon),
             (ArtNames.UiMissile, UiArt.MissileIcon),
             (ArtNames.UiPause, UiArt.PauseIcon),

@@ -17,6 +17,16 @@ public static class UiArt
         return c;
     }
 
+    /// <summary>A white ring that fits the button's rim: tinted and filled radially, it shows a cooldown.</summary>
+    public static PixelCanvas CooldownRing()
+    {
+        var c = new PixelCanvas(128, 128);
+        var ring = Shape.Ring(c.CenterX, c.CenterY, 52, 9);
+        c.Glow(ring, 4, Rgba.White, 0.5f, inside: false);
+        c.Fill(ring, Rgba.White);
+        return c;
+    }
+
     public static PixelCanvas OverdriveIcon()
     {
         var c = new PixelCanvas(64, 64);

@@ -17,7 +17,11 @@ public sealed class EffectTemplates
             LightTuning.ExplosionLargeRange, LightTuning.ExplosionLargeIntensity, LightTuning.ExplosionLargeFade), storedActive: false);
         HitSpark = new ObjectTemplate("Hit Spark", () => OneShot(assets, EffectTuning.HitSpark), storedActive: false);
         EnemyHitSpark = new ObjectTemplate("Enemy Hit Spark", () => OneShot(assets, EffectTuning.EnemyHitSpark), storedActive: false);
+        MissileBlast = new ObjectTemplate("Missile Blast", () => Blast(assets), storedActive: false);
     }
+
+    /// <summary>The missile's blast: a large explosion inside a ring as wide as the blast reaches.</summary>
+    public ObjectTemplate MissileBlast { get; }
 
     public ObjectTemplate ExplosionSmall { get; }
     public ObjectTemplate ExplosionLarge { get; }
@@ -38,6 +42,23 @@ public sealed class EffectTemplates
         var flash = new GameObject("Flash");
         flash.Transform.SetParent(go.Transform, keepWorld: false);
         EffectTuning.ExplosionFlash.Scaled(size).AddTo(flash, assets);
+        return go;
+    }
+
+    private static GameObject Blast(GameAssets assets)
+    {
+        var go = Explosion(assets, EffectTuning.MissileBlastSize, EffectTuning.MissileBlastDebris);
+        var ring = new GameObject("Ring");
+        ring.Transform.SetParent(go.Transform, keepWorld: false);
+        EffectTuning.MissileBlastRing.AddTo(ring, assets);
+        return go;
+    }
+
+    /// <summary>The ring of light that bursts from the ship as overdrive begins; it switches itself off.</summary>
+    public static GameObject OverdriveShockwave(GameAssets assets)
+    {
+        var go = new GameObject("Overdrive Trigger");
+        EffectTuning.OverdriveShockwave.AddTo(go, assets);
         return go;
     }
 

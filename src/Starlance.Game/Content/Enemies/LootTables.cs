@@ -14,14 +14,12 @@ public sealed class LootTables
             (s.Power, LootTuning.GunshipPowerDrop),
             (s.Health, LootTuning.GunshipHealthDrop),
             (s.Missile, LootTuning.GunshipMissileDrop),
-            (s.Score, LootTuning.GunshipScoreDrop),
-            (s.Shield, LootTuning.GunshipShieldDrop));
+            (s.Score, LootTuning.GunshipScoreDrop));
         BeamGunship = GamePlaySetup.DropTable(
             (s.Power, LootTuning.BeamGunshipPowerDrop),
             (s.Health, LootTuning.BeamGunshipHealthDrop),
             (s.Missile, LootTuning.BeamGunshipMissileDrop),
-            (s.Score, LootTuning.BeamGunshipScoreDrop),
-            (s.Shield, LootTuning.BeamGunshipShieldDrop));
+            (s.Score, LootTuning.BeamGunshipScoreDrop));
         Line = GamePlaySetup.DropTable((s.Power, LootTuning.LinePowerDrop), (s.Score, LootTuning.LineScoreDrop));
         Mine = GamePlaySetup.DropTable((s.Score, LootTuning.MineScoreDrop));
         Bomb = GamePlaySetup.DropTable((s.Health, LootTuning.BombHealthDrop), (s.Score, LootTuning.BombScoreDrop));
@@ -30,7 +28,6 @@ public sealed class LootTables
             (s.Power, LootTuning.BossPowerDrop),
             (s.Health, LootTuning.BossHealthDrop),
             (s.Missile, LootTuning.BossMissileDrop),
-            (s.Shield, LootTuning.BossShieldDrop),
             (s.Score, LootTuning.BossScoreDrop));
     }
 

@@ -18,7 +18,8 @@ public static class ShipContent
 {
     public const string PlayerTag = "Player";
 
-    public static PlayerController Build(Scene scene, GamePlayTemplates templates, StatsBar_HUD healthBar)
+    public static PlayerController Build(Scene scene, GamePlayTemplates templates, StatsBar_HUD healthBar,
+        PlayerOverdrive overdrive, MissileSystem missiles)
     {
         var assets = templates.Assets;
         var root = new GameObject("Player") { Tag = PlayerTag, Layer = Layers.Player };
@@ -32,7 +33,24 @@ public static class ShipContent
         var picture = Child(body.Transform, "Picture", Vector3.Zero);
         picture.Transform.LocalScale = new Vector3(scale, scale, 1f);
         picture.AddComponent(new SpriteRenderer { Sprite = shipSprite, SortingOrder = DrawOrders.Ship });
-        EngineFlame(Child(body.Transform, "Engine", ShipTuning.EnginePosition), assets);
+        picture.AddComponent(new OverdriveMaterialController
+        {
+            overdriveMaterial = new Material("Ship Overdrive") { Color = PowerTuning.ShipOverdriveTint },
+        });
+        var engine = Child(body.Transform, "Engine", ShipTuning.EnginePosition);
+        EngineFlame(engine, assets, EffectTuning.ShipEngine);
+        var overdriveEngine = Child(body.Transform, "Engine Overdrive", ShipTuning.EnginePosition);
+        EngineFlame(overdriveEngine, assets, EffectTuning.ShipEngineOverdrive);
+        overdriveEngine.SetActive(false);
+        var trigger = EffectTemplates.OverdriveShockwave(assets);
+        trigger.Transform.SetParent(root.Transform, keepWorld: false);
+        trigger.SetActive(false);
+        overdrive.engineVFXNormal = engine;
+        overdrive.engineVFXOverdrive = overdriveEngine;
+        overdrive.triggerVFX = trigger;
+        overdrive.onSFX = templates.OverdriveOnSound;
+        overdrive.offSFX = templates.OverdriveOffSound;
+        missiles.muzzleTrans = Child(root.Transform, "Muzzle Missile", PowerTuning.MissileMuzzle).Transform;
         var muzzleFlash = EffectTuning.ShipMuzzleFlash.AddTo(Child(body.Transform, "Muzzle Flash", ShipTuning.MuzzleMiddle), assets);
         var muzzleLight = EffectLights.Attach(muzzleFlash.GameObject, LightTuning.MuzzleColor,
             LightTuning.MuzzleRange, LightTuning.MuzzleIntensity, LightTuning.MuzzleFade).GameObject;
@@ -82,11 +100,12 @@ public static class ShipContent
         return ship;
     }
 
-    private static void EngineFlame(GameObject go, GameAssets assets)
+    /// <summary>An engine flame (the normal one, or the bigger one overdrive burns).</summary>
+    private static void EngineFlame(GameObject go, GameAssets assets, BurstEffect flame)
     {
         // Particles leave along the object's up axis: turned half round, the flame points down.
         go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
-        EffectTuning.ShipEngine.AddTo(go, assets);
+        flame.AddTo(go, assets);
     }
 
     private static GameObject Child(Transform parent, string name, Vector3 localPosition)

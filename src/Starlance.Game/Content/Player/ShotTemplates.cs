@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starlance.Engine.Core;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Rendering;
@@ -10,13 +11,18 @@ using Starlance.Game.Weapons;
 
 namespace Starlance.Game.Content.Player;
 
-/// <summary>The ship's five shot templates: straight, the two fanned side shots, and the two overdrive shots.</summary>
+/// <summary>
+/// The ship's shot templates: straight, the two fanned side shots, the two homing overdrive shots
+/// and the missile. Every one of them leaves a trail.
+/// </summary>
 public sealed class ShotTemplates
 {
-    // One wait for every copy's lifetime: waits are immutable, and a copy then builds none when first used.
+    // One wait per lifetime for every copy: waits are immutable, and a copy then builds none when first used.
     private static readonly WaitForSeconds ShotLife = new(ShotTuning.LifeTime);
+    private static readonly WaitForSeconds HomingLife = new(PowerTuning.HomingLifeTime);
+    private static readonly WaitForSeconds MissileLife = new(PowerTuning.MissileLifeTime);
 
-    public ShotTemplates(GameAssets assets, ObjectTemplate hitSpark, AudioData[] hitSounds)
+    public ShotTemplates(GameAssets assets, ObjectTemplate hitSpark, AudioData[] hitSounds, MissileParts missile)
     {
         Middle = Shot(assets, "Player Shot Middle", ArtNames.PlayerShot(2), ShotTuning.Straight, ShotTuning.MiddleDamage,
             ShotTuning.ColliderSize, 1f, hitSpark, hitSounds);
@@ -24,10 +30,10 @@ public sealed class ShotTemplates
             ShotTuning.ColliderSize, 1f, hitSpark, hitSounds);
         Left = Shot(assets, "Player Shot Left", ArtNames.PlayerShot(1), ShotTuning.LeftSpread, ShotTuning.SideDamage,
             ShotTuning.ColliderSize, 1f, hitSpark, hitSounds);
-        OverDrive = Shot(assets, "Player Shot OverDrive", ArtNames.PlayerShotOverdrive, ShotTuning.Straight, ShotTuning.OverdriveDamage,
-            ShotTuning.ColliderSize, ShotTuning.OverdrivePictureScale, hitSpark, hitSounds);
-        OverDriveMini = Shot(assets, "Player Shot OverDrive Mini", ArtNames.PlayerShotOverdrive, ShotTuning.Straight, ShotTuning.OverdriveMiniDamage,
-            ShotTuning.MiniColliderSize, ShotTuning.MiniPictureScale, hitSpark, hitSounds);
+        OverDrive = Homing(assets, "Player Shot OverDrive", ShotTuning.OverdriveDamage, ShotTuning.ColliderSize, ShotTuning.OverdrivePictureScale, hitSpark, hitSounds);
+        OverDriveMini = Homing(assets, "Player Shot OverDrive Mini", ShotTuning.OverdriveMiniDamage, ShotTuning.MiniColliderSize, ShotTuning.MiniPictureScale,
+            hitSpark, hitSounds);
+        Missile = MissileTemplate(assets, hitSpark, hitSounds, missile);
     }
 
     public ObjectTemplate Middle { get; }
@@ -35,6 +41,7 @@ public sealed class ShotTemplates
     public ObjectTemplate Left { get; }
     public ObjectTemplate OverDrive { get; }
     public ObjectTemplate OverDriveMini { get; }
+    public ObjectTemplate Missile { get; }
 
     /// <summary>Adds one pool per shot kind.</summary>
     public void AddPools(List<Pool> pools)
@@ -44,28 +51,103 @@ public sealed class ShotTemplates
         pools.Add(new Pool(Left, ShotTuning.SidePool));
         pools.Add(new Pool(OverDrive, ShotTuning.OverdrivePool));
         pools.Add(new Pool(OverDriveMini, ShotTuning.MiniPool));
+        pools.Add(new Pool(Missile, PowerTuning.MissilePool));
     }
 
     private static ObjectTemplate Shot(GameAssets assets, string name, string sprite, Vector2 direction, float damage,
         Vector2 colliderSize, float pictureScale, ObjectTemplate hitSpark, AudioData[] hitSounds) =>
         new(name, () =>
         {
-            var go = new GameObject { Layer = Layers.PlayerShot };
-            var projectile = go.AddComponent<Projectile>();
-            projectile.damage = damage;
-            projectile.projectile_Speed = ShotTuning.Speed;
-            projectile.projectile_Direction = direction;
-            projectile.hitVFX = hitSpark;
-            projectile.hit_SFX = hitSounds;
-            go.AddComponent(new BoxCollider2D { Size = colliderSize });
-            go.AddComponent(new AutoDeactivate { lifeTime = ShotTuning.LifeTime, lifeInterval = ShotLife });
-
-            // The picture faces the flight direction; the shot itself stays unturned.
-            var picture = new GameObject("Picture");
-            picture.Transform.SetParent(go.Transform, keepWorld: false);
-            picture.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(-direction.X, direction.Y));
-            picture.Transform.LocalScale = new Vector3(pictureScale, pictureScale, 1f);
-            picture.AddComponent(new SpriteRenderer { Sprite = assets.Sprite(sprite), SortingOrder = DrawOrders.PlayerShot, Blend = BlendMode.Additive });
+            var go = Body(assets, sprite, colliderSize, pictureScale, ShotLife, ShotTuning.TrailColor, ShotTuning.TrailWidth);
+            var projectile = go.AddComponent<PlayerProjectile>();
+            Arm(projectile, direction, damage, ShotTuning.Speed, hitSpark, hitSounds);
             return go;
         }, storedActive: false);
+
+    private static ObjectTemplate Homing(GameAssets assets, string name, float damage, Vector2 colliderSize, float pictureScale,
+        ObjectTemplate hitSpark, AudioData[] hitSounds) =>
+        new(name, () =>
+        {
+            var go = Body(assets, ArtNames.PlayerShotOverdrive, colliderSize, pictureScale, HomingLife, PowerTuning.HomingTrailColor,
+                PowerTuning.HomingTrailWidth * pictureScale);
+            // A longer trail than the straight shots', so the curve each one flies can be seen.
+            go.GetComponentInChildren<TrailRenderer>(includeInactive: true)!.Time = PowerTuning.HomingTrailTime;
+            var projectile = go.AddComponent<PlayerProjectileOverDrive>();
+            Arm(projectile, ShotTuning.Straight, damage, PowerTuning.HomingSpeed, hitSpark, hitSounds);
+            projectile.projectile_Guider = go.AddComponent(new ProjectileGuidanceSystem
+            {
+                overDrive_Projectile = projectile,
+                minBallisticAngle = PowerTuning.MinBallisticAngle,
+                maxBallisticAngle = PowerTuning.MaxBallisticAngle,
+            });
+            return go;
+        }, storedActive: false);
+
+    private static ObjectTemplate MissileTemplate(GameAssets assets, ObjectTemplate hitSpark, AudioData[] hitSounds, MissileParts parts) =>
+        new("Player Missile", () =>
+        {
+            var sprite = assets.Sprite(ArtNames.PlayerMissile);
+            float scale = PowerTuning.MissilePictureWidth / sprite.WorldWidth;
+            var go = Body(assets, ArtNames.PlayerMissile, PowerTuning.MissileColliderSize, scale, MissileLife, PowerTuning.MissileTrailColor,
+                PowerTuning.MissileTrailWidth);
+            go.Transform.GetChild(0).GameObject.GetComponent<SpriteRenderer>()!.Blend = BlendMode.Alpha;
+            var trail = go.GetComponentInChildren<TrailRenderer>(includeInactive: true)!;
+            trail.Time = PowerTuning.MissileTrailTime;
+            trail.Transform.LocalPosition = PowerTuning.MissileExhaust;
+            var missile = go.AddComponent(new PlayerMissile
+            {
+                lowSpeed = PowerTuning.MissileLowSpeed,
+                highSpeed = PowerTuning.MissileHighSpeed,
+                waitVariableSpeed_Time = PowerTuning.MissileSlowTime,
+                targetAcquired_SFX = parts.LockSound,
+                explosion_VFX = parts.Explosion,
+                explosion_SFX = parts.BlastSound,
+                explosion_Radius = PowerTuning.MissileBlastRadius,
+                enemy_Layer = Layers.Mask(Layers.Enemy),
+                missileDamage = PowerTuning.MissileBlastDamage,
+            });
+            Arm(missile, ShotTuning.Straight, PowerTuning.MissileDamage, PowerTuning.MissileLowSpeed, hitSpark, hitSounds);
+            missile.projectile_Guider = go.AddComponent(new ProjectileGuidanceSystem
+            {
+                overDrive_Projectile = missile,
+                minBallisticAngle = PowerTuning.MissileMinAngle,
+                maxBallisticAngle = PowerTuning.MissileMaxAngle,
+            });
+            return go;
+        }, storedActive: false);
+
+    /// <summary>The object of a shot: its layer, collider, lifetime, picture (child 0) and trail.</summary>
+    private static GameObject Body(GameAssets assets, string sprite, Vector2 colliderSize, float pictureScale, WaitForSeconds life,
+        Color trailColor, float trailWidth)
+    {
+        var go = new GameObject { Layer = Layers.PlayerShot };
+        go.AddComponent(new BoxCollider2D { Size = colliderSize });
+        go.AddComponent(new AutoDeactivate { lifeTime = life.Seconds, lifeInterval = life });
+        var picture = new GameObject("Picture");
+        picture.Transform.SetParent(go.Transform, keepWorld: false);
+        picture.Transform.LocalScale = new Vector3(pictureScale, pictureScale, 1f);
+        picture.AddComponent(new SpriteRenderer { Sprite = assets.Sprite(sprite), SortingOrder = DrawOrders.PlayerShot, Blend = BlendMode.Additive });
+        var trail = new GameObject("Trail");
+        trail.Transform.SetParent(go.Transform, keepWorld: false);
+        trail.AddComponent(new TrailRenderer
+        {
+            Sprite = assets.Sprite(ArtNames.Trail),
+            Time = ShotTuning.TrailTime,
+            StartWidth = trailWidth,
+            EndWidth = 0f,
+            StartColor = trailColor.WithAlpha(ShotTuning.TrailAlpha),
+            EndColor = trailColor.WithAlpha(0f),
+            SortingOrder = DrawOrders.PlayerShotTrail,
+        });
+        return go;
+    }
+
+    private static void Arm(Projectile projectile, Vector2 direction, float damage, float speed, ObjectTemplate hitSpark, AudioData[] hitSounds)
+    {
+        projectile.damage = damage;
+        projectile.projectile_Speed = speed;
+        projectile.projectile_Direction = direction;
+        projectile.hitVFX = hitSpark;
+        projectile.hit_SFX = hitSounds;
+    }
 }

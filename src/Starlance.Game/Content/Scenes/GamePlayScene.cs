@@ -43,6 +43,13 @@ public static class GamePlayScene
             wait_OverDrive_Time = FrameTuning.DrainStepTime,
         });
         var overdrive = services.AddComponent(new PlayerOverdrive { icon_CD = FrameTuning.OverdriveCooldown });
+        var missiles = services.AddComponent(new MissileSystem
+        {
+            missileAmount = PowerTuning.StartMissiles,
+            missile_Prefab = templates.Shots.Missile,
+            missile_CD = PowerTuning.MissileCooldown,
+            lunch_SFX = templates.Missile.LaunchSound,
+        });
         scene.Add(services);
 
         var poolObject = new GameObject("PoolManager");
@@ -50,13 +57,21 @@ public static class GamePlayScene
         poolObject.SetActive(false);
         scene.Add(poolObject);
 
-        scene.Add(Backdrop(assets));
+        var backdrop = Backdrop(assets);
+        scene.Add(backdrop);
+        OverdriveSky(backdrop);
 
         var hud = HudContent.Build(scene, assets);
         energy.energyBar = hud.EnergyBar;
         overdrive.icon_IMG = hud.OverdriveIcon;
+        overdrive.iconBar = hud.OverdriveBar;
+        hud.OverdriveButton.Click.Subscribe(overdrive.OverDrive);
+        missiles.rocketBar = hud.MissileBar;
+        missiles.rocket_Btn = hud.MissileButton;
+        missiles.rocketAmount_Text = hud.MissileCount;
+        hud.MissileButton.Click.Subscribe(missiles.LunchMissile);
 
-        var ship = ShipContent.Build(scene, templates, hud.HealthBar);
+        var ship = ShipContent.Build(scene, templates, hud.HealthBar, overdrive, missiles);
         GamePlayMenus.Build(scene, assets, hud, ship);
 
         var setup = new GamePlaySetup(scene, assets) { HudRoot = hud.Root };
@@ -66,6 +81,7 @@ public static class GamePlayScene
         setup.VfxPools.Add(new Pool(effects.ExplosionLarge, EffectTuning.ExplosionLargePool));
         setup.VfxPools.Add(new Pool(effects.HitSpark, EffectTuning.HitSparkPool));
         setup.VfxPools.Add(new Pool(effects.EnemyHitSpark, EffectTuning.EnemyHitSparkPool));
+        setup.VfxPools.Add(new Pool(effects.MissileBlast, EffectTuning.MissileBlastPool));
         templates.Loot.AddPools(setup.LootPools);
 
         EnemyContent.Populate(setup, templates.Enemies);
@@ -103,6 +119,18 @@ public static class GamePlayScene
             min_Volume = FrameTuning.MinPitch,
             max_Volume = FrameTuning.MaxPitch,
         };
+    }
+
+    /// <summary>
+    /// During overdrive the sky takes the overdrive tint: its material is swapped for a tinted copy
+    /// that follows the picture and the slide of the material it stands in for.
+    /// </summary>
+    private static void OverdriveSky(GameObject backdrop)
+    {
+        var renderer = backdrop.GetComponent<SpriteRenderer>()!;
+        var tinted = renderer.Material!.Clone("Backdrop Overdrive");
+        tinted.Color = PowerTuning.BackdropOverdriveTint;
+        backdrop.AddComponent(new OverdriveMaterialController { overdriveMaterial = tinted, followTexture = true });
     }
 
     /// <summary>

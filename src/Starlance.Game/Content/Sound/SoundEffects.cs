@@ -8,7 +8,7 @@ public static class SoundEffects
     public static IReadOnlyList<SoundEffect> All() =>
     [
         PlayerShot(), EnemyShot(), Hit(), ExplosionSmall(), ExplosionBig(), Pickup(), PowerUp(), Health(),
-        MissileLaunch(), MissileExplode(), BeamCharge(), BeamFire(), OverdriveOn(), OverdriveOff(), ButtonClick(), GameOver(),
+        MissileLaunch(), MissileExplode(), MissileLock(), BeamCharge(), BeamFire(), OverdriveOn(), OverdriveOff(), ButtonClick(), GameOver(),
     ];
 
     /// <summary>Plays about eight times a second, so it is short, soft and round: a falling sine with a faint edge.</summary>
@@ -51,6 +51,11 @@ public static class SoundEffects
     public static SoundEffect MissileLaunch() => new(SoundNames.MissileLaunch, 0.7f,
         new ToneLayer { Wave = Waveform.Noise, StartHz = 12000, Envelope = new Envelope(0.03f, 0.2f, 0.4f, 0.12f, 0.12f), Filter = FilterKind.BandPass, CutoffHz = 500, CutoffEndHz = 3500, Resonance = 1.2f, Volume = 0.9f, Seed = 41 },
         new ToneLayer { Wave = Waveform.Saw, StartHz = 140, EndHz = 420, Envelope = new Envelope(0.02f, 0.2f, 0.3f, 0.1f, 0.12f), Filter = FilterKind.LowPass, CutoffHz = 900, CutoffEndHz = 2000, Volume = 0.4f });
+
+    /// <summary>Two quick high blips: the missile has found its mark.</summary>
+    public static SoundEffect MissileLock() => new(SoundNames.MissileLock, 0.5f,
+        new ToneLayer { Wave = Waveform.Square, Duty = 0.5f, StartHz = 1760, Envelope = new Envelope(0.002f, 0.04f, 0.4f, 0.02f, 0.02f), Filter = FilterKind.LowPass, CutoffHz = 5000, Volume = 0.45f },
+        new ToneLayer { Wave = Waveform.Square, Duty = 0.5f, StartHz = 2093, Delay = 0.09f, Envelope = new Envelope(0.002f, 0.04f, 0.4f, 0.03f, 0.03f), Filter = FilterKind.LowPass, CutoffHz = 5000, Volume = 0.45f });
 
     public static SoundEffect MissileExplode() => new(SoundNames.MissileExplode, 0.9f,
         new ToneLayer { Wave = Waveform.Noise, StartHz = 6000, EndHz = 500, Envelope = new Envelope(0.001f, 0.6f, 0f, 0f, 0.1f), Filter = FilterKind.LowPass, CutoffHz = 6500, CutoffEndHz = 250, Volume = 1f, Seed = 51 },

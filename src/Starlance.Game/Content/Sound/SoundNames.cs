@@ -13,6 +13,7 @@ public static class SoundNames
     public const string Health = "health";
     public const string MissileLaunch = "missile_launch";
     public const string MissileExplode = "missile_explode";
+    public const string MissileLock = "missile_lock";
     public const string BeamCharge = "beam_charge";
     public const string BeamFire = "beam_fire";
     public const string OverdriveOn = "overdrive_on";

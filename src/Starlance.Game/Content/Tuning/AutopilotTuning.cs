@@ -104,6 +104,9 @@ public static class AutopilotTuning
 
     /// <summary>What sticking to the last plan is worth, within this distance of it, so it does not swing between two equal choices.</summary>
     public const float KeepCost = 2f;
+
+    /// <summary>Health from which an enemy is big enough for a missile (the bosses); beam gunships always are.</summary>
+    public const float MissileTargetHealth = 300f;
     public const float KeepRadius = 0.5f;
 
     /// <summary>Seconds of a curve flyer's path over which its velocity is measured.</summary>

@@ -19,8 +19,9 @@ public static class DrawOrders
     /// <summary>An enemy's muzzle flash sits on its own picture.</summary>
     public const int EnemyMuzzleFlash = 21;
 
-    /// <summary>The ship's shots are seen striking the enemies' hulls.</summary>
-    public const int PlayerShot = 22;
+    /// <summary>The ship's shots are seen striking the enemies' hulls, their trails just under them.</summary>
+    public const int PlayerShotTrail = 22;
+    public const int PlayerShot = 23;
 
     /// <summary>Beams burn over the ship's shots; the charging glow over the beam's root.</summary>
     public const int EnemyBeam = 25;

@@ -30,6 +30,19 @@ public static class EffectTuning
         SortingOrder = DrawOrders.ShipEngine,
     };
 
+    /// <summary>The engine in overdrive: a flame nearly twice as long and wide, burning violet.</summary>
+    public static readonly BurstEffect ShipEngineOverdrive = ShipEngine with
+    {
+        MaxParticles = 43,
+        RateOverTime = 81f,
+        MinSpeed = 3.6f,
+        MaxSpeed = 5.8f,
+        MinSize = 0.25f,
+        MaxSize = 0.4f,
+        StartColor = Color.FromHex(0xFFB8F4),
+        EndColor = Color.FromHex(0xB030FF).WithAlpha(0f),
+    };
+
     /// <summary>The ship's muzzle flash: three quick sparks forward with each volley, gone before the next.</summary>
     public static readonly BurstEffect ShipMuzzleFlash = new()
     {
@@ -117,6 +130,49 @@ public static class EffectTuning
     public const float LargeExplosionSize = 1.3f;
     public const int LargeExplosionDebris = 48;
 
+    /// <summary>The missile's blast: an explosion bigger than a boss's, as wide as the blast reaches.</summary>
+    public const float MissileBlastSize = 1.6f;
+    public const int MissileBlastDebris = 56;
+
+    /// <summary>The blast's ring: a burst that slows to a stop about the blast radius out.</summary>
+    public static readonly BurstEffect MissileBlastRing = new()
+    {
+        SpriteName = ArtNames.Spark,
+        MaxParticles = 40,
+        BurstCount = 40,
+        MinLifetime = 0.3f,
+        MaxLifetime = 0.35f,
+        MinSpeed = 5f,
+        MaxSpeed = 5.5f,
+        Damping = 0.2f,
+        MinSize = 0.2f,
+        MaxSize = 0.26f,
+        EndSizeFactor = 0.5f,
+        StartColor = new Color(1f, 0.9f, 0.6f, 1f),
+        EndColor = new Color(1f, 0.4f, 0.1f, 0f),
+        SortingOrder = DrawOrders.HitSpark,
+    };
+
+    /// <summary>The ring of violet light that bursts from the ship as overdrive begins.</summary>
+    public static readonly BurstEffect OverdriveShockwave = new()
+    {
+        SpriteName = ArtNames.Glow,
+        MaxParticles = 36,
+        BurstCount = 36,
+        StopAction = ParticleStopAction.Deactivate,
+        MinLifetime = 0.5f,
+        MaxLifetime = 0.6f,
+        MinSpeed = 6f,
+        MaxSpeed = 6.5f,
+        Damping = 0.15f,
+        MinSize = 0.35f,
+        MaxSize = 0.45f,
+        EndSizeFactor = 1.5f,
+        StartColor = new Color(1f, 0.55f, 0.95f, 1f),
+        EndColor = new Color(0.5f, 0.2f, 1f, 0f),
+        SortingOrder = DrawOrders.EnemyHitSpark,
+    };
+
     /// <summary>Where a shot of the ship hits: a few quick yellow sparks.</summary>
     public static readonly BurstEffect HitSpark = Sparks(Color.FromHex(0xFFE07A), 7, DrawOrders.HitSpark);
 
@@ -147,6 +203,9 @@ public static class EffectTuning
     /// heavy ones seldom together; the ship's stream of shots strikes many times a second.
     /// </summary>
     public const int ExplosionSmallPool = 12;
+
+    /// <summary>A missile's blast lasts about half a second, and the stock is at most five.</summary>
+    public const int MissileBlastPool = 4;
     public const int ExplosionLargePool = 4;
     public const int HitSparkPool = 24;
     public const int EnemyHitSparkPool = 8;

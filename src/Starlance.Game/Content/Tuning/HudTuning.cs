@@ -29,7 +29,26 @@ public static class HudTuning
     public const float ScoreFontSize = 30f;
     public static readonly Vector2 ScoreSize = new(220f, 36f);
 
-    public static readonly Vector2 OverdriveIconSize = new(76f, 76f);
+    /// <summary>The power buttons sit in the bottom corners, big enough for a thumb.</summary>
+    public static readonly Vector2 PowerButtonSize = new(96f, 96f);
+    public static readonly Color OverdriveFill = new(1f, 0.4f, 0.92f, 0.95f);
+    public static readonly Color MissileFill = new(1f, 0.62f, 0.22f, 0.95f);
+
+    /// <summary>The icon sits inside the cooldown ring.</summary>
+    public static readonly Vector2 PowerIconInset = new(18f, 18f);
+
+    /// <summary>The keys that press them, written beside them.</summary>
+    public const float KeyLabelGap = 6f;
+    public const string OverdriveKeyLabel = "SPACE";
+    public const string MissileKeyLabel = "X / RMB";
+    public static readonly Vector2 KeyLabelSize = new(90f, 20f);
+    public const float KeyLabelFontSize = 14f;
+    public static readonly Color KeyLabelColor = new(0.85f, 0.92f, 1f, 0.8f);
+
+    /// <summary>The missile stock, at the button's top corner.</summary>
+    public static readonly Vector2 CountSize = new(40f, 28f);
+    public const float CountFontSize = 24f;
+    public static readonly Vector2 CountOffset = new(4f, 4f);
 
     /// <summary>The wave banner: large and warm, a little above the middle, clear of the ship's part of the field.</summary>
     public const float BannerFontSize = 46f;

@@ -1,34 +1,57 @@
+using System.Numerics;
+using Starlance.Engine.Core;
+
 namespace Starlance.Game.Content.Tuning;
 
-/// <summary>Dropped pickups drift down slowly enough to be chased.</summary>
+/// <summary>How dropped pickups look and when the field lets go of them.</summary>
 public static class LootTuning
 {
-    public const float FallSpeed = 1.1f;
+    /// <summary>A pickup that has drifted this far below the field is gone for good.</summary>
+    public const float RetireMargin = 0.6f;
 
-    /// <summary>Long enough to fall from above the top edge to below the bottom one.</summary>
-    public const float LifeTime = 11f;
+    /// <summary>In any case a pickup is retired this long after its drop (it falls out of the field well before).</summary>
+    public const float MaxLifeTime = 12f;
 
     public const float PickupRadius = 0.3f;
-    /// <summary>The shield pickup borrows the shield's picture, which is drawn for the whole ship.</summary>
-    public const float ShieldPictureScale = 0.35f;
     public const int PoolSize = 4;
+
+    /// <summary>A coin-like turn about the upright axis, once every two seconds.</summary>
+    public const float SpinRate = 180f;
+
+    /// <summary>The pickup's flourish: the picture swells and fades while its message rises.</summary>
+    public const float PickUpTime = 0.7f;
+    public const float PickUpSwell = 0.8f;
+    public const float MessageRise = 40f;
+    public const float MessageFontSize = 18f;
+    public static readonly Vector2 MessageSize = new(200f, 24f);
+
+    /// <summary>The messages sit under the HUD (a canvas of order 10), so a bar is never hidden by one.</summary>
+    public const int MessageCanvasOrder = 5;
+
+    /// <summary>Each message in its pickup's own colour.</summary>
+    public static readonly Color PowerMessageColor = Color.FromHex(0xFFE27A);
+    public static readonly Color MissileMessageColor = Color.FromHex(0xFFB070);
+    public static readonly Color HealthMessageColor = Color.FromHex(0x7CF5A0);
+    public static readonly Color ScoreMessageColor = Color.FromHex(0x9FE6FF);
+
+    public const int ScoreBonusPoints = 500;
+
+    public const float PickupVolume = 0.6f;
 
     /// <summary>
     /// Drop chances in percent, per enemy kind. Power comes often enough that a run reaches the top
     /// level by about the first boss; health comes mostly from the harder kinds; a boss always drops
-    /// a full set (a shield more often than not).
+    /// a full set.
     /// </summary>
     public const float GunshipPowerDrop = 10f;
     public const float GunshipHealthDrop = 6f;
     public const float GunshipMissileDrop = 4f;
     public const float GunshipScoreDrop = 12f;
-    public const float GunshipShieldDrop = 2f;
 
     public const float BeamGunshipPowerDrop = 20f;
     public const float BeamGunshipHealthDrop = 12f;
     public const float BeamGunshipMissileDrop = 10f;
     public const float BeamGunshipScoreDrop = 20f;
-    public const float BeamGunshipShieldDrop = 5f;
 
     public const float LinePowerDrop = 8f;
     public const float LineScoreDrop = 15f;
@@ -44,6 +67,5 @@ public static class LootTuning
     public const float BossPowerDrop = 100f;
     public const float BossHealthDrop = 100f;
     public const float BossMissileDrop = 100f;
-    public const float BossShieldDrop = 60f;
     public const float BossScoreDrop = 100f;
 }

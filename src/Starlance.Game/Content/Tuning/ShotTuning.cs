@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starlance.Engine.Core;
 
 namespace Starlance.Game.Content.Tuning;
 
@@ -36,4 +37,10 @@ public static class ShotTuning
     public const int MiniPool = 20;
 
     public const float HitVolume = 0.25f;
+
+    /// <summary>Every shot leaves a short pale streak, a tenth of a second of its path, under its picture.</summary>
+    public const float TrailTime = 0.12f;
+    public const float TrailWidth = 0.07f;
+    public const float TrailAlpha = 0.7f;
+    public static readonly Color TrailColor = Color.FromHex(0xFFE9A0);
 }

@@ -4,13 +4,15 @@ using Starlance.Engine.Objects;
 using Starlance.Engine.Widgets;
 using Starlance.Game.Content.Art;
 using Starlance.Game.Content.Tuning;
+using Starlance.Game.Player;
 using Starlance.Game.UI;
 
 namespace Starlance.Game.Content.UI;
 
 /// <summary>
 /// The in-game HUD: the ship's health bar with its percent readout and the energy bar under it at
-/// the top left, the score at the top right, the overdrive icon at the bottom right.
+/// the top left, the score at the top right, the
+/// overdrive button at the bottom right and the missile button at the bottom left, each with its key.
 /// </summary>
 public static class HudContent
 {
@@ -39,19 +41,82 @@ public static class HudContent
         });
         scoreObject.AddComponent<ScoreDisplay>();
 
-        var iconObject = Child(root.Transform, "Overdrive Icon");
-        var icon = iconObject.AddComponent(new Image
+        var (overdriveButton, overdriveFill, icon) = PowerButton(root.Transform, assets, "Overdrive Button", new Vector2(1f, 0f),
+            ArtNames.UiOverdrive, HudTuning.OverdriveFill, HudTuning.OverdriveKeyLabel);
+        var overdriveBar = overdriveButton.GameObject.AddComponent(new OverDriveBar { back_Bar = overdriveFill, front_Bar = overdriveFill });
+        var (missileButton, missileFill, _) = PowerButton(root.Transform, assets, "Missile Button", new Vector2(0f, 0f),
+            ArtNames.UiMissile, HudTuning.MissileFill, HudTuning.MissileKeyLabel);
+        var count = Child(missileButton.Transform, "Count").AddComponent(new Text
         {
-            Anchor = new Vector2(1f, 0f),
-            Pivot = new Vector2(1f, 0f),
-            Offset = new Vector2(-m - 4f, m + 4f),
-            Size = HudTuning.OverdriveIconSize,
-            Sprite = assets.Sprite(ArtNames.UiOverdrive),
-            BlocksPointer = false,
+            Anchor = new Vector2(1f, 1f),
+            Pivot = new Vector2(1f, 1f),
+            Offset = HudTuning.CountOffset,
+            Size = HudTuning.CountSize,
+            FontSize = HudTuning.CountFontSize,
+            Alignment = TextAlignment.Right,
+            Content = "0",
         });
 
+        root.AddComponent(new PowerButtonKeys { overdriveButton = overdriveButton, missileButton = missileButton });
         scene.Add(root);
-        return new HudParts(root.Transform, health, energy, score, icon);
+        return new HudParts(root.Transform, health, energy, score, icon)
+        {
+            OverdriveBar = overdriveBar,
+            OverdriveButton = overdriveButton,
+            MissileBar = missileFill,
+            MissileButton = missileButton,
+            MissileCount = count,
+        };
+    }
+
+    /// <summary>
+    /// A round button in a bottom corner (<paramref name="corner"/>): the disc, a radial cooldown
+    /// fill over it, its icon, and the key that presses it written beside it, toward the middle.
+    /// </summary>
+    private static (Button Button, Image Fill, Image Icon) PowerButton(Transform parent, GameAssets assets, string name, Vector2 corner,
+        string iconSprite, Color fillColor, string keyLabel)
+    {
+        float m = HudTuning.Margin;
+        float side = corner.X > 0.5f ? -1f : 1f;
+        var go = Child(parent, name);
+        var offset = new Vector2(side * m, m);
+        go.AddComponent(new Image
+        {
+            Anchor = corner,
+            Pivot = corner,
+            Offset = offset,
+            Size = HudTuning.PowerButtonSize,
+            Sprite = assets.Sprite(ArtNames.UiButton),
+        });
+        // The button is a rectangle of its own: it covers the disc exactly.
+        var button = go.AddComponent(new Button { Anchor = corner, Pivot = corner, Offset = offset, Size = HudTuning.PowerButtonSize });
+        var fill = Child(go.Transform, "Cooldown").AddComponent(new Image
+        {
+            StretchToParent = true,
+            Sprite = assets.Sprite(ArtNames.UiCooldownRing),
+            Color = fillColor,
+            FillMethod = FillMethod.Radial360,
+            BlocksPointer = false,
+        });
+        var icon = Child(go.Transform, "Icon").AddComponent(new Image
+        {
+            StretchToParent = true,
+            Offset = HudTuning.PowerIconInset,
+            Sprite = assets.Sprite(iconSprite),
+            BlocksPointer = false,
+        });
+        Child(go.Transform, "Key").AddComponent(new Text
+        {
+            Anchor = new Vector2(corner.X > 0.5f ? 0f : 1f, 0.5f),
+            Pivot = new Vector2(corner.X > 0.5f ? 1f : 0f, 0.5f),
+            Offset = new Vector2(side * HudTuning.KeyLabelGap, 0f),
+            Size = HudTuning.KeyLabelSize,
+            FontSize = HudTuning.KeyLabelFontSize,
+            Alignment = corner.X > 0.5f ? TextAlignment.Right : TextAlignment.Left,
+            Color = HudTuning.KeyLabelColor,
+            Content = keyLabel,
+        });
+        return (button, fill, icon);
     }
 
     private static T Bar<T>(Transform parent, string name, Vector2 offset, Vector2 size, Color back, Color front)

@@ -21,7 +21,7 @@ public class GameArtTests(GameArtFixture fixture) : IClassFixture<GameArtFixture
             ArtNames.PickupPower, ArtNames.PickupMissile, ArtNames.PickupHealth, ArtNames.PickupScore,
             ArtNames.Spark, ArtNames.SparkStreak, ArtNames.HitFlash, ArtNames.MuzzleFlash, ArtNames.Glow,
             ArtNames.Shield, ArtNames.Smoke, ArtNames.Trail,
-            ArtNames.UiButton, ArtNames.UiOverdrive, ArtNames.UiMissile, ArtNames.UiPause, ArtNames.UiBarFrame,
+            ArtNames.UiButton, ArtNames.UiCooldownRing, ArtNames.UiOverdrive, ArtNames.UiMissile, ArtNames.UiPause, ArtNames.UiBarFrame,
             ArtNames.UiTitle, ArtNames.UiPanel, ArtNames.UiMenuButton,
         ];
         foreach (var name in shaped) data.Add(name, true);

@@ -21,6 +21,7 @@ public class GameSoundsTests(GameSoundsFixture fixture) : IClassFixture<GameSoun
         { SoundNames.Health, 0.6f },
         { SoundNames.MissileLaunch, 0.6f },
         { SoundNames.MissileExplode, 1.5f },
+        { SoundNames.MissileLock, 0.6f },
         { SoundNames.BeamCharge, 1.5f },
         { SoundNames.BeamFire, 1.5f },
         { SoundNames.OverdriveOn, 0.6f },

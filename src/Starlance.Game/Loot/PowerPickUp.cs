@@ -1,0 +1,24 @@
+using Starlance.Game.Stats;
+
+namespace Starlance.Game.Loot;
+
+/// <summary>One power level more, or 200 score at the top level.</summary>
+public sealed class PowerPickUp : LootItem
+{
+    public const string Message = "POWER UP!";
+
+    public override PickupKind Kind => PickupKind.Power;
+
+    protected override void PickUp()
+    {
+        base.PickUp();
+        if (player.isMaxPower)
+        {
+            GrantSubstituteScore();
+            return;
+        }
+        lootMessage.Content = Message;
+        player.PowerUp();
+        Stats.NotePowerLevel(player.player_Projectile_Level);
+    }
+}

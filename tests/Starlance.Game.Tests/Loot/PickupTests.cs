@@ -1,0 +1,132 @@
+using System.Numerics;
+using Starlance.Engine.Animation;
+using Starlance.Game.Content.Tuning;
+using Starlance.Game.Frame;
+using Starlance.Game.Loot;
+using Starlance.Game.Player;
+using Starlance.Game.Stats;
+using Starlance.Game.Tests.Enemies;
+using Starlance.Game.UI;
+
+namespace Starlance.Game.Tests.Loot;
+
+[Collection("GameStatics")]
+public sealed class PickupTests
+{
+    public enum Setup
+    {
+        MissilesFull,
+        MissilesFour,
+        PowerTop,
+        PowerThree,
+        HealthFull,
+        HealthFiveShort,
+        Score,
+    }
+
+    public static TheoryData<string, Setup, string, int, PickupKind> Cases => new()
+    {
+        // template, what the ship holds, message, score added, kind counted
+        { "Loot Missile", Setup.MissilesFull, "SCORE + 200", 200, PickupKind.Missile },
+        { "Loot Missile", Setup.MissilesFour, "MISSILE + 1", 0, PickupKind.Missile },
+        { "Loot Power", Setup.PowerTop, "SCORE + 200", 200, PickupKind.Power },
+        { "Loot Power", Setup.PowerThree, "POWER UP!", 0, PickupKind.Power },
+        { "Loot Health", Setup.HealthFull, "SCORE + 200", 200, PickupKind.Health },
+        { "Loot Health", Setup.HealthFiveShort, "HP + 20", 0, PickupKind.Health },
+        { "Loot Score", Setup.Score, "SCORE + 500", LootTuning.ScoreBonusPoints, PickupKind.Score },
+    };
+
+    private static void Prepare(EnemyRun run, Setup setup)
+    {
+        var ship = run.Ship;
+        switch (setup)
+        {
+            case Setup.MissilesFull: MissileSystem.Instance.missileAmount = 5; break;
+            case Setup.MissilesFour: MissileSystem.Instance.missileAmount = 4; break;
+            case Setup.PowerTop: ship.player_Projectile_Level = 4; break;
+            case Setup.PowerThree: ship.player_Projectile_Level = 3; break;
+            case Setup.HealthFiveShort: ship.curHealth = ship.maxHealth - 5f; break;
+        }
+    }
+
+    private static void AssertBenefit(EnemyRun run, Setup setup)
+    {
+        var ship = run.Ship;
+        switch (setup)
+        {
+            case Setup.MissilesFull:
+            case Setup.MissilesFour: Assert.Equal(5, MissileSystem.Instance.MissileAmount); break;
+            case Setup.PowerTop:
+            case Setup.PowerThree: Assert.Equal(4, ship.player_Projectile_Level); break;
+            default: Assert.Equal(ship.maxHealth, ship.curHealth); break;
+        }
+    }
+
+    /// <summary>Drops the pickup right on the ship, so the next physics step picks it up.</summary>
+    private static LootItem DropOnShip(EnemyRun run, string template) =>
+        PoolManager.Release(run.Template(template), run.Ship.Transform.Position).GetComponent<LootItem>()!;
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void APickupShowsItsMessageAndGrantsItsBenefitOrTwoHundredScore(string template, Setup setup, string message, int score, PickupKind kind)
+    {
+        using var run = new EnemyRun();
+        Prepare(run, setup);
+        int scoreBefore = ScoreManager.Instance.curScore;
+        int counted = run.Stats.Pickups(kind);
+        var item = DropOnShip(run, template);
+        run.Tick(2);
+
+        Assert.Equal(message, item.lootMessage.Content);
+        Assert.True(item.lootMessage.Enabled);
+        Assert.Equal(scoreBefore + score, ScoreManager.Instance.curScore);
+        Assert.Equal(counted + 1, run.Stats.Pickups(kind));
+        Assert.True(item.GetComponent<Animator>()!.IsInState(LootItem.PickUpState));
+        AssertBenefit(run, setup);
+
+        // The pickup goes back to its pool as its flourish ends.
+        run.Seconds(LootTuning.PickUpTime + 0.1f);
+        Assert.False(item.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void EachTriggerEntryBeforeTheEndPicksItUpAgain()
+    {
+        using var run = new EnemyRun();
+        run.Ship.player_Projectile_Level = 1;
+        var item = DropOnShip(run, "Loot Power");
+        run.Tick(2);
+        Assert.Equal(2, run.Ship.player_Projectile_Level);
+        // Out of the ship's reach and back in: a second entry.
+        run.MoveShip(run.Ship.Transform.Position + new Vector3(3f, 0f, 0f));
+        run.Tick(2);
+        run.MoveShip(item.Transform.Position);
+        run.Tick(2);
+        Assert.Equal(3, run.Ship.player_Projectile_Level);
+        Assert.True(item.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void APickupFallsAndSpinsInScaledTimeAndIsRetiredWhenItLeavesTheField()
+    {
+        using var run = new EnemyRun();
+        var item = PoolManager.Release(run.Template("Loot Score"), new Vector3(-2f, 3f, 0f)).GetComponent<LootItem>()!;
+        var picture = item.Transform.GetChild(0);
+        run.Tick();
+        var at = item.Transform.Position;
+        var turn = picture.LocalRotation;
+        run.World.Time.TimeScale = 0f;
+        run.Seconds(1f);
+        Assert.Equal(at, item.Transform.Position);
+        Assert.Equal(turn, picture.LocalRotation);
+
+        run.World.Time.TimeScale = 1f;
+        run.Seconds(1f);
+        Assert.Equal(at.Y - LootItem.FallSpeed, item.Transform.Position.Y, 1);
+        Assert.NotEqual(turn, picture.LocalRotation);
+
+        // Down past the bottom edge it is taken back, never collected.
+        run.Seconds(4f);
+        Assert.False(item.GameObject.ActiveSelf);
+    }
+}
