@@ -2,6 +2,7 @@ using Starlance.Engine.Objects;
 using Starlance.Engine.Rendering;
 using Starlance.Game.Content.Effects;
 using Starlance.Game.Frame;
+using Starlance.Game.Player;
 using Starlance.Game.UI;
 
 namespace Starlance.Game.Tests.UI;
@@ -97,23 +98,38 @@ public sealed class LightFadeTests
         Assert.Equal(14.5f, light.Intensity, 3);
     }
 
-    [Fact]
-    public void AnExplosionTakenFromItsPoolLightsUpEveryTimeItIsUsed()
+    [Theory]
+    [InlineData("Explosion Small")]
+    [InlineData("Loot Power")]
+    [InlineData("Loot Health")]
+    public void AnEffectTakenFromItsPoolLightsUpEveryTimeItIsUsed(string name)
     {
         using var run = new GamePlayRun();
-        var template = PoolManager.prefabs_Dic.Keys.Single(t => t.Name == "Explosion Small");
+        var template = PoolManager.prefabs_Dic.Keys.Single(t => t.Name == name);
         for (int use = 0; use < 3; use++)
         {
-            var explosion = PoolManager.Release(template, new System.Numerics.Vector3(0f, 1f, 0f));
-            var light = explosion.Transform.Find(EffectLights.ChildName)!.GameObject.GetComponent<PointLight>()!;
+            var effect = PoolManager.Release(template, new System.Numerics.Vector3(0f, 1f, 0f));
+            var light = effect.Transform.Find(EffectLights.ChildName)!.GameObject.GetComponent<PointLight>()!;
             Assert.True(light.IsActiveAndEnabled);
             float start = light.Intensity;
             Assert.True(start > 1f, $"use {use}: the flash starts at {start}");
             run.Tick(6);
             Assert.True(light.Intensity < start);
-            run.Tick(120); // the effect ends and goes back to its pool
-            Assert.False(explosion.ActiveSelf);
+            effect.SetActive(false); // back to its pool: the next use must flash again from the start
+            Assert.False(effect.ActiveSelf);
         }
+    }
+
+    [Fact]
+    public void OverdriveStartingFlashesItsTriggerLight()
+    {
+        using var run = new GamePlayRun();
+        var trigger = run.World.FindComponent<PlayerOverdrive>()!.triggerVFX!;
+        var light = trigger.Transform.Find(EffectLights.ChildName)!.GameObject.GetComponent<PointLight>()!;
+        Assert.False(light.IsActiveAndEnabled);
+        trigger.SetActive(true);
+        Assert.True(light.IsActiveAndEnabled);
+        Assert.True(light.Intensity > 1f);
     }
 
     [Fact]

@@ -59,6 +59,7 @@ public sealed class EffectTemplates
     {
         var go = new GameObject("Overdrive Trigger");
         EffectTuning.OverdriveShockwave.AddTo(go, assets);
+        EffectLights.Attach(go, LightTuning.TriggerColor, LightTuning.TriggerRange, LightTuning.TriggerIntensity, LightTuning.TriggerFade);
         return go;
     }
 

@@ -7,6 +7,7 @@ using Starlance.Engine.Physics;
 using Starlance.Engine.Rendering;
 using Starlance.Engine.Widgets;
 using Starlance.Game.Content.Art;
+using Starlance.Game.Content.Effects;
 using Starlance.Game.Content.Sound;
 using Starlance.Game.Content.Tuning;
 using Starlance.Game.Enemies;
@@ -107,6 +108,8 @@ public sealed class LootTemplates
             item.lootMessage = text;
             item.pickUp_SFX = new AudioData(assets.Sound(sound), LootTuning.PickupVolume);
             go.AddComponent(item);
+            // After the picture and the message, which the pickup's children keep first and second.
+            EffectLights.Attach(go, LightTuning.PickupColor, LightTuning.PickupRange, LightTuning.PickupIntensity, LightTuning.PickupFade);
             return go;
         }, storedActive: false);
 }

@@ -30,4 +30,16 @@ public static class LightTuning
     public const float MuzzleRange = 0.9f;
     public const float MuzzleIntensity = 0.9f;
     public const float MuzzleFade = 0.28f;
+
+    /// <summary>Overdrive's violet shockwave floods the lower field, so the ship and what is near it glow as it starts.</summary>
+    public static readonly Color TriggerColor = new(0.78f, 0.45f, 1f, 0.25f);
+    public const float TriggerRange = 3.6f;
+    public const float TriggerIntensity = 2f;
+    public const float TriggerFade = 0.9f;
+
+    /// <summary>A dropped pickup blinks once as it appears, so a drop among wreckage is seen; 0.5 s of soft white light.</summary>
+    public static readonly Color PickupColor = new(1f, 1f, 0.9f, 0.15f);
+    public const float PickupRange = 1.2f;
+    public const float PickupIntensity = 1.2f;
+    public const float PickupFade = 0.7f;
 }
