@@ -11,6 +11,7 @@ using Starlance.Game;
 using Starlance.Game.Content;
 using Starlance.Game.Content.Art;
 using Starlance.Game.Content.Effects;
+using Starlance.Game.UI;
 
 namespace Starlance.Showcase;
 
@@ -60,7 +61,7 @@ public static class ShowcaseScene
             SortingOrder = -100,
             Material = new Material("backdrop") { MainTexture = art.Starfield },
         });
-        backdrop.AddComponent(new BackdropScroller { Speed = 0.04f });
+        backdrop.AddComponent(new BackdropDrift { speed = 0.04f });
 
         var center = ShowcaseLayout.ShipPosition;
         var ship = scene.CreateObject("Ship");

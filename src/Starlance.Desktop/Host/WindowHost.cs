@@ -6,6 +6,7 @@ using Starlance.Desktop.Input;
 using Starlance.Desktop.Rendering;
 using Starlance.Desktop.Stats;
 using Starlance.Engine.Core;
+using Starlance.Engine.Input;
 using Starlance.Game.Content;
 
 namespace Starlance.Desktop.Host;
@@ -109,9 +110,9 @@ public sealed class WindowHost : IDisposable
             }
 
             int due = pacer.NextFrame(mayRunNoTicks: drawnFrames == 0, out var input);
-            // F11 from its level, not raylib's press flag: input is read twice a frame (here and when
-            // the frame ends), and the flag only lasts until the next read.
-            bool fullscreenKey = Raylib.IsKeyDown(KeyboardKey.F11);
+            // F11 from its level in this frame's sample, not raylib's press flag: input is read twice a
+            // frame (here and when the frame ends), and the flag only lasts until the next read.
+            bool fullscreenKey = (input.KeysDown & InputKeys.F11) != 0;
             if (fullscreenKey && !fullscreenKeyDown) fullscreen.Toggle();
             fullscreenKeyDown = fullscreenKey;
 

@@ -70,7 +70,7 @@ public static class MainMenuScene
             SortingOrder = DrawOrders.Backdrop,
             Material = new Material("Menu Backdrop") { MainTexture = texture },
         });
-        go.AddComponent(new MenuBackdropDrift { speed = MenuTuning.BackdropScrollSpeed });
+        go.AddComponent(new BackdropDrift { speed = MenuTuning.BackdropScrollSpeed });
         return go;
     }
 }

@@ -4,8 +4,12 @@ using Starlance.Engine.Rendering;
 
 namespace Starlance.Game.UI;
 
-/// <summary>The main menu's sky: slides its material's texture downwards at a steady pace, in real time.</summary>
-public sealed class MenuBackdropDrift : Component
+/// <summary>
+/// A sky outside play (the main menu, the showcase): slides its material's texture downwards at a
+/// steady pace in real time, whatever the time scale and the game state. The game scene's backdrop
+/// uses <see cref="BGScroller"/>, which stops with the game.
+/// </summary>
+public sealed class BackdropDrift : Component
 {
     /// <summary>Texture heights per second.</summary>
     public float speed;
