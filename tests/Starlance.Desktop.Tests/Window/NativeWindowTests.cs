@@ -26,8 +26,8 @@ public class NativeWindowTests(DisplayFixture display)
             {
                 var jit = ProgramRun.Start([.. line, "--screenshot", jitShot], environment);
                 var native = ProgramRun.Start([.. line, "--screenshot", nativeShot], environment, programPath: build.Executable);
-                Assert.True(jit.ExitCode == 0, jit.Error);
-                Assert.True(native.ExitCode == 0, native.Error);
+                Assert.True(jit.ExitCode == 0, $"exit code {jit.ExitCode}: {jit.Error}");
+                Assert.True(native.ExitCode == 0, $"exit code {native.ExitCode}: {native.Error}");
                 Assert.Equal("", native.Error);
 
                 Assert.Equal(NativeBuildTests.GameMember(jit.Output), NativeBuildTests.GameMember(native.Output));
