@@ -15,10 +15,16 @@ public static class DisplayProbe
     [DllImport("libX11.so.6")]
     private static extern int XCloseDisplay(IntPtr display);
 
+    private static IntPtr _held;
+
     /// <summary>
     /// Why there is no display, or null when there is one; then <paramref name="openGl"/> says
     /// what OpenGL lacks, or null. Both questions go over one connection: a busy server now and
-    /// then refuses a connection made right after another one closed.
+    /// then refuses a connection made right after another one closed. When the display is fit for
+    /// the window, that connection stays open until <see cref="ReleaseHeld"/>: closed right before
+    /// raylib opens its own, it now and then left raylib with a window but no OpenGL functions,
+    /// and the process crashed inside InitWindow (8 of 300 starts of two windows at once, none
+    /// while it was held).
     /// </summary>
     public static string? FindProblem(out string? openGl)
     {
@@ -36,7 +42,8 @@ public static class DisplayProbe
             }
             finally
             {
-                XCloseDisplay(handle);
+                if (openGl is null) _held = handle;
+                else XCloseDisplay(handle);
             }
             return null;
         }
@@ -44,5 +51,13 @@ public static class DisplayProbe
         {
             return "the X11 library (libX11.so.6) is not installed";
         }
+    }
+
+    /// <summary>Closes the connection the checks kept open; call it once the window is open.</summary>
+    public static void ReleaseHeld()
+    {
+        if (_held == IntPtr.Zero) return;
+        XCloseDisplay(_held);
+        _held = IntPtr.Zero;
     }
 }

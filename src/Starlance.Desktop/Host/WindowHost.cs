@@ -56,6 +56,7 @@ public sealed class WindowHost : IDisposable
         // Minimised, raylib would block in EndDrawing; running on lets music keep streaming while the game holds still.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(LogicalWidth, LogicalHeight, Title);
+        DisplayProbe.ReleaseHeld();
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Raylib.SetWindowMinSize(LogicalWidth / 4, LogicalHeight / 4);
