@@ -1,12 +1,33 @@
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+
 namespace Starlance.Desktop.Rendering;
 
-/// <summary>RGBA8 pixels with the colour multiplied by alpha, as the renderer's blending expects.</summary>
+/// <summary>
+/// RGBA8 pixels with the colour multiplied by alpha, as the renderer's blending expects: each
+/// colour byte becomes round(colour x alpha / 255), alpha is kept. Four pixels at a time where the
+/// processor has vector instructions (the game's atlas is 5 MB, converted on the first frame),
+/// with the same bytes as one at a time.
+/// </summary>
 public static class PremultipliedPixels
 {
+    private const int VectorBytes = 16;
+
     public static void Convert(ReadOnlySpan<byte> straight, Span<byte> premultiplied)
     {
         if (premultiplied.Length < straight.Length) throw new ArgumentException("target too small", nameof(premultiplied));
-        for (int i = 0; i + 3 < straight.Length; i += 4)
+        int i = 0;
+        if (Vector128.IsHardwareAccelerated)
+        {
+            ref byte source = ref MemoryMarshal.GetReference(straight);
+            ref byte target = ref MemoryMarshal.GetReference(premultiplied);
+            for (; i + VectorBytes <= straight.Length; i += VectorBytes)
+            {
+                var (low, high) = Vector128.Widen(Vector128.LoadUnsafe(ref source, (nuint)i));
+                Vector128.Narrow(TwoPixels(low), TwoPixels(high)).StoreUnsafe(ref target, (nuint)i);
+            }
+        }
+        for (; i + 3 < straight.Length; i += 4)
         {
             int a = straight[i + 3];
             premultiplied[i] = (byte)((straight[i] * a + 127) / 255);
@@ -14,5 +35,17 @@ public static class PremultipliedPixels
             premultiplied[i + 2] = (byte)((straight[i + 2] * a + 127) / 255);
             premultiplied[i + 3] = (byte)a;
         }
+    }
+
+    /// <summary>Two pixels widened to 16 bits a channel.</summary>
+    private static Vector128<ushort> TwoPixels(Vector128<ushort> pixels)
+    {
+        // Each colour channel is multiplied by its pixel's alpha and the alpha channel by 255,
+        // which gives the alpha back unchanged.
+        var alpha = Vector128.Shuffle(pixels, Vector128.Create((ushort)3, 3, 3, 3, 7, 7, 7, 7));
+        var factor = Vector128.ConditionalSelect(Vector128.Create((ushort)0, 0, 0, 0xFFFF, 0, 0, 0, 0xFFFF), Vector128.Create((ushort)255), alpha);
+        var x = pixels * factor + Vector128.Create((ushort)127);
+        // x / 255 for every x below 65281: x is at most 255 x 255 + 127.
+        return (x + Vector128<ushort>.One + (x >>> 8)) >>> 8;
     }
 }
