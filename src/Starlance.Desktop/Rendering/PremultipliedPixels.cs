@@ -41,10 +41,11 @@ public static class PremultipliedPixels
     private static Vector128<ushort> TwoPixels(Vector128<ushort> pixels)
     {
         // Each colour channel is multiplied by its pixel's alpha and the alpha channel by 255,
-        // which gives the alpha back unchanged.
-        var alpha = Vector128.Shuffle(pixels, Vector128.Create((ushort)3, 3, 3, 3, 7, 7, 7, 7));
-        var factor = Vector128.ConditionalSelect(Vector128.Create((ushort)0, 0, 0, 0xFFFF, 0, 0, 0, 0xFFFF), Vector128.Create((ushort)255), alpha);
-        var x = pixels * factor + Vector128.Create((ushort)127);
+        // which gives the alpha back unchanged. A pixel is one 64-bit lane, alpha in its top 16 bits;
+        // shifts spread it (a shuffle would need instructions that not every x64 processor has).
+        var alpha = pixels.AsUInt64() >>> 48;
+        var factor = alpha | (alpha << 16) | (alpha << 32) | Vector128.Create(255UL << 48);
+        var x = pixels * factor.AsUInt16() + Vector128.Create((ushort)127);
         // x / 255 for every x below 65281: x is at most 255 x 255 + 127.
         return (x + Vector128<ushort>.One + (x >>> 8)) >>> 8;
     }
