@@ -42,7 +42,7 @@ public static class PremultipliedPixels
     {
         // Each colour channel is multiplied by its pixel's alpha and the alpha channel by 255,
         // which gives the alpha back unchanged. A pixel is one 64-bit lane, alpha in its top 16 bits;
-        // shifts spread it (a shuffle would need instructions that not every x64 processor has).
+        // shifts spread it (a shuffle measured no faster than the loop below in the native build).
         var alpha = pixels.AsUInt64() >>> 48;
         var factor = alpha | (alpha << 16) | (alpha << 32) | Vector128.Create(255UL << 48);
         var x = pixels * factor.AsUInt16() + Vector128.Create((ushort)127);
