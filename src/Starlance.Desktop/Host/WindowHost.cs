@@ -24,6 +24,9 @@ public sealed class WindowHost : IDisposable
     public const int MaxTicksPerFrame = 4;
     public const string Title = "Starlance";
 
+    /// <summary>How often the black window is shown again while the game's pictures and sounds are still being made.</summary>
+    private static readonly TimeSpan AssetsPoll = TimeSpan.FromMilliseconds(16);
+
     private readonly LaunchOptions _options;
     private readonly TextWriter _output;
     private readonly DateTime _processStart;
@@ -62,14 +65,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetWindowMinSize(LogicalWidth / 4, LogicalHeight / 4);
         Raylib.SetTargetFPS(0);
 
-        string? warning = null;
-        _audio = opening?.Finish(RaylibAudioOutput.OpenTimeout, ShowBlackWhileWaiting, out warning);
-        if (warning is not null) ConsoleLines.Error(warning);
-        _run = GameRun.Start(_options, _audio, headless: false, assets?.GetAwaiter().GetResult());
-        var run = _run;
-        run.World.Screen.Width = LogicalWidth;
-        run.World.Screen.Height = LogicalHeight;
-
+        // What draws needs only the window: it is made while the pictures and sounds may still be in the making.
         _textures = new TextureCache();
         _target = new FrameTarget(LogicalWidth, LogicalHeight);
         var batch = new QuadBatch();
@@ -77,6 +73,16 @@ public sealed class WindowHost : IDisposable
         var text = new RaylibTextDrawer(batch);
         var widgets = new WidgetRenderer(batch, _textures, text);
         var overlay = new AdOverlayRenderer(batch, _textures, text);
+
+        string? warning = null;
+        _audio = opening?.Finish(RaylibAudioOutput.OpenTimeout, ShowBlackWhileWaiting, out warning);
+        if (warning is not null) ConsoleLines.Error(warning);
+        // The window stays black and answering until the pictures and sounds are made.
+        while (assets is { IsCompleted: false } && ShowBlackWhileWaiting()) assets.Wait(AssetsPoll);
+        _run = GameRun.Start(_options, _audio, headless: false, assets?.GetAwaiter().GetResult());
+        var run = _run;
+        run.World.Screen.Width = LogicalWidth;
+        run.World.Screen.Height = LogicalHeight;
         var drawMs = new SampleSet();
         var drawCalls = new SampleSet();
         double? firstFrameMs = null;
