@@ -7,6 +7,7 @@ using Starlance.Desktop.Rendering;
 using Starlance.Desktop.Stats;
 using Starlance.Engine.Core;
 using Starlance.Engine.Input;
+using Starlance.Engine.Rendering;
 using Starlance.Game.Content;
 
 namespace Starlance.Desktop.Host;
@@ -35,6 +36,7 @@ public sealed class WindowHost : IDisposable
     private TextureCache? _textures;
     private FrameTarget? _target;
     private GameRun? _run;
+    private readonly ScreenInfo _waitingScreen = new() { Width = LogicalWidth, Height = LogicalHeight };
 
     private WindowHost(LaunchOptions options, TextWriter output, DateTime processStart)
     {
@@ -169,12 +171,28 @@ public sealed class WindowHost : IDisposable
         else Thread.Yield();
     }
 
-    /// <summary>One black frame, which also reads the window's events; false when the run should end instead of waiting.</summary>
+    /// <summary>
+    /// One black frame, which also reads the window's events; false when the run should end
+    /// instead of waiting. It goes the way the game's frames go, the picture cleared to black and
+    /// shown letterboxed, so the first of them gets the driver ready for those.
+    /// </summary>
     private bool ShowBlackWhileWaiting()
     {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.EndDrawing();
+        if (_target is null)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.EndDrawing();
+        }
+        else
+        {
+            _target.Begin(Starlance.Engine.Core.Color.Black);
+            _target.End();
+            var (windowWidth, windowHeight) = DrawableSize.Measure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Raylib.BeginDrawing();
+            _target.Present(WindowLayout.Destination(WindowLayout.Fit(_waitingScreen, windowWidth, windowHeight), _waitingScreen), windowWidth, windowHeight);
+            Raylib.EndDrawing();
+        }
         return !Raylib.WindowShouldClose() && !_stop.Requested;
     }
 
