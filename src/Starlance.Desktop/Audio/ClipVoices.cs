@@ -30,8 +30,6 @@ public sealed unsafe class ClipVoices : IDisposable
     /// <summary>The clip as a WAV file; pinned for as long as this lives.</summary>
     public byte[] WaveBytes => _waveBytes.Value;
 
-    public bool IsValid => _voices.Value.Length > 0;
-
     /// <summary>Voices playing now (raylib's own count is missing from its library); none before the voices are made.</summary>
     public int Playing
     {

@@ -80,7 +80,8 @@ public sealed class WindowHost : IDisposable
         _audio = opening?.Finish(RaylibAudioOutput.OpenTimeout, ShowBlackWhileWaiting, out warning);
         if (warning is not null) ConsoleLines.Error(warning);
         // The window stays black and answering until the pictures and sounds are made.
-        while (assets is { IsCompleted: false } && ShowBlackWhileWaiting()) assets.Wait(AssetsPoll);
+        // (A failure is reported by GetResult below, as it was raised.)
+        while (assets is { IsCompleted: false } && ShowBlackWhileWaiting()) ((IAsyncResult)assets).AsyncWaitHandle.WaitOne(AssetsPoll);
         _run = GameRun.Start(_options, _audio, headless: false, assets?.GetAwaiter().GetResult());
         var run = _run;
         run.World.Screen.Width = LogicalWidth;
