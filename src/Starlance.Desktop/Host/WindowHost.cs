@@ -9,6 +9,7 @@ using Starlance.Desktop.Stats;
 using Starlance.Engine.Core;
 using Starlance.Engine.Input;
 using Starlance.Engine.Rendering;
+using Starlance.Game.Content;
 
 namespace Starlance.Desktop.Host;
 
@@ -56,7 +57,7 @@ public sealed class WindowHost : IDisposable
     {
         // Reading the cache, or painting and synthesising when it cannot serve, runs while raylib opens the window.
         _cache = _options.Showcase ? null : AssetCache.FromEnvironment(GameRun.DebugLog);
-        var assets = _cache is null ? null : Task.Run(_cache.LoadOrPaint);
+        var assets = _cache is null ? null : Task.Run(() => PrepareForDrawing(_cache.LoadOrPaint()));
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         // The sound device opens while the window does; a server that never answers cannot hold the game.
         var opening = _options.Mute ? null : AudioDeviceOpening.Begin();
@@ -171,6 +172,14 @@ public sealed class WindowHost : IDisposable
             HeadlessHost.WriteStats(stats, _output);
         }
         return 0;
+    }
+
+    /// <summary>The big pictures premultiplied on the loading thread, so the first frame only uploads them.</summary>
+    private static GameAssets PrepareForDrawing(GameAssets assets)
+    {
+        TextureCache.Prepare(assets.Art.AtlasTexture);
+        foreach (var backdrop in assets.Art.Backdrops) TextureCache.Prepare(backdrop);
+        return assets;
     }
 
     private static void Sleep(double seconds)
