@@ -81,17 +81,18 @@ internal sealed class CacheContents
         }
         if (total != dataLength) throw AssetCacheFile.Refused("its table does not match its length");
 
-        contents._atlasPixels = new byte[PictureBytes(contents._atlasWidth, contents._atlasHeight)];
+        // Left unzeroed: the file fills every byte, or the arrays are dropped with the refused file.
+        contents._atlasPixels = GC.AllocateUninitializedArray<byte>(PictureBytes(contents._atlasWidth, contents._atlasHeight));
         contents.Data.Add(contents._atlasPixels);
         foreach (var (name, width, height) in backdrops)
         {
-            var pixels = new byte[PictureBytes(width, height)];
+            var pixels = GC.AllocateUninitializedArray<byte>(PictureBytes(width, height));
             contents._backdrops.Add((name, width, height, pixels));
             contents.Data.Add(pixels);
         }
         foreach (var (name, rate, length) in clips)
         {
-            var samples = new float[length];
+            var samples = GC.AllocateUninitializedArray<float>(length);
             contents._clips.Add((name, rate, samples));
             contents.Data.Add(samples);
         }
