@@ -34,11 +34,13 @@ public class Insect : MoveEnemy
 
     private readonly List<Collider2D> blastHits = new(4);
 
-    /// <summary>Once: the enemy's set-up, then the ship is found by its tag.</summary>
-    protected override void OnCreate()
+    private readonly SceneShip ship = new();
+
+    /// <summary>Every activation: the ship of this scene is the one to dive at, then the enemy's own activation.</summary>
+    protected override void OnActivate()
     {
-        base.OnCreate();
-        player = World.FindWithTag("Player")?.Transform;
+        player = ship.For(GameObject)?.Transform;
+        base.OnActivate();
     }
 
     /// <summary>The insect never fires, and has no protection phase.</summary>
@@ -85,7 +87,7 @@ public class Insect : MoveEnemy
     /// <summary>The ship entering the zone lights the fuse.</summary>
     protected override void OnTriggerEntry(Collider2D other)
     {
-        if (other.GameObject.Tag != "Player") return;
+        if (other.GameObject.Tag != SceneShip.Tag) return;
         StartRoutine(nameof(Fuse_Coroutine), Fuse_Coroutine());
     }
 
