@@ -1,6 +1,7 @@
 using Starlance.Engine;
 using Starlance.Engine.SceneLoading;
 using Starlance.Game.Content.Scenes;
+using Starlance.Game.Content.Tuning;
 
 namespace Starlance.Game.Content;
 
@@ -22,6 +23,7 @@ public static class GameScenes
     {
         world.Audio.Preload(assets.Sounds.Clips.Values);
         var stats = Stats.GameStats.Of(world);
+        stats.ReserveWaves(FrameTuning.WaveRecordsAhead);
         world.Scenes.ActiveSceneChanged += scene => stats.CountScene(scene.Name);
         var templates = new GamePlayTemplates(assets) { DebugLog = debugLog ?? (static _ => { }) };
         // Every copy of every pool, made here once rather than by each run's scene in the middle of play.
