@@ -16,7 +16,8 @@ namespace Starlance.Engine.Rendering;
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
-    private Particle[] _particles = [];
+    // Made with the system (at its default size; a new size makes a new one), not at its first play.
+    private Particle[] _particles = new Particle[64];
     private int _maxParticles = 64;
     private int _count;
     private float _elapsed;
