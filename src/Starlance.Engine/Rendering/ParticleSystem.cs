@@ -16,8 +16,7 @@ namespace Starlance.Engine.Rendering;
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
-    // Made with the system (at its default size; a new size makes a new one), not at its first play.
-    private Particle[] _particles = new Particle[64];
+    private Particle[] _particles = [];
     private int _maxParticles = 64;
     private int _count;
     private float _elapsed;
