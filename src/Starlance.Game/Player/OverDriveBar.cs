@@ -30,8 +30,9 @@ public sealed class OverDriveBar : StatsBar
     /// <summary>Shows <paramref name="curVal"/> at once; the button calls it with 0, which empties the fill.</summary>
     public override void Init_StatsBar(float curVal, float maxVal)
     {
-        overDriveCD_Interval = new WaitForSeconds(FlashTime);
-        cd_Delay = new WaitForSeconds(DelayTime);
+        // Built at the first call only: the button calls this at every overdrive.
+        overDriveCD_Interval ??= new WaitForSeconds(FlashTime);
+        cd_Delay ??= new WaitForSeconds(DelayTime);
         current_Val = curVal;
         target_Val = curVal / maxVal;
         front_Bar.FillAmount = curVal;
