@@ -41,7 +41,7 @@ public sealed class CodeWarmup
         | BindingFlags.Public | BindingFlags.NonPublic;
 
     // Written so the warm-up's arithmetic is not dropped as unused.
-    private static float s_sink;
+    private static float _sink;
 
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only warms the JIT: where code is trimmed and compiled ahead of time this never runs.")]
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Only warms the JIT: a method trimmed away needs no compiling.")]
@@ -98,7 +98,7 @@ public sealed class CodeWarmup
         }
         foreach (float odd in (ReadOnlySpan<float>)[float.NaN, float.PositiveInfinity, float.NegativeInfinity, float.Epsilon])
             sum += MathF.Sin(odd) + MathF.Cos(odd) + MathF.SinCos(odd).Sin;
-        s_sink = sum;
+        _sink = sum;
     }
 
     private void Prepare(RuntimeMethodHandle method)
