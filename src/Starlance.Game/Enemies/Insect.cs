@@ -51,9 +51,10 @@ public class Insect : MoveEnemy
 
     public Insect()
     {
-        noFire = new RoutineSteps(NoFireStep);
-        dive = new RoutineSteps(DiveStep);
+        noFire = PrepareRoutine(new RoutineSteps(NoFireStep));
+        dive = PrepareRoutine(new RoutineSteps(DiveStep));
         fuses = RoutineSteps.Bodies(FuseStep);
+        PrepareRoutine(fuses.Free());
     }
 
     /// <summary>The insect never fires, and has no protection phase.</summary>

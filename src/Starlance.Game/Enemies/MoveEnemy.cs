@@ -70,6 +70,8 @@ public class MoveEnemy : EnemyController
         isFix = true;
         randomMove = RoutineSteps.Bodies(RandomMoveStep);
         enemyFire = RoutineSteps.Bodies(EnemyFireStep);
+        PrepareRoutine(randomMove.Free());
+        PrepareRoutine(enemyFire.Free());
     }
 
     public float Padding_X => padding_X;

@@ -80,6 +80,10 @@ public class Shark : MoveEnemy
         beamCD = RoutineSteps.Bodies(BeamCDStep);
         continuousFire = RoutineSteps.Bodies(ContinuousFireStep);
         chasingPlayer = RoutineSteps.Bodies(ChasingPlayerStep);
+        PrepareRoutine(enemyFire.Free());
+        PrepareRoutine(beamCD.Free());
+        PrepareRoutine(continuousFire.Free());
+        PrepareRoutine(chasingPlayer.Free());
     }
 
     /// <summary>Sets <see cref="beamID"/>: the hash of this class's beam trigger.</summary>

@@ -29,7 +29,7 @@ public sealed class LightFade : Component
     public WaitForSeconds waitDelayTime = null!;
 
     /// <summary>Built with the component (pooled copies are built before play): the light flashes with every shot, and a flash must not allocate.</summary>
-    public LightFade() => flash = new RoutineSteps(LightStep);
+    public LightFade() => flash = PrepareRoutine(new RoutineSteps(LightStep));
 
     /// <summary>Once, before the first activation: finds the light and builds the delay.</summary>
     protected override void OnCreate()

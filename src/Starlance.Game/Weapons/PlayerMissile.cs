@@ -68,9 +68,11 @@ public sealed class PlayerMissile : PlayerProjectileOverDrive
 
     // Built once per copy: a missile changes speed on every launch, and a launch must not allocate.
     // Deactivation ends the run, so one body is enough.
-    private RoutineSteps? variSpeed;
+    private readonly RoutineSteps variSpeed;
 
-    private IEnumerator VariSpeed_Coroutine() => variSpeed ??= new RoutineSteps(VariSpeedStep);
+    public PlayerMissile() => variSpeed = PrepareRoutine(new RoutineSteps(VariSpeedStep));
+
+    private IEnumerator VariSpeed_Coroutine() => variSpeed;
 
     private const int Slow = 1;
 
