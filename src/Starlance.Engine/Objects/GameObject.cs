@@ -67,6 +67,25 @@ public sealed class GameObject
         RefreshHierarchyState();
     }
 
+    /// <summary>
+    /// Takes this object (with its children) out of its scene, so that it outlives the scene: it is
+    /// deactivated while still there (its hooks run as for any deactivation), then leaves its
+    /// parent and belongs to no scene, keeping its own active flag. It comes back into a scene as
+    /// any detached object does (<see cref="Objects.Scene.Add"/>, or under a parent that is in one).
+    /// </summary>
+    public void DetachFromScene()
+    {
+        if (IsDestroyed || DestroyQueued) throw new InvalidOperationException($"'{Name}' is destroyed");
+        var scene = Scene;
+        if (scene is null) return;
+        bool own = ActiveSelf;
+        SetActive(false);
+        if (Transform.Parent is null) scene.RemoveRoot(this);
+        else Transform.DetachForSceneMove();
+        MoveToScene(null);
+        ActiveSelf = own;
+    }
+
     /// <summary>Adds a component; on an effectively active object its creation and activation hooks run at once.</summary>
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 

@@ -29,25 +29,27 @@ internal sealed class GridBroadPhase
     private float _inverse = 1f / DefaultCellSize;
 
     // Per slot: the cell range (an empty range, MinX > MaxX, marks an oversized collider).
-    private int[] _minX = new int[256];
-    private int[] _minY = new int[256];
-    private int[] _maxX = new int[256];
-    private int[] _maxY = new int[256];
+    // Sized ahead for a long game's crowds (an hour of play peaks near a thousand colliders and
+    // two thousand cell entries): growing mid-play allocates inside a tick.
+    private int[] _minX = new int[1024];
+    private int[] _minY = new int[1024];
+    private int[] _maxX = new int[1024];
+    private int[] _maxY = new int[1024];
 
     // Hash buckets, valid only when their stamp is the current pass's: where their entries start
     // and end in the entry array (while counting, End holds the count).
-    private int[] _bucketStamp = new int[256];
-    private int[] _bucketStart = new int[256];
-    private int[] _bucketEnd = new int[256];
+    private int[] _bucketStamp = new int[4096];
+    private int[] _bucketStart = new int[4096];
+    private int[] _bucketEnd = new int[4096];
     private int _pass;
-    private int[] _occupied = new int[512];
+    private int[] _occupied = new int[2048];
     private int _occupiedCount;
 
     // The bucket of each (collider, cell) in filing order, noted while counting.
-    private int[] _cellBuckets = new int[512];
+    private int[] _cellBuckets = new int[2048];
 
     // Entries grouped by bucket, each group in ascending slot order.
-    private Entry[] _entries = new Entry[512];
+    private Entry[] _entries = new Entry[2048];
 
     private int[] _oversized = new int[16];
     private int _oversizedCount;

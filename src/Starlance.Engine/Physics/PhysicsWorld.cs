@@ -21,7 +21,7 @@ namespace Starlance.Engine.Physics;
 public sealed class PhysicsWorld
 {
     private readonly List<Collider2D?> _colliders = new(1024);
-    private readonly List<int> _freeSlots = [];
+    private readonly List<int> _freeSlots = new(1024);
     private readonly List<Rigidbody2D> _bodies = new(64);
     private ColliderShape[] _shapes = new ColliderShape[1024];
     private SlotInfo[] _info = new SlotInfo[1024];
