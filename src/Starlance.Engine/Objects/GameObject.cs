@@ -31,7 +31,9 @@ public sealed class GameObject
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             ArgumentOutOfRangeException.ThrowIfGreaterThan(value, 31);
+            if (_layer == value) return;
             _layer = value;
+            ContactFactsChanged();
         }
     }
 
@@ -60,6 +62,13 @@ public sealed class GameObject
     /// <summary>The components as the list itself, for engine loops that must not dispatch through an interface.</summary>
     internal List<Component> ComponentList => _components;
 
+    /// <summary>The layer or the contact listeners changed: the colliders taking part read them again at the next step.</summary>
+    private void ContactFactsChanged()
+    {
+        for (int i = 0; i < _components.Count; i++)
+            if (_components[i] is Physics.Collider2D collider) collider.SettingsChanged();
+    }
+
     public void SetActive(bool value)
     {
         if (IsDestroyed || ActiveSelf == value) return;
@@ -76,7 +85,12 @@ public sealed class GameObject
         if (component.GameObject is not null) throw new InvalidOperationException("component already belongs to an object");
         component.GameObject = this;
         _components.Add(component);
-        ContactListeners |= component.Hooks & ComponentHooks.Contacts;
+        var listeners = ContactListeners | (component.Hooks & ComponentHooks.Contacts);
+        if (listeners != ContactListeners)
+        {
+            ContactListeners = listeners;
+            ContactFactsChanged();
+        }
         if (ActiveInHierarchy) component.World.Lifecycle.Activate(component);
         return component;
     }

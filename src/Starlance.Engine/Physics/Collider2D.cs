@@ -39,7 +39,20 @@ public abstract class Collider2D : Component
     private bool _shapeFresh;
 
     /// <summary>Call when a setting that the shape is made from changes.</summary>
-    private protected void ShapeChanged() => _shapeFresh = false;
+    private protected void ShapeChanged()
+    {
+        _shapeFresh = false;
+        SettingsChanged();
+    }
+
+    /// <summary>The physics world it is registered with (while <see cref="Slot"/> is not -1).</summary>
+    internal PhysicsWorld? Physics { get; set; }
+
+    /// <summary>Tells the physics world that this collider's settings or its object's layer or listeners changed.</summary>
+    internal void SettingsChanged()
+    {
+        if (Slot >= 0) Physics?.MarkStale(Slot);
+    }
 
     /// <summary>The shape in world units as the transform stands now, from the cache when nothing changed.</summary>
     internal ColliderShape CurrentShape()
@@ -59,7 +72,12 @@ public abstract class Collider2D : Component
     public bool IsTrigger
     {
         get => _isTrigger;
-        set => _isTrigger = value;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            SettingsChanged();
+        }
     }
 
     public int Layer => GameObject.Layer;
