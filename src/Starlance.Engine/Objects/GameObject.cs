@@ -21,7 +21,20 @@ public sealed class GameObject
     }
 
     public string Name { get; set; }
-    public string Tag { get; set; } = Untagged;
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (_tag == value) return;
+            Scene?.Untag(this);
+            _tag = value;
+            Scene?.Tagged(this);
+        }
+    }
+
+    private string _tag = Untagged;
 
     /// <summary>Physics layer, 0 to 31.</summary>
     public int Layer
@@ -160,7 +173,9 @@ public sealed class GameObject
     internal void MoveToScene(Scene? scene)
     {
         if (Scene == scene) return;
+        Scene?.Untag(this);
         Scene = scene;
+        scene?.Tagged(this);
         foreach (var child in Transform.Children) child.GameObject.MoveToScene(scene);
     }
 
