@@ -24,7 +24,7 @@ namespace Starlance.Bench;
 /// not stop. At 60 ticks a second a frame is 16.7 ms.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(warmupCount: 3, iterationCount: 12, invocationCount: 30)]
+[SimpleJob(warmupCount: 3, iterationCount: 12, invocationCount: TicksPerIteration)]
 public class BossFightScaleBenchmarks
 {
     private World _world = null!;
@@ -38,6 +38,12 @@ public class BossFightScaleBenchmarks
     private int[] _deficit = [];
     private Vector2 _fieldMin;
     private Vector2 _fieldMax;
+
+    /// <summary>Ticks of one iteration (the job's invocation count).</summary>
+    private const int TicksPerIteration = 30;
+
+    /// <summary>Rounds of top-up and ticks played before the first measured one.</summary>
+    private const int WarmUpRounds = 20;
 
     /// <summary>Ticks between two samples of the mix.</summary>
     private const int MixSampleEvery = 10;
@@ -75,6 +81,14 @@ public class BossFightScaleBenchmarks
         var view = ViewPort.Instance;
         _fieldMin = new Vector2(view.min_X, view.min_Y);
         _fieldMax = new Vector2(view.max_X, view.max_Y);
+
+        // The iterations' own round of top-up and ticks, until the pools have grown to what this
+        // crowd needs: a pool that grows makes copies, which is no part of a tick in steady play.
+        for (int round = 0; round < WarmUpRounds; round++)
+        {
+            TopUp();
+            for (int i = 0; i < TicksPerIteration; i++) Tick();
+        }
     }
 
     /// <summary>The mix, for a look at what the fight is made of.</summary>

@@ -58,6 +58,10 @@ internal sealed class GridBroadPhase
 
     // Per layer: the layers it meets, as the slots said, and which layers have entries this pass.
     private readonly uint[] _meetsOfLayer = new uint[LayerCount];
+
+    // Per layer: the bounds of all its colliders in this pass; and the slots that may be in a pair.
+    private readonly Aabb[] _layerReach = new Aabb[LayerCount];
+    private int[] _kept = new int[256];
     private uint _presentLayers;
 
     /// <summary>One cell on one layer: valid only when its stamp is the current pass's.</summary>
@@ -106,6 +110,7 @@ internal sealed class GridBroadPhase
     public void FindCandidates(ReadOnlySpan<Aabb> bounds, ReadOnlySpan<int> slots, PairBuffer pairs,
         ReadOnlySpan<uint> layerBits = default, ReadOnlySpan<uint> layerMeets = default)
     {
+        if (!layerBits.IsEmpty) slots = MayMeet(bounds, slots, layerBits, layerMeets);
         if (slots.Length < 2) return;
         EnsureSlots(bounds.Length);
         int entries;
@@ -124,6 +129,51 @@ internal sealed class GridBroadPhase
         if (_oversizedCount > 0) CompareOversized(bounds, slots, pairs, layerBits, layerMeets);
         pairs.SortFrom(first, bounds.Length);
     }
+
+    /// <summary>
+    /// The slots whose bounds reach the bounds of all the colliders of some layer theirs meets:
+    /// no other can be in a pair. Enemy shots meet only the ship, so all but the few near it
+    /// are never filed. Bounds with a NaN overlap nothing and are left out.
+    /// </summary>
+    private ReadOnlySpan<int> MayMeet(ReadOnlySpan<Aabb> bounds, ReadOnlySpan<int> slots, ReadOnlySpan<uint> layerBits, ReadOnlySpan<uint> layerMeets)
+    {
+        uint present = 0;
+        var reach = _layerReach;
+        foreach (int slot in slots)
+        {
+            var box = bounds[slot];
+            if (HasNaN(box)) continue;
+            uint bit = layerBits[slot];
+            int layer = BitOperations.TrailingZeroCount(bit) & (LayerCount - 1);
+            if ((present & bit) == 0)
+            {
+                present |= bit;
+                reach[layer] = box;
+                continue;
+            }
+            ref var r = ref reach[layer];
+            r = new Aabb(Math.Min(r.MinX, box.MinX), Math.Min(r.MinY, box.MinY), Math.Max(r.MaxX, box.MaxX), Math.Max(r.MaxY, box.MaxY));
+        }
+        if (_kept.Length < slots.Length) _kept = new int[Math.Max(slots.Length, _kept.Length * 2)];
+        int kept = 0;
+        foreach (int slot in slots)
+        {
+            var box = bounds[slot];
+            if (HasNaN(box)) continue;
+            uint others = layerMeets[slot] & present;
+            while (others != 0)
+            {
+                int other = BitOperations.TrailingZeroCount(others);
+                others &= others - 1;
+                if (!box.Overlaps(reach[other])) continue;
+                _kept[kept++] = slot;
+                break;
+            }
+        }
+        return new ReadOnlySpan<int>(_kept, 0, kept);
+    }
+
+    private static bool HasNaN(in Aabb box) => float.IsNaN(box.MinX) | float.IsNaN(box.MinY) | float.IsNaN(box.MaxX) | float.IsNaN(box.MaxY);
 
     /// <summary>
     /// Works out each collider's cell range, counts the entries of each bucket and notes the

@@ -9,7 +9,8 @@ public sealed class BroadPhaseTests
     /// <summary>
     /// A random layout around a play field centred on the origin (so half of it is at negative
     /// coordinates): mostly shots, some boxes lying exactly on cell borders, bosses, long beams,
-    /// colliders far too big for the grid, far-away ones, points, and empty slots in between.
+    /// colliders far too big for the grid, far-away ones, points, bounds with a NaN, endless and
+    /// inside-out ones, and empty slots in between.
     /// </summary>
     private static (Aabb[] Bounds, int[] Slots) Layout(int seed, float cell, int count)
     {
@@ -21,7 +22,7 @@ public sealed class BroadPhaseTests
             if (random.Range(0, 8) == 0) continue; // an empty slot
             slots.Add(slot);
             var center = new Vector2(random.Range(-3.5f, 3.5f), random.Range(-6f, 6f));
-            bounds[slot] = random.Range(0, 20) switch
+            bounds[slot] = random.Range(0, 23) switch
             {
                 < 10 => Aabb.FromCenter(center, new Vector2(random.Range(0.05f, 0.15f))),
                 < 14 => OnCellBorders(random, cell),
@@ -30,6 +31,9 @@ public sealed class BroadPhaseTests
                 16 => Aabb.FromCenter(center, new Vector2(4f, 0.15f)),
                 17 => Aabb.FromCenter(center, new Vector2(40f * cell, 2f)),
                 18 => Aabb.FromCenter(new Vector2(-1e7f, 3e6f), new Vector2(0.1f)),
+                19 => Aabb.FromCenter(center, new Vector2(float.NaN, 0.2f)),
+                20 => new Aabb(float.NegativeInfinity, center.Y, float.PositiveInfinity, center.Y + 0.1f),
+                21 => Aabb.FromCenter(center, new Vector2(-0.3f, 0.2f)), // inside out, as a negative radius makes
                 _ => Aabb.FromCenter(center, Vector2.Zero),
             };
         }
