@@ -31,6 +31,7 @@ public sealed class PhysicsWorld
     private SlotInfo[] _info = new SlotInfo[1024];
     private Transform?[] _transforms = new Transform?[1024];
     private int[] _versions = new int[1024];
+    private int[] _now = new int[1024];
     private bool[] _stale = new bool[1024];
     private Aabb[] _bounds = new Aabb[1024];
     private uint[] _layerBits = new uint[1024];
@@ -151,13 +152,20 @@ public sealed class PhysicsWorld
     {
         int count = _colliders.Count;
         var colliders = CollectionsMarshal.AsSpan(_colliders);
+        // The transforms' versions first, in a loop of loads alone, so that the memory system
+        // fetches many of them at once rather than one behind each shape worked out.
+        var transforms = _transforms;
+        var now = _now;
+        if (now.Length < count) _now = now = new int[Math.Max(count, now.Length * 2)];
+        for (int i = 0; i < count; i++)
+            if (transforms[i] is { } transform) now[i] = transform.Version;
         int live = 0;
         for (int i = 0; i < count; i++)
         {
             var collider = colliders[i];
             if (collider is null) continue;
             ref var info = ref _info[i];
-            int version = _transforms[i]!.Version;
+            int version = now[i];
             if (_stale[i])
             {
                 _stale[i] = false;
