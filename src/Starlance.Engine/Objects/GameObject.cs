@@ -26,7 +26,6 @@ public sealed class GameObject
         get => _tag;
         set
         {
-            ArgumentNullException.ThrowIfNull(value);
             if (_tag == value) return;
             Scene?.Untag(this);
             _tag = value;
