@@ -36,22 +36,24 @@ internal sealed class GridBroadPhase
     private float _inverse = 1f / DefaultCellSize;
 
     // Per slot: the cell range (an empty range, MinX > MaxX, marks an oversized collider).
-    private int[] _minX = new int[256];
-    private int[] _minY = new int[256];
-    private int[] _maxX = new int[256];
-    private int[] _maxY = new int[256];
+    // Every array is sized ahead for a long game's crowds (an hour of play peaks near a thousand
+    // colliders and two thousand cell entries): growing mid-play allocates inside a tick.
+    private int[] _minX = new int[1024];
+    private int[] _minY = new int[1024];
+    private int[] _maxX = new int[1024];
+    private int[] _maxY = new int[1024];
 
     // The hash table: one bucket per (cell, layer) used in this pass, found by open addressing.
-    private Bucket[] _buckets = new Bucket[512];
+    private Bucket[] _buckets = new Bucket[4096];
     private int _pass;
-    private int[] _occupied = new int[256];
+    private int[] _occupied = new int[2048];
     private int _occupiedCount;
 
     // The bucket of each (collider, cell) in filing order, noted while counting.
-    private int[] _cellBuckets = new int[512];
+    private int[] _cellBuckets = new int[2048];
 
     // Entries grouped by bucket, each group in ascending slot order.
-    private Entry[] _entries = new Entry[512];
+    private Entry[] _entries = new Entry[2048];
 
     private int[] _oversized = new int[16];
     private int _oversizedCount;
@@ -61,7 +63,7 @@ internal sealed class GridBroadPhase
 
     // Per layer: the bounds of all its colliders in this pass; and the slots that may be in a pair.
     private readonly Aabb[] _layerReach = new Aabb[LayerCount];
-    private int[] _kept = new int[256];
+    private int[] _kept = new int[1024];
     private uint _presentLayers;
 
     /// <summary>One cell on one layer: valid only when its stamp is the current pass's.</summary>

@@ -21,7 +21,7 @@ namespace Starlance.Engine.Physics;
 public sealed class PhysicsWorld
 {
     private readonly List<Collider2D?> _colliders = new(1024);
-    private readonly List<int> _freeSlots = [];
+    private readonly List<int> _freeSlots = new(1024);
     private readonly List<Rigidbody2D> _bodies = new(64);
     // Per slot, kept from step to step: what the narrow phase asks of the collider, its transform,
     // and its shape with the transform's version it was worked out at. A collider whose transform
