@@ -92,24 +92,11 @@ public abstract class Collider2D : Component
         }
     }
 
-    /// <summary>
-    /// Reads the transform once: the shape's world centre, the world rotation and the absolute
-    /// world scale in the plane.
-    /// </summary>
-    private protected Vector2 ReadWorldFrame(out Quaternion rotation, out Vector2 scale)
-    {
-        var transform = Transform;
-        var position = transform.Position;
-        rotation = transform.Rotation;
-        var lossy = transform.LossyScale;
-        scale = new Vector2(MathF.Abs(lossy.X), MathF.Abs(lossy.Y));
-        if (Offset == Vector2.Zero) return new Vector2(position.X, position.Y);
-        var center = position + Vector3.Transform(new Vector3(Offset, 0f) * lossy, rotation);
-        return new Vector2(center.X, center.Y);
-    }
+    /// <summary>What the shape is made from besides the transform.</summary>
+    internal abstract ShapeRecipe Recipe { get; }
 
     /// <summary>The shape in world units from the transform as it stands now.</summary>
-    internal abstract ColliderShape ComputeShape();
+    internal ColliderShape ComputeShape() => Recipe.InWorld(Transform);
 
     /// <summary>Stamped by the physics world at each registration, so a collider deactivated and
     /// activated again between two steps counts as a new party to its contacts.</summary>

@@ -24,10 +24,12 @@ public sealed class PhysicsWorld
     private readonly List<int> _freeSlots = new(1024);
     private readonly List<Rigidbody2D> _bodies = new(64);
     // Per slot, kept from step to step: what the narrow phase asks of the collider, its transform,
-    // and its shape with the transform's version it was worked out at. A collider whose transform
-    // did not change costs a step one look at that version; its settings, its object's layer and
-    // listeners are read again only when they change (the collider marks its slot stale).
+    // its shape's recipe, and its shape with the transform's version it was worked out at. A
+    // collider whose transform did not change costs a step one look at that version, one that
+    // moved a look at its transform alone; its settings, its object's layer and listeners are
+    // read again only when they change (the collider marks its slot stale).
     private ColliderShape[] _shapes = new ColliderShape[1024];
+    private ShapeRecipe[] _recipes = new ShapeRecipe[1024];
     private SlotInfo[] _info = new SlotInfo[1024];
     private Transform?[] _transforms = new Transform?[1024];
     private int[] _versions = new int[1024];
@@ -119,6 +121,7 @@ public sealed class PhysicsWorld
         if (_info.Length >= count) return;
         int size = Math.Max(count, _info.Length * 2);
         Array.Resize(ref _shapes, size);
+        Array.Resize(ref _recipes, size);
         Array.Resize(ref _info, size);
         Array.Resize(ref _transforms, size);
         Array.Resize(ref _versions, size);
@@ -174,11 +177,12 @@ public sealed class PhysicsWorld
                 info.Trigger = collider.IsTrigger;
                 info.Listeners = owner.ContactListeners;
                 _layerBits[i] = 1u << info.Layer;
-                ReadShape(i, collider, version);
+                _recipes[i] = collider.Recipe;
+                ReadShape(i, version);
             }
             else if (version != _versions[i])
             {
-                ReadShape(i, collider, version);
+                ReadShape(i, version);
             }
             _layerMeets[i] = Layers.MeetsOf(info.Layer);
             _liveSlots[live++] = i;
@@ -192,10 +196,11 @@ public sealed class PhysicsWorld
         foreach (ulong pair in _candidates.Items) TestPair(PairBuffer.Low(pair), PairBuffer.High(pair));
     }
 
-    private void ReadShape(int slot, Collider2D collider, int version)
+    /// <summary>Works the slot's shape out again from its recipe and its transform alone.</summary>
+    private void ReadShape(int slot, int version)
     {
         ref var shape = ref _shapes[slot];
-        shape = collider.CurrentShape();
+        shape = _recipes[slot].InWorld(_transforms[slot]!);
         _bounds[slot] = shape.Bounds;
         _versions[slot] = version;
     }
