@@ -50,6 +50,7 @@ public static class Program
         }
         if (options.Headless) return HeadlessHost.Run(options, Console.Out);
 
+        ComposeTable.Skip();
         if (DisplayProbe.FindProblem(out var openGl) is { } problem)
         {
             ConsoleLines.Error($"Starlance needs a display: none found ({problem}). Use --headless to run without a window.");

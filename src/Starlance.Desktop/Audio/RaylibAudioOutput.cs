@@ -13,6 +13,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<SoundClip, ClipVoices> _clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioSource, SourceVoice> _sources = new(ReferenceEqualityComparer.Instance);
     private readonly List<SourceVoice> _voices = [];
+    private readonly ClipLoader _loader = new();
     private float _masterVolume = 1f;
 
     private RaylibAudioOutput() { }
@@ -36,7 +37,8 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void PlayOneShot(SoundClip clip, float volume, float pitch) => Voices(clip).Play(volume, pitch);
 
-    public void Preload(SoundClip clip) => Voices(clip);
+    /// <summary>Queues the clip to be made ready off the game thread; a play that comes first makes it ready itself.</summary>
+    public void Preload(SoundClip clip) => _loader.Add(Voices(clip).Load);
 
     public void Start(AudioSource source)
     {
@@ -90,6 +92,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         var close = new Thread(() =>
         {
+            _loader.Stop(Timeout.InfiniteTimeSpan);
             foreach (var voice in _voices) voice.Dispose();
             foreach (var clip in _clips.Values) clip.Dispose();
             Raylib.CloseAudioDevice();

@@ -7,6 +7,7 @@ using Starlance.Desktop.Rendering;
 using Starlance.Desktop.Stats;
 using Starlance.Engine.Core;
 using Starlance.Engine.Input;
+using Starlance.Engine.Rendering;
 using Starlance.Game.Content;
 
 namespace Starlance.Desktop.Host;
@@ -24,6 +25,9 @@ public sealed class WindowHost : IDisposable
     public const int MaxTicksPerFrame = 4;
     public const string Title = "Starlance";
 
+    /// <summary>How often the black window is shown again while the game's pictures and sounds are still being made.</summary>
+    private static readonly TimeSpan AssetsPoll = TimeSpan.FromMilliseconds(16);
+
     private readonly LaunchOptions _options;
     private readonly TextWriter _output;
     private readonly DateTime _processStart;
@@ -32,6 +36,7 @@ public sealed class WindowHost : IDisposable
     private TextureCache? _textures;
     private FrameTarget? _target;
     private GameRun? _run;
+    private readonly ScreenInfo _waitingScreen = new() { Width = LogicalWidth, Height = LogicalHeight };
 
     private WindowHost(LaunchOptions options, TextWriter output, DateTime processStart)
     {
@@ -62,14 +67,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetWindowMinSize(LogicalWidth / 4, LogicalHeight / 4);
         Raylib.SetTargetFPS(0);
 
-        string? warning = null;
-        _audio = opening?.Finish(RaylibAudioOutput.OpenTimeout, ShowBlackWhileWaiting, out warning);
-        if (warning is not null) ConsoleLines.Error(warning);
-        _run = GameRun.Start(_options, _audio, headless: false, assets?.GetAwaiter().GetResult());
-        var run = _run;
-        run.World.Screen.Width = LogicalWidth;
-        run.World.Screen.Height = LogicalHeight;
-
+        // What draws needs only the window: it is made while the pictures and sounds may still be in the making.
         _textures = new TextureCache();
         _target = new FrameTarget(LogicalWidth, LogicalHeight);
         var batch = new QuadBatch();
@@ -77,6 +75,17 @@ public sealed class WindowHost : IDisposable
         var text = new RaylibTextDrawer(batch);
         var widgets = new WidgetRenderer(batch, _textures, text);
         var overlay = new AdOverlayRenderer(batch, _textures, text);
+
+        string? warning = null;
+        _audio = opening?.Finish(RaylibAudioOutput.OpenTimeout, ShowBlackWhileWaiting, out warning);
+        if (warning is not null) ConsoleLines.Error(warning);
+        // The window stays black and answering until the pictures and sounds are made.
+        // (A failure is reported by GetResult below, as it was raised.)
+        while (assets is { IsCompleted: false } && ShowBlackWhileWaiting()) ((IAsyncResult)assets).AsyncWaitHandle.WaitOne(AssetsPoll);
+        _run = GameRun.Start(_options, _audio, headless: false, assets?.GetAwaiter().GetResult());
+        var run = _run;
+        run.World.Screen.Width = LogicalWidth;
+        run.World.Screen.Height = LogicalHeight;
         var drawMs = new SampleSet();
         var drawCalls = new SampleSet();
         double? firstFrameMs = null;
@@ -163,12 +172,28 @@ public sealed class WindowHost : IDisposable
         else Thread.Yield();
     }
 
-    /// <summary>One black frame, which also reads the window's events; false when the run should end instead of waiting.</summary>
+    /// <summary>
+    /// One black frame, which also reads the window's events; false when the run should end
+    /// instead of waiting. It goes the way the game's frames go, the picture cleared to black and
+    /// shown letterboxed, so the first of them gets the driver ready for those.
+    /// </summary>
     private bool ShowBlackWhileWaiting()
     {
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.EndDrawing();
+        if (_target is null)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib.EndDrawing();
+        }
+        else
+        {
+            _target.Begin(Starlance.Engine.Core.Color.Black);
+            _target.End();
+            var (windowWidth, windowHeight) = DrawableSize.Measure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Raylib.BeginDrawing();
+            _target.Present(WindowLayout.Destination(WindowLayout.Fit(_waitingScreen, windowWidth, windowHeight), _waitingScreen), windowWidth, windowHeight);
+            Raylib.EndDrawing();
+        }
         return !Raylib.WindowShouldClose() && !_stop.Requested;
     }
 

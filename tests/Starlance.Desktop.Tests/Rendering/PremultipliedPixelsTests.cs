@@ -16,6 +16,38 @@ public class PremultipliedPixelsTests
         Assert.Equal([pr, pg, pb, a], output);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)] // one pixel before the first block of four
+    [InlineData(12)] // the block and the pixels left over start at another pixel
+    public void Every_colour_and_alpha_gives_the_rounded_product_however_the_pixels_fall_in_blocks(int offset)
+    {
+        // Every (colour, alpha) pair once, in each of the three colour channels in turn, behind an
+        // offset so that pairs fall at every place of a block; the length leaves pixels over at the end.
+        var straight = new byte[offset + 256 * 256 * 4 + 8];
+        int p = offset;
+        for (int colour = 0; colour < 256; colour++)
+            for (int alpha = 0; alpha < 256; alpha++, p += 4)
+            {
+                straight[p + (colour + alpha) % 3] = (byte)colour;
+                straight[p + (colour + alpha + 1) % 3] = (byte)alpha;
+                straight[p + (colour + alpha + 2) % 3] = (byte)(255 - colour);
+                straight[p + 3] = (byte)alpha;
+            }
+        straight[^8..].AsSpan().Fill(200);
+        var output = new byte[straight.Length];
+
+        PremultipliedPixels.Convert(straight, output);
+
+        for (int i = 0; i + 3 < straight.Length; i += 4)
+        {
+            int a = straight[i + 3];
+            for (int c = 0; c < 3; c++)
+                Assert.True(output[i + c] == (straight[i + c] * a + 127) / 255, $"byte {i + c}: {straight[i + c]} at alpha {a} gave {output[i + c]}");
+            Assert.Equal(a, output[i + 3]);
+        }
+    }
+
     [Fact]
     public void The_glow_is_opaque_white_in_the_middle_and_clear_at_the_rim()
     {
