@@ -21,7 +21,19 @@ public sealed class GameObject
     }
 
     public string Name { get; set; }
-    public string Tag { get; set; } = Untagged;
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            if (_tag == value) return;
+            Scene?.Untag(this);
+            _tag = value;
+            Scene?.Tagged(this);
+        }
+    }
+
+    private string _tag = Untagged;
 
     /// <summary>Physics layer, 0 to 31.</summary>
     public int Layer
@@ -31,7 +43,9 @@ public sealed class GameObject
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             ArgumentOutOfRangeException.ThrowIfGreaterThan(value, 31);
+            if (_layer == value) return;
             _layer = value;
+            ContactFactsChanged();
         }
     }
 
@@ -59,6 +73,13 @@ public sealed class GameObject
 
     /// <summary>The components as the list itself, for engine loops that must not dispatch through an interface.</summary>
     internal List<Component> ComponentList => _components;
+
+    /// <summary>The layer or the contact listeners changed: the colliders taking part read them again at the next step.</summary>
+    private void ContactFactsChanged()
+    {
+        for (int i = 0; i < _components.Count; i++)
+            if (_components[i] is Physics.Collider2D collider) collider.SettingsChanged();
+    }
 
     public void SetActive(bool value)
     {
@@ -95,7 +116,12 @@ public sealed class GameObject
         if (component.GameObject is not null) throw new InvalidOperationException("component already belongs to an object");
         component.GameObject = this;
         _components.Add(component);
-        ContactListeners |= component.Hooks & ComponentHooks.Contacts;
+        var listeners = ContactListeners | (component.Hooks & ComponentHooks.Contacts);
+        if (listeners != ContactListeners)
+        {
+            ContactListeners = listeners;
+            ContactFactsChanged();
+        }
         if (ActiveInHierarchy) component.World.Lifecycle.Activate(component);
         return component;
     }
@@ -165,7 +191,9 @@ public sealed class GameObject
     internal void MoveToScene(Scene? scene)
     {
         if (Scene == scene) return;
+        Scene?.Untag(this);
         Scene = scene;
+        scene?.Tagged(this);
         foreach (var child in Transform.Children) child.GameObject.MoveToScene(scene);
     }
 
