@@ -12,15 +12,19 @@ namespace Starlance.Bench;
 
 /// <summary>
 /// A boss fight scaled up: the game headless with the autopilot flying, sent straight to the first
-/// boss wave and played until the boss is firing; then the pools top the field up to
-/// <see cref="LiveObjects"/> live objects (every active object of the scene, parts included) before
-/// each iteration, releasing copies of the shots, enemies and effects in the proportions the real
-/// fight has, at random places on the field. <see cref="Tick"/> is one whole tick of that world,
-/// <see cref="CollisionPass"/> one collision pass over it (contacts and hooks delivered). The ship
-/// is kept alive, so the fight does not stop. At 60 ticks a second a frame is 16.7 ms.
+/// boss wave and played for some twenty seconds (the autopilot brings the boss down in about ten,
+/// and the next wave is coming in); then the pools top the field up to <see cref="LiveObjects"/>
+/// live objects (every active object of the scene, parts included) before each iteration,
+/// releasing copies of the shots, enemies and effects in the proportions the fight has around its
+/// twentieth second, at random places on the field. Each pool
+/// is filled up to its own share, so the mix stays the fight's from one iteration to the next:
+/// enemy shots fly for seconds and would otherwise crowd out the shots and effects that last a
+/// moment. <see cref="Tick"/> is one whole tick of that world, <see cref="CollisionPass"/> one
+/// collision pass over it (contacts and hooks delivered). The ship is kept alive, so the fight does
+/// not stop. At 60 ticks a second a frame is 16.7 ms.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(warmupCount: 3, iterationCount: 12, invocationCount: 30)]
+[SimpleJob(warmupCount: 3, iterationCount: 12, invocationCount: TicksPerIteration)]
 public class BossFightScaleBenchmarks
 {
     private World _world = null!;
@@ -31,8 +35,18 @@ public class BossFightScaleBenchmarks
 
     // Each pool's share of the fight's live copies, as measured once the boss is firing.
     private (Pool Pool, double Share)[] _mix = [];
+    private int[] _deficit = [];
     private Vector2 _fieldMin;
     private Vector2 _fieldMax;
+
+    /// <summary>Ticks of one iteration (the job's invocation count).</summary>
+    private const int TicksPerIteration = 30;
+
+    /// <summary>Rounds of top-up and ticks played before the first measured one.</summary>
+    private const int WarmUpRounds = 20;
+
+    /// <summary>Ticks between two samples of the mix.</summary>
+    private const int MixSampleEvery = 10;
 
     [Params(1000, 2500, 5000, 10000)]
     public int LiveObjects { get; set; }
@@ -49,15 +63,32 @@ public class BossFightScaleBenchmarks
         _world.Tick(_pilot());
         EnemyManager.Instance.wave_Number = Starlance.Game.Content.Tuning.WaveTuning.Rules.BossWaveEvery;
         _ship = _world.FindComponent<PlayerController>();
-        for (int i = 0; i < 60 * 20; i++) PlayTick();
+        for (int i = 0; i < 60 * 18; i++) PlayTick();
 
+        // The mix: live copies of each pool, summed over samples of the four seconds around the
+        // twentieth (one instant holds a few dozen copies, and often no effect at all).
         var pools = PoolManager.prefabs_Dic.Values.ToArray();
-        var live = pools.Select(LiveCopies).ToArray();
+        var live = new double[pools.Length];
+        for (int i = 0; i < 60 * 4; i++)
+        {
+            PlayTick();
+            if (i % MixSampleEvery != 0) continue;
+            for (int p = 0; p < pools.Length; p++) live[p] += LiveCopies(pools[p]);
+        }
         double total = live.Sum();
         _mix = pools.Select((pool, i) => (pool, live[i] / total)).Where(m => m.Item2 > 0).ToArray();
+        _deficit = new int[_mix.Length];
         var view = ViewPort.Instance;
         _fieldMin = new Vector2(view.min_X, view.min_Y);
         _fieldMax = new Vector2(view.max_X, view.max_Y);
+
+        // The iterations' own round of top-up and ticks, until the pools have grown to what this
+        // crowd needs: a pool that grows makes copies, which is no part of a tick in steady play.
+        for (int round = 0; round < WarmUpRounds; round++)
+        {
+            TopUp();
+            for (int i = 0; i < TicksPerIteration; i++) Tick();
+        }
     }
 
     /// <summary>The mix, for a look at what the fight is made of.</summary>
@@ -68,13 +99,18 @@ public class BossFightScaleBenchmarks
     {
         int live = CountLive();
         int missing = LiveObjects - live;
+        for (int i = 0; i < _mix.Length; i++)
+            _deficit[i] = (int)Math.Round(_mix[i].Share * LiveObjects) - LiveCopies(_mix[i].Pool);
         // A copy brings its parts: fill by copies until the count is reached.
         while (missing > 0)
         {
-            var pool = Pick();
+            int index = Pick();
+            var pool = _mix[index].Pool;
             var at = new Vector3(Lerp(_fieldMin.X, _fieldMax.X), Lerp(_fieldMin.Y, _fieldMax.Y), 0f);
             var copy = pool.EnableObject(at);
-            missing -= Count(copy.Transform);
+            int added = Count(copy.Transform);
+            missing -= added;
+            _deficit[index] -= added;
         }
         Measured = CountLive();
         // The autopilot thinks here, once, not in the measured ticks: its cost grows with the shots
@@ -101,15 +137,21 @@ public class BossFightScaleBenchmarks
         _world.Tick(_pilot());
     }
 
-    private Pool Pick()
+    /// <summary>A pool of the mix, by share, among those still short of their share (among all once none is).</summary>
+    private int Pick()
     {
-        double r = _random.NextDouble();
-        foreach (var (pool, share) in _mix)
+        double open = 0;
+        for (int i = 0; i < _mix.Length; i++)
+            if (_deficit[i] > 0) open += _mix[i].Share;
+        bool any = open > 0;
+        double r = _random.NextDouble() * (any ? open : 1.0);
+        for (int i = 0; i < _mix.Length; i++)
         {
-            if (r < share) return pool;
-            r -= share;
+            if (any && _deficit[i] <= 0) continue;
+            if (r < _mix[i].Share) return i;
+            r -= _mix[i].Share;
         }
-        return _mix[^1].Pool;
+        return _mix.Length - 1;
     }
 
     private float Lerp(float a, float b) => a + (b - a) * (float)_random.NextDouble();

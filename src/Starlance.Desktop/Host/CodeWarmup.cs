@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Starlance.Desktop.Host;
 
@@ -9,7 +10,10 @@ namespace Starlance.Desktop.Host;
 /// up, so that play does not stop to compile a path the first time it takes it (a first boss, a
 /// first death): without this, first calls cost the game thread a few milliseconds each, deep into
 /// a run. Generic code over the game's value types still compiles on first use, in the first
-/// seconds. Where code is compiled ahead of time there is nothing to do and no thread is started.
+/// seconds. The runtime's own trigonometry is run over the whole range of angles too: its paths
+/// for large angles are generic code that compiles on first use, and a spin that has turned for a
+/// while first takes them at the first boss, minutes into a run (3 to 4 ms on the game thread).
+/// Where code is compiled ahead of time there is nothing to do and no thread is started.
 /// </summary>
 public sealed class CodeWarmup
 {
@@ -36,11 +40,15 @@ public sealed class CodeWarmup
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
         | BindingFlags.Public | BindingFlags.NonPublic;
 
+    // Written so the warm-up's arithmetic is not dropped as unused.
+    private static float _sink;
+
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only warms the JIT: where code is trimmed and compiled ahead of time this never runs.")]
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Only warms the JIT: a method trimmed away needs no compiling.")]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Only warms the JIT: a method trimmed away needs no compiling.")]
     private void Run()
     {
+        WarmTrigonometry();
         foreach (var assembly in _assemblies)
         {
             foreach (var type in assembly.GetTypes())
@@ -52,6 +60,45 @@ public sealed class CodeWarmup
                     Prepare(constructor.MethodHandle);
             }
         }
+    }
+
+    /// <summary>Sines and cosines of small, large, huge and odd angles, in both precisions: every path of the runtime's range reduction.</summary>
+    // Compiled fully optimized at once, as the game's hot methods are once tiered up: optimized
+    // code inlines the scalar functions and calls generic helpers that unoptimized code never does.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void WarmTrigonometry()
+    {
+        float sum = 0f;
+        for (float angle = 0.001f; angle < 1e9f; angle *= 3.7f)
+        {
+            foreach (float a in (ReadOnlySpan<float>)[angle, -angle])
+            {
+                var (sin, cos) = MathF.SinCos(a);
+                sum += sin + cos + MathF.Sin(a) + MathF.Cos(a) + MathF.Tan(a);
+                var (dsin, dcos) = Math.SinCos(a);
+                sum += (float)(dsin + dcos + Math.Sin(a) + Math.Cos(a) + Math.Tan(a));
+                var q = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, a);
+                sum += q.W + System.Numerics.Quaternion.CreateFromYawPitchRoll(a, -a, a * 0.5f).W;
+                sum += System.Numerics.Matrix4x4.CreateFromYawPitchRoll(a, -a, a * 0.5f).M11;
+                // The runtime's vector forms, which the scalar and quaternion ones may lean on.
+                var (vsin, vcos) = Vector128.SinCos(Vector128.Create(a));
+                sum += vsin.GetElement(0) + vcos.GetElement(0);
+                sum += Vector128.Sin(Vector128.Create(a)).GetElement(0) + Vector128.Cos(Vector128.Create(a)).GetElement(0);
+                var (wsin, wcos) = Vector256.SinCos(Vector256.Create(a));
+                sum += wsin.GetElement(0) + wcos.GetElement(0);
+                var (xsin, xcos) = Vector512.SinCos(Vector512.Create(a));
+                sum += xsin.GetElement(0) + xcos.GetElement(0);
+                var (ysin, ycos) = Vector64.SinCos(Vector64.Create(a));
+                sum += ysin.GetElement(0) + ycos.GetElement(0);
+                var (dvsin, dvcos) = Vector128.SinCos(Vector128.Create((double)a));
+                sum += (float)(dvsin.GetElement(0) + dvcos.GetElement(0));
+                var (dwsin, dwcos) = Vector256.SinCos(Vector256.Create((double)a));
+                sum += (float)(dwsin.GetElement(0) + dwcos.GetElement(0));
+            }
+        }
+        foreach (float odd in (ReadOnlySpan<float>)[float.NaN, float.PositiveInfinity, float.NegativeInfinity, float.Epsilon])
+            sum += MathF.Sin(odd) + MathF.Cos(odd) + MathF.SinCos(odd).Sin;
+        _sink = sum;
     }
 
     private void Prepare(RuntimeMethodHandle method)

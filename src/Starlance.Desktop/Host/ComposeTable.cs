@@ -22,6 +22,13 @@ public static class ComposeTable
     {
         if (!OperatingSystem.IsLinux() || !File.Exists(Empty)) return;
         // The C library's copy is the one libX11 reads; the runtime keeps its own apart.
-        if (SetEnv(Variable, Empty, overwrite: 1) == 0) Environment.SetEnvironmentVariable(Variable, Empty);
+        try
+        {
+            if (SetEnv(Variable, Empty, overwrite: 1) == 0) Environment.SetEnvironmentVariable(Variable, Empty);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A C library under another name: the window opens as it always did, only slower.
+        }
     }
 }

@@ -131,6 +131,19 @@ public abstract class Component
         return World.Routines.Start(this, routine, name);
     }
 
+    /// <summary>
+    /// Makes ahead what the first start of <paramref name="body"/> on this component would make
+    /// (its handle, and the list the component keeps its routines in), so that a copy built before
+    /// play starts its routines without allocating. Call it where the body is built.
+    /// </summary>
+    protected T PrepareRoutine<T>(T body) where T : RoutineBody
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        Routine.ForBody(this, body, null);
+        _routines ??= new List<Routine>(4);
+        return body;
+    }
+
     public void StopRoutine(Routine? routine)
     {
         if (routine is null || routine.Owner != this) return;

@@ -11,7 +11,8 @@ namespace Starlance.Engine.Objects;
 public sealed class ComponentLifecycle
 {
     private readonly List<Component> _pendingFirstFrame = new(256);
-    private readonly ComponentPass _frame = new(ComponentHooks.Frame, 1024);
+    // Room for a long game's crowds (an hour of play steps over a thousand components each frame).
+    private readonly ComponentPass _frame = new(ComponentHooks.Frame, 4096);
     private readonly ComponentPass _late = new(ComponentHooks.LateFrame, 256);
     private readonly List<GameObject> _destroyQueue = new(32);
     private readonly HookFaults _faults = new();

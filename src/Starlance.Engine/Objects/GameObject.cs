@@ -21,7 +21,19 @@ public sealed class GameObject
     }
 
     public string Name { get; set; }
-    public string Tag { get; set; } = Untagged;
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            if (_tag == value) return;
+            Scene?.Untag(this);
+            _tag = value;
+            Scene?.Tagged(this);
+        }
+    }
+
+    private string _tag = Untagged;
 
     /// <summary>Physics layer, 0 to 31.</summary>
     public int Layer
@@ -31,7 +43,9 @@ public sealed class GameObject
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             ArgumentOutOfRangeException.ThrowIfGreaterThan(value, 31);
+            if (_layer == value) return;
             _layer = value;
+            ContactFactsChanged();
         }
     }
 
@@ -60,11 +74,37 @@ public sealed class GameObject
     /// <summary>The components as the list itself, for engine loops that must not dispatch through an interface.</summary>
     internal List<Component> ComponentList => _components;
 
+    /// <summary>The layer or the contact listeners changed: the colliders taking part read them again at the next step.</summary>
+    private void ContactFactsChanged()
+    {
+        for (int i = 0; i < _components.Count; i++)
+            if (_components[i] is Physics.Collider2D collider) collider.SettingsChanged();
+    }
+
     public void SetActive(bool value)
     {
         if (IsDestroyed || ActiveSelf == value) return;
         ActiveSelf = value;
         RefreshHierarchyState();
+    }
+
+    /// <summary>
+    /// Takes this object (with its children) out of its scene, so that it outlives the scene: it is
+    /// deactivated while still there (its hooks run as for any deactivation), then leaves its
+    /// parent and belongs to no scene, keeping its own active flag. It comes back into a scene as
+    /// any detached object does (<see cref="Objects.Scene.Add"/>, or under a parent that is in one).
+    /// </summary>
+    public void DetachFromScene()
+    {
+        if (IsDestroyed || DestroyQueued) throw new InvalidOperationException($"'{Name}' is destroyed");
+        var scene = Scene;
+        if (scene is null) return;
+        bool own = ActiveSelf;
+        SetActive(false);
+        if (Transform.Parent is null) scene.RemoveRoot(this);
+        else Transform.DetachForSceneMove();
+        MoveToScene(null);
+        ActiveSelf = own;
     }
 
     /// <summary>Adds a component; on an effectively active object its creation and activation hooks run at once.</summary>
@@ -76,7 +116,12 @@ public sealed class GameObject
         if (component.GameObject is not null) throw new InvalidOperationException("component already belongs to an object");
         component.GameObject = this;
         _components.Add(component);
-        ContactListeners |= component.Hooks & ComponentHooks.Contacts;
+        var listeners = ContactListeners | (component.Hooks & ComponentHooks.Contacts);
+        if (listeners != ContactListeners)
+        {
+            ContactListeners = listeners;
+            ContactFactsChanged();
+        }
         if (ActiveInHierarchy) component.World.Lifecycle.Activate(component);
         return component;
     }
@@ -146,7 +191,9 @@ public sealed class GameObject
     internal void MoveToScene(Scene? scene)
     {
         if (Scene == scene) return;
+        Scene?.Untag(this);
         Scene = scene;
+        scene?.Tagged(this);
         foreach (var child in Transform.Children) child.GameObject.MoveToScene(scene);
     }
 

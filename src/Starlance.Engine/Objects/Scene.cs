@@ -7,6 +7,10 @@ public sealed class Scene
 {
     private readonly List<GameObject> _roots = [];
 
+    // The objects of this scene that carry a tag, so that finding the one object with a tag does
+    // not walk every object of the scene.
+    private readonly List<GameObject> _tagged = [];
+
     internal Scene(World world, string name)
     {
         World = world;
@@ -89,8 +93,23 @@ public sealed class Scene
         foreach (var child in go.Transform.Children) Collect(child.GameObject, tag, results);
     }
 
+    /// <summary>The first active object with the tag, in the order of the roots, each before its children.</summary>
     public GameObject? FindWithTag(string tag)
     {
+        if (tag != GameObject.Untagged)
+        {
+            // One active object with the tag is the first; only several need the walk to tell.
+            GameObject? only = null;
+            int found = 0;
+            for (int i = 0; i < _tagged.Count && found < 2; i++)
+            {
+                var go = _tagged[i];
+                if (!go.ActiveInHierarchy || go.Tag != tag) continue;
+                only = go;
+                found++;
+            }
+            if (found < 2) return only;
+        }
         foreach (var root in _roots)
             if (Find(root, tag) is { } found) return found;
         return null;
@@ -103,6 +122,18 @@ public sealed class Scene
         foreach (var child in go.Transform.Children)
             if (Find(child.GameObject, tag) is { } found) return found;
         return null;
+    }
+
+    /// <summary>The object came into this scene, or got a tag here.</summary>
+    internal void Tagged(GameObject go)
+    {
+        if (go.Tag != GameObject.Untagged) _tagged.Add(go);
+    }
+
+    /// <summary>The object leaves this scene, or its tag is about to change.</summary>
+    internal void Untag(GameObject go)
+    {
+        if (go.Tag != GameObject.Untagged) _tagged.Remove(go);
     }
 
     /// <summary>The first component of type T on any object of the scene (inactive objects included).</summary>

@@ -24,9 +24,5 @@ public sealed class CircleCollider2D : Collider2D
         }
     }
 
-    internal override ColliderShape ComputeShape()
-    {
-        var center = ReadWorldFrame(out _, out var scale);
-        return new ColliderShape(center, Radius * MathF.Max(scale.X, scale.Y));
-    }
+    internal override ShapeRecipe Recipe => ShapeRecipe.Circle(Offset, Radius);
 }

@@ -39,7 +39,20 @@ public abstract class Collider2D : Component
     private bool _shapeFresh;
 
     /// <summary>Call when a setting that the shape is made from changes.</summary>
-    private protected void ShapeChanged() => _shapeFresh = false;
+    private protected void ShapeChanged()
+    {
+        _shapeFresh = false;
+        SettingsChanged();
+    }
+
+    /// <summary>The physics world it is registered with (while <see cref="Slot"/> is not -1).</summary>
+    internal PhysicsWorld? Physics { get; set; }
+
+    /// <summary>Tells the physics world that this collider's settings or its object's layer or listeners changed.</summary>
+    internal void SettingsChanged()
+    {
+        if (Slot >= 0) Physics?.MarkStale(Slot);
+    }
 
     /// <summary>The shape in world units as the transform stands now, from the cache when nothing changed.</summary>
     internal ColliderShape CurrentShape()
@@ -59,7 +72,12 @@ public abstract class Collider2D : Component
     public bool IsTrigger
     {
         get => _isTrigger;
-        set => _isTrigger = value;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            SettingsChanged();
+        }
     }
 
     public int Layer => GameObject.Layer;
@@ -74,24 +92,11 @@ public abstract class Collider2D : Component
         }
     }
 
-    /// <summary>
-    /// Reads the transform once: the shape's world centre, the world rotation and the absolute
-    /// world scale in the plane.
-    /// </summary>
-    private protected Vector2 ReadWorldFrame(out Quaternion rotation, out Vector2 scale)
-    {
-        var transform = Transform;
-        var position = transform.Position;
-        rotation = transform.Rotation;
-        var lossy = transform.LossyScale;
-        scale = new Vector2(MathF.Abs(lossy.X), MathF.Abs(lossy.Y));
-        if (Offset == Vector2.Zero) return new Vector2(position.X, position.Y);
-        var center = position + Vector3.Transform(new Vector3(Offset, 0f) * lossy, rotation);
-        return new Vector2(center.X, center.Y);
-    }
+    /// <summary>What the shape is made from besides the transform.</summary>
+    internal abstract ShapeRecipe Recipe { get; }
 
     /// <summary>The shape in world units from the transform as it stands now.</summary>
-    internal abstract ColliderShape ComputeShape();
+    internal ColliderShape ComputeShape() => Recipe.InWorld(Transform);
 
     /// <summary>Stamped by the physics world at each registration, so a collider deactivated and
     /// activated again between two steps counts as a new party to its contacts.</summary>

@@ -1,18 +1,22 @@
+using System.Numerics;
+
 namespace Starlance.Engine.Physics;
 
 /// <summary>
-/// Finds pairs of overlapping bounds with a spatial hash of square cells. Each collider is filed
-/// under every cell its bounds touch; the entries of one hash bucket lie side by side, in slot
-/// order. Then, bucket by bucket, every two entries filed under the same cell are compared. A pair
-/// that shares several cells is reported only from the lowest cell the two share (the larger of
-/// their lowest columns and rows), so it is reported once. Colliders that would touch too many
-/// cells (or whose bounds are not finite) are compared with everything instead. Given the layers
-/// of the slots, pairs whose layers do not meet are dropped as they are compared, so a crowd of
-/// shots that never meet each other costs no pairs to sort and test.
+/// Finds pairs of overlapping bounds with a spatial hash of square cells, kept apart by layer.
+/// Each collider is filed under every cell its bounds touch, in the bucket of that cell and its
+/// layer; the entries of one bucket lie side by side, in slot order. Then, bucket by bucket, the
+/// entries are compared with those of the same cell on each layer theirs meets, and with each
+/// other only if their layer meets itself. So a crowd of shots that never meet each other costs
+/// one look for the other side's bucket per cell, however many shots share it. A pair that shares
+/// several cells is reported only from the lowest cell the two share (the larger of their lowest
+/// columns and rows), so it is reported once. Colliders that would touch too many cells (or whose
+/// bounds are not finite) are compared with everything instead.
 /// <para>
-/// Nothing is cleared between steps: bucket counters carry the stamp of the pass that set them,
-/// and the arrays only grow. The pairs are then sorted by lower slot, then higher slot, exactly
-/// as the brute-force comparison gives them, so the cell size never changes the order of hooks.
+/// Nothing is cleared between steps: buckets carry the stamp of the pass that set them, and the
+/// arrays only grow. The pairs are then sorted by lower slot, then higher slot, exactly as the
+/// brute-force comparison gives them, so neither the cell size nor the layers change the order
+/// of hooks.
 /// </para>
 /// </summary>
 internal sealed class GridBroadPhase
@@ -25,48 +29,65 @@ internal sealed class GridBroadPhase
     /// <summary>Cell coordinates are clamped to this magnitude, far beyond any play field.</summary>
     private const float CellLimit = 1 << 20;
 
+    /// <summary>The layers there are (one bit each in a mask).</summary>
+    private const int LayerCount = 32;
+
     private float _cellSize = DefaultCellSize;
     private float _inverse = 1f / DefaultCellSize;
 
     // Per slot: the cell range (an empty range, MinX > MaxX, marks an oversized collider).
-    private int[] _minX = new int[256];
-    private int[] _minY = new int[256];
-    private int[] _maxX = new int[256];
-    private int[] _maxY = new int[256];
+    // Every array is sized ahead for a long game's crowds (an hour of play peaks near a thousand
+    // colliders and two thousand cell entries): growing mid-play allocates inside a tick.
+    private int[] _minX = new int[1024];
+    private int[] _minY = new int[1024];
+    private int[] _maxX = new int[1024];
+    private int[] _maxY = new int[1024];
 
-    // Hash buckets, valid only when their stamp is the current pass's: where their entries start
-    // and end in the entry array (while counting, End holds the count).
-    private int[] _bucketStamp = new int[256];
-    private int[] _bucketStart = new int[256];
-    private int[] _bucketEnd = new int[256];
+    // The hash table: one bucket per (cell, layer) used in this pass, found by open addressing.
+    private Bucket[] _buckets = new Bucket[4096];
     private int _pass;
-    private int[] _occupied = new int[512];
+    private int[] _occupied = new int[2048];
     private int _occupiedCount;
 
     // The bucket of each (collider, cell) in filing order, noted while counting.
-    private int[] _cellBuckets = new int[512];
+    private int[] _cellBuckets = new int[2048];
 
     // Entries grouped by bucket, each group in ascending slot order.
-    private Entry[] _entries = new Entry[512];
+    private Entry[] _entries = new Entry[2048];
 
     private int[] _oversized = new int[16];
     private int _oversizedCount;
+
+    // Per layer: the layers it meets, as the slots said, and which layers have entries this pass.
+    private readonly uint[] _meetsOfLayer = new uint[LayerCount];
+
+    // Per layer: the bounds of all its colliders in this pass; and the slots that may be in a pair.
+    private readonly Aabb[] _layerReach = new Aabb[LayerCount];
+    private int[] _kept = new int[1024];
+    private uint _presentLayers;
+
+    /// <summary>One cell on one layer: valid only when its stamp is the current pass's.</summary>
+    private struct Bucket
+    {
+        public int Stamp;
+        public int CellX;
+        public int CellY;
+        public int Layer;
+
+        /// <summary>Where its entries start and end in the entry array (while counting, End holds the count).</summary>
+        public int Start;
+        public int End;
+    }
 
     /// <summary>A collider filed under one cell, with what comparing it needs, so that a look costs one read.</summary>
     private struct Entry
     {
         public Aabb Bounds;
         public int Slot;
-        public int CellX;
-        public int CellY;
 
         /// <summary>The collider's lowest column and row.</summary>
         public int MinX;
         public int MinY;
-
-        /// <summary>The collider's layer as a bit, and the layers it meets.</summary>
-        public uint Bit;
-        public uint Meets;
     }
 
     /// <summary>Side of a square cell in world units.</summary>
@@ -86,45 +107,93 @@ internal sealed class GridBroadPhase
     /// Adds every pair of <paramref name="slots"/> (which must be ascending) whose bounds overlap,
     /// ordered by lower slot, then higher slot. With <paramref name="layerBits"/> and
     /// <paramref name="layerMeets"/> (per slot: the layer as a bit, and the mask of layers it
-    /// meets) only pairs whose layers meet are added.
+    /// meets, the same for every slot of a layer) only pairs whose layers meet are added.
     /// </summary>
     public void FindCandidates(ReadOnlySpan<Aabb> bounds, ReadOnlySpan<int> slots, PairBuffer pairs,
         ReadOnlySpan<uint> layerBits = default, ReadOnlySpan<uint> layerMeets = default)
     {
+        if (!layerBits.IsEmpty) slots = MayMeet(bounds, slots, layerBits, layerMeets);
         if (slots.Length < 2) return;
         EnsureSlots(bounds.Length);
-        NextPass();
-        int entries = MeasureAndCount(bounds, slots);
-        if (GrowTable(entries))
+        int entries;
+        while (true)
         {
             NextPass();
-            entries = MeasureAndCount(bounds, slots);
+            entries = MeasureAndCount(bounds, slots, layerBits, layerMeets);
+            if (entries >= 0) break;
+            GrowTable();
         }
         if (_entries.Length < entries) _entries = new Entry[Math.Max(entries, _entries.Length * 2)];
         PlaceBuckets();
-        FileEntries(bounds, slots, layerBits, layerMeets);
+        FileEntries(bounds, slots);
         int first = pairs.Count;
-        CompareWithinBuckets(pairs);
+        CompareBuckets(pairs);
         if (_oversizedCount > 0) CompareOversized(bounds, slots, pairs, layerBits, layerMeets);
         pairs.SortFrom(first, bounds.Length);
     }
 
     /// <summary>
-    /// Works out each collider's cell range, counts the entries of each bucket and notes the
-    /// bucket of every (collider, cell) in filing order; returns the number of entries.
+    /// The slots whose bounds reach the bounds of all the colliders of some layer theirs meets:
+    /// no other can be in a pair. Enemy shots meet only the ship, so all but the few near it
+    /// are never filed. Bounds with a NaN overlap nothing and are left out.
     /// </summary>
-    private int MeasureAndCount(ReadOnlySpan<Aabb> bounds, ReadOnlySpan<int> slots)
+    private ReadOnlySpan<int> MayMeet(ReadOnlySpan<Aabb> bounds, ReadOnlySpan<int> slots, ReadOnlySpan<uint> layerBits, ReadOnlySpan<uint> layerMeets)
     {
+        uint present = 0;
+        var reach = _layerReach;
+        foreach (int slot in slots)
+        {
+            var box = bounds[slot];
+            if (HasNaN(box)) continue;
+            uint bit = layerBits[slot];
+            int layer = BitOperations.TrailingZeroCount(bit) & (LayerCount - 1);
+            if ((present & bit) == 0)
+            {
+                present |= bit;
+                reach[layer] = box;
+                continue;
+            }
+            ref var r = ref reach[layer];
+            r = new Aabb(Math.Min(r.MinX, box.MinX), Math.Min(r.MinY, box.MinY), Math.Max(r.MaxX, box.MaxX), Math.Max(r.MaxY, box.MaxY));
+        }
+        if (_kept.Length < slots.Length) _kept = new int[Math.Max(slots.Length, _kept.Length * 2)];
+        int kept = 0;
+        foreach (int slot in slots)
+        {
+            var box = bounds[slot];
+            if (HasNaN(box)) continue;
+            uint others = layerMeets[slot] & present;
+            while (others != 0)
+            {
+                int other = BitOperations.TrailingZeroCount(others);
+                others &= others - 1;
+                if (!box.Overlaps(reach[other])) continue;
+                _kept[kept++] = slot;
+                break;
+            }
+        }
+        return new ReadOnlySpan<int>(_kept, 0, kept);
+    }
+
+    private static bool HasNaN(in Aabb box) => float.IsNaN(box.MinX) | float.IsNaN(box.MinY) | float.IsNaN(box.MaxX) | float.IsNaN(box.MaxY);
+
+    /// <summary>
+    /// Works out each collider's cell range, counts the entries of each bucket and notes the
+    /// bucket of every (collider, cell) in filing order; returns the number of entries, or -1 when
+    /// the table got too full to go on (grow it and measure again).
+    /// </summary>
+    private int MeasureAndCount(ReadOnlySpan<Aabb> bounds, ReadOnlySpan<int> slots, ReadOnlySpan<uint> layerBits, ReadOnlySpan<uint> layerMeets)
+    {
+        bool layered = !layerBits.IsEmpty;
         _oversizedCount = 0;
-        int mask = _bucketStamp.Length - 1;
-        var stamp = _bucketStamp;
-        var count = _bucketEnd;
-        int pass = _pass;
-        int used = 0;
+        _occupiedCount = 0;
+        _presentLayers = 0;
+        int limit = _buckets.Length / 2;
         int entries = 0;
         foreach (int slot in slots)
         {
             var box = bounds[slot];
+            int layer = layered ? BitOperations.TrailingZeroCount(layerBits[slot]) & (LayerCount - 1) : 0;
             // One test for all four: a sum is finite only if every term is (a huge finite sum
             // that overflows only sends the collider down the slow path, which is still right).
             if (float.IsFinite(box.MinX + box.MinY + box.MaxX + box.MaxY))
@@ -137,20 +206,19 @@ internal sealed class GridBroadPhase
                     _minY[slot] = y0;
                     _maxX[slot] = x1;
                     _maxY[slot] = y1;
+                    if (_occupiedCount + cells > limit) return -1;
                     if (_cellBuckets.Length < entries + cells) Array.Resize(ref _cellBuckets, Math.Max(entries + (int)cells, _cellBuckets.Length * 2));
-                    if (_occupied.Length < used + cells) Array.Resize(ref _occupied, Math.Max(used + (int)cells, _occupied.Length * 2));
+                    if ((_presentLayers & (1u << layer)) == 0)
+                    {
+                        _presentLayers |= 1u << layer;
+                        _meetsOfLayer[layer] = layered ? layerMeets[slot] : uint.MaxValue;
+                    }
                     for (int y = y0; y <= y1; y++)
                     {
                         for (int x = x0; x <= x1; x++)
                         {
-                            int bucket = Hash(x, y) & mask;
-                            if (stamp[bucket] != pass)
-                            {
-                                stamp[bucket] = pass;
-                                count[bucket] = 0;
-                                _occupied[used++] = bucket;
-                            }
-                            count[bucket]++;
+                            int bucket = FindOrAdd(x, y, layer);
+                            _buckets[bucket].End++;
                             _cellBuckets[entries++] = bucket;
                         }
                     }
@@ -162,8 +230,49 @@ internal sealed class GridBroadPhase
             if (_oversizedCount == _oversized.Length) Array.Resize(ref _oversized, _oversized.Length * 2);
             _oversized[_oversizedCount++] = slot;
         }
-        _occupiedCount = used;
         return entries;
+    }
+
+    /// <summary>The bucket of the cell on the layer, taken for this pass if it had none yet.</summary>
+    private int FindOrAdd(int x, int y, int layer)
+    {
+        var buckets = _buckets;
+        int mask = buckets.Length - 1;
+        int pass = _pass;
+        int index = Hash(x, y, layer) & mask;
+        while (true)
+        {
+            ref var bucket = ref buckets[index];
+            if (bucket.Stamp != pass)
+            {
+                bucket.Stamp = pass;
+                bucket.CellX = x;
+                bucket.CellY = y;
+                bucket.Layer = layer;
+                bucket.End = 0;
+                if (_occupiedCount == _occupied.Length) Array.Resize(ref _occupied, _occupied.Length * 2);
+                _occupied[_occupiedCount++] = index;
+                return index;
+            }
+            if (bucket.CellX == x && bucket.CellY == y && bucket.Layer == layer) return index;
+            index = (index + 1) & mask;
+        }
+    }
+
+    /// <summary>The bucket of the cell on the layer in this pass, or -1 if nothing was filed there.</summary>
+    private int Find(int x, int y, int layer)
+    {
+        var buckets = _buckets;
+        int mask = buckets.Length - 1;
+        int pass = _pass;
+        int index = Hash(x, y, layer) & mask;
+        while (true)
+        {
+            ref readonly var bucket = ref buckets[index];
+            if (bucket.Stamp != pass) return -1;
+            if (bucket.CellX == x && bucket.CellY == y && bucket.Layer == layer) return index;
+            index = (index + 1) & mask;
+        }
     }
 
     /// <summary>Gives each bucket used in this pass its run of the entry array.</summary>
@@ -172,19 +281,18 @@ internal sealed class GridBroadPhase
         int position = 0;
         for (int i = 0; i < _occupiedCount; i++)
         {
-            int bucket = _occupied[i];
-            int count = _bucketEnd[bucket];
-            _bucketStart[bucket] = position;
-            _bucketEnd[bucket] = position;
+            ref var bucket = ref _buckets[_occupied[i]];
+            int count = bucket.End;
+            bucket.Start = position;
+            bucket.End = position;
             position += count;
         }
     }
 
-    private void FileEntries(ReadOnlySpan<Aabb> bounds, ReadOnlySpan<int> slots, ReadOnlySpan<uint> layerBits, ReadOnlySpan<uint> layerMeets)
+    private void FileEntries(ReadOnlySpan<Aabb> bounds, ReadOnlySpan<int> slots)
     {
-        bool layered = !layerBits.IsEmpty;
         var entries = _entries;
-        var end = _bucketEnd;
+        var buckets = _buckets;
         var cellBuckets = _cellBuckets;
         int k = 0;
         foreach (int slot in slots)
@@ -192,48 +300,75 @@ internal sealed class GridBroadPhase
             int x0 = _minX[slot], x1 = _maxX[slot], y0 = _minY[slot], y1 = _maxY[slot];
             if (x0 > x1) continue; // oversized
             var box = bounds[slot];
-            uint bit = layered ? layerBits[slot] : 1u;
-            uint meets = layered ? layerMeets[slot] : uint.MaxValue;
-            for (int y = y0; y <= y1; y++)
+            int cells = (x1 - x0 + 1) * (y1 - y0 + 1);
+            for (int c = 0; c < cells; c++)
             {
-                for (int x = x0; x <= x1; x++)
-                {
-                    ref var entry = ref entries[end[cellBuckets[k++]]++];
-                    entry.Bit = bit;
-                    entry.Meets = meets;
-                    entry.Bounds = box;
-                    entry.Slot = slot;
-                    entry.CellX = x;
-                    entry.CellY = y;
-                    entry.MinX = x0;
-                    entry.MinY = y0;
-                }
+                ref var entry = ref entries[buckets[cellBuckets[k++]].End++];
+                entry.Bounds = box;
+                entry.Slot = slot;
+                entry.MinX = x0;
+                entry.MinY = y0;
             }
         }
     }
 
-    private void CompareWithinBuckets(PairBuffer pairs)
+    /// <summary>Each bucket against itself if its layer meets itself, and against the same cell's buckets of the higher layers it meets.</summary>
+    private void CompareBuckets(PairBuffer pairs)
     {
-        var entries = _entries;
+        var buckets = _buckets;
         for (int b = 0; b < _occupiedCount; b++)
         {
-            int bucket = _occupied[b];
-            int end = _bucketEnd[bucket];
-            for (int i = _bucketStart[bucket]; i < end - 1; i++)
+            ref readonly var bucket = ref buckets[_occupied[b]];
+            int layer = bucket.Layer;
+            uint meets = _meetsOfLayer[layer] & _presentLayers;
+            if ((meets & (1u << layer)) != 0) CompareWithin(bucket, pairs);
+            // Higher layers only: the pair of two layers is compared from the lower one's bucket.
+            uint others = meets & ~((2u << layer) - 1u);
+            while (others != 0)
             {
-                ref readonly var a = ref entries[i];
-                for (int j = i + 1; j < end; j++)
-                {
-                    ref readonly var other = ref entries[j];
-                    // Layers that meet, same cell (not just the same bucket) and overlapping: one hard-to-guess branch.
-                    if (!(((a.Meets & other.Bit) != 0) & (a.CellX == other.CellX) & (a.CellY == other.CellY) & a.Bounds.Overlaps(other.Bounds))) continue;
-                    // Several shared cells: report from the lowest only.
-                    if ((Math.Max(a.MinX, other.MinX) != a.CellX) | (Math.Max(a.MinY, other.MinY) != a.CellY)) continue;
-                    pairs.Add(a.Slot, other.Slot);
-                }
+                int other = BitOperations.TrailingZeroCount(others);
+                others &= others - 1;
+                int found = Find(bucket.CellX, bucket.CellY, other);
+                if (found >= 0) CompareAcross(bucket, buckets[found], pairs);
             }
         }
     }
+
+    private void CompareWithin(in Bucket bucket, PairBuffer pairs)
+    {
+        var entries = _entries;
+        int end = bucket.End;
+        for (int i = bucket.Start; i < end - 1; i++)
+        {
+            ref readonly var a = ref entries[i];
+            for (int j = i + 1; j < end; j++)
+            {
+                ref readonly var other = ref entries[j];
+                if (Reports(a, other, bucket)) pairs.Add(a.Slot, other.Slot);
+            }
+        }
+    }
+
+    private void CompareAcross(in Bucket bucket, in Bucket otherBucket, PairBuffer pairs)
+    {
+        var entries = _entries;
+        int end = bucket.End, otherEnd = otherBucket.End;
+        for (int i = bucket.Start; i < end; i++)
+        {
+            ref readonly var a = ref entries[i];
+            for (int j = otherBucket.Start; j < otherEnd; j++)
+            {
+                ref readonly var other = ref entries[j];
+                if (!Reports(a, other, bucket)) continue;
+                if (a.Slot < other.Slot) pairs.Add(a.Slot, other.Slot);
+                else pairs.Add(other.Slot, a.Slot);
+            }
+        }
+    }
+
+    /// <summary>Whether two entries of a cell overlap and this cell is the lowest the two share, the one that reports them.</summary>
+    private static bool Reports(in Entry a, in Entry other, in Bucket cell) =>
+        a.Bounds.Overlaps(other.Bounds) & (Math.Max(a.MinX, other.MinX) == cell.CellX) & (Math.Max(a.MinY, other.MinY) == cell.CellY);
 
     private void CompareOversized(ReadOnlySpan<Aabb> bounds, ReadOnlySpan<int> slots, PairBuffer pairs,
         ReadOnlySpan<uint> layerBits, ReadOnlySpan<uint> layerMeets)
@@ -258,9 +393,9 @@ internal sealed class GridBroadPhase
 
     private int Cell(float coordinate) => (int)Math.Clamp(MathF.Floor(coordinate * _inverse), -CellLimit, CellLimit);
 
-    private static int Hash(int x, int y)
+    private static int Hash(int x, int y, int layer)
     {
-        uint h = (uint)x * 0x9E3779B1u + (uint)y * 0x85EBCA77u;
+        uint h = (uint)x * 0x9E3779B1u + (uint)y * 0x85EBCA77u + (uint)layer * 0xC2B2AE3Du;
         h ^= h >> 15;
         h *= 0x2C1B3C6Du;
         h ^= h >> 12;
@@ -271,7 +406,7 @@ internal sealed class GridBroadPhase
     {
         if (++_pass == int.MaxValue)
         {
-            Array.Clear(_bucketStamp);
+            Array.Clear(_buckets);
             _pass = 1;
         }
     }
@@ -286,15 +421,6 @@ internal sealed class GridBroadPhase
         Array.Resize(ref _maxY, size);
     }
 
-    /// <summary>Grows the table when it holds less than twice the entries, so few cells share a bucket; true if it grew.</summary>
-    private bool GrowTable(int entries)
-    {
-        int buckets = _bucketStamp.Length;
-        while (buckets < entries * 2) buckets *= 2;
-        if (buckets == _bucketStamp.Length) return false;
-        _bucketStamp = new int[buckets];
-        _bucketStart = new int[buckets];
-        _bucketEnd = new int[buckets];
-        return true;
-    }
+    /// <summary>Doubles the table, so it stays at most half full and a look seldom probes twice.</summary>
+    private void GrowTable() => _buckets = new Bucket[_buckets.Length * 2];
 }

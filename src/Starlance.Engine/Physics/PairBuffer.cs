@@ -9,7 +9,7 @@ internal sealed class PairBuffer
 {
     private ulong[] _items = new ulong[256];
     private ulong[] _scratch = new ulong[256];
-    private int[] _runStarts = new int[256];
+    private int[] _runStarts = new int[1024];
 
     public int Count { get; private set; }
 

@@ -21,10 +21,20 @@ namespace Starlance.Engine.Physics;
 public sealed class PhysicsWorld
 {
     private readonly List<Collider2D?> _colliders = new(1024);
-    private readonly List<int> _freeSlots = [];
+    private readonly List<int> _freeSlots = new(1024);
     private readonly List<Rigidbody2D> _bodies = new(64);
+    // Per slot, kept from step to step: what the narrow phase asks of the collider, its transform,
+    // its shape's recipe, and its shape with the transform's version it was worked out at. A
+    // collider whose transform did not change costs a step one look at that version, one that
+    // moved a look at its transform alone; its settings, its object's layer and listeners are
+    // read again only when they change (the collider marks its slot stale).
     private ColliderShape[] _shapes = new ColliderShape[1024];
+    private ShapeRecipe[] _recipes = new ShapeRecipe[1024];
     private SlotInfo[] _info = new SlotInfo[1024];
+    private Transform?[] _transforms = new Transform?[1024];
+    private int[] _versions = new int[1024];
+    private int[] _now = new int[1024];
+    private bool[] _stale = new bool[1024];
     private Aabb[] _bounds = new Aabb[1024];
     private uint[] _layerBits = new uint[1024];
     private uint[] _layerMeets = new uint[1024];
@@ -84,15 +94,42 @@ public sealed class PhysicsWorld
         {
             collider.Slot = _colliders.Count;
             _colliders.Add(collider);
+            EnsureSlots(_colliders.Count);
         }
+        int slot = collider.Slot;
+        collider.Physics = this;
+        _info[slot] = new SlotInfo { Collider = collider, Owner = collider.GameObject, Id = collider.Id, Registration = collider.Registration };
+        _transforms[slot] = collider.Transform;
+        _stale[slot] = true;
     }
 
     internal void Unregister(Collider2D collider)
     {
         if (collider.Slot < 0) return;
         _colliders[collider.Slot] = null;
+        _info[collider.Slot] = default;
+        _transforms[collider.Slot] = null;
         _freeSlots.Add(collider.Slot);
         collider.Slot = -1;
+    }
+
+    /// <summary>The collider in the slot changed a setting, or its object its layer or listeners: read them again at the next step.</summary>
+    internal void MarkStale(int slot) => _stale[slot] = true;
+
+    private void EnsureSlots(int count)
+    {
+        if (_info.Length >= count) return;
+        int size = Math.Max(count, _info.Length * 2);
+        Array.Resize(ref _shapes, size);
+        Array.Resize(ref _recipes, size);
+        Array.Resize(ref _info, size);
+        Array.Resize(ref _transforms, size);
+        Array.Resize(ref _versions, size);
+        Array.Resize(ref _stale, size);
+        Array.Resize(ref _bounds, size);
+        Array.Resize(ref _layerBits, size);
+        Array.Resize(ref _layerMeets, size);
+        Array.Resize(ref _liveSlots, size);
     }
 
     internal void Register(Rigidbody2D body)
@@ -117,28 +154,37 @@ public sealed class PhysicsWorld
     private void FindPairs()
     {
         int count = _colliders.Count;
-        if (_bounds.Length < count)
-        {
-            int size = Math.Max(count, _bounds.Length * 2);
-            _bounds = new Aabb[size];
-            _layerBits = new uint[size];
-            _layerMeets = new uint[size];
-            _shapes = new ColliderShape[size];
-            _info = new SlotInfo[size];
-            _liveSlots = new int[size];
-        }
+        var colliders = CollectionsMarshal.AsSpan(_colliders);
+        // The transforms' versions first, in a loop of loads alone, so that the memory system
+        // fetches many of them at once rather than one behind each shape worked out.
+        var transforms = _transforms;
+        var now = _now;
+        if (now.Length < count) _now = now = new int[Math.Max(count, now.Length * 2)];
+        for (int i = 0; i < count; i++)
+            if (transforms[i] is { } transform) now[i] = transform.Version;
         int live = 0;
         for (int i = 0; i < count; i++)
         {
-            var collider = _colliders[i];
+            var collider = colliders[i];
             if (collider is null) continue;
-            var shape = collider.CurrentShape();
-            _shapes[i] = shape;
-            _bounds[i] = shape.Bounds;
-            var owner = collider.GameObject;
-            _layerBits[i] = 1u << owner.Layer;
-            _layerMeets[i] = Layers.MeetsOf(owner.Layer);
-            _info[i] = new SlotInfo { Collider = collider, Owner = owner, Id = collider.Id, Registration = collider.Registration, Layer = owner.Layer, Trigger = collider.IsTrigger, Listeners = owner.ContactListeners };
+            ref var info = ref _info[i];
+            int version = now[i];
+            if (_stale[i])
+            {
+                _stale[i] = false;
+                var owner = info.Owner;
+                info.Layer = owner.Layer;
+                info.Trigger = collider.IsTrigger;
+                info.Listeners = owner.ContactListeners;
+                _layerBits[i] = 1u << info.Layer;
+                _recipes[i] = collider.Recipe;
+                ReadShape(i, version);
+            }
+            else if (version != _versions[i])
+            {
+                ReadShape(i, version);
+            }
+            _layerMeets[i] = Layers.MeetsOf(info.Layer);
             _liveSlots[live++] = i;
         }
         _candidates.Clear();
@@ -148,6 +194,15 @@ public sealed class PhysicsWorld
             _grid.FindCandidates(bounds, slots, _candidates, new ReadOnlySpan<uint>(_layerBits, 0, count), new ReadOnlySpan<uint>(_layerMeets, 0, count));
         else _bruteForce.FindCandidates(bounds, slots, _candidates);
         foreach (ulong pair in _candidates.Items) TestPair(PairBuffer.Low(pair), PairBuffer.High(pair));
+    }
+
+    /// <summary>Works the slot's shape out again from its recipe and its transform alone.</summary>
+    private void ReadShape(int slot, int version)
+    {
+        ref var shape = ref _shapes[slot];
+        shape = _recipes[slot].InWorld(_transforms[slot]!);
+        _bounds[slot] = shape.Bounds;
+        _versions[slot] = version;
     }
 
     /// <summary>The narrow phase for a pair of slots whose bounds overlap.</summary>

@@ -26,6 +26,20 @@ public sealed class TrailRenderer : Renderer
 
     public int PointCount => _count;
 
+    /// <summary>
+    /// Points the ribbon holds before it has to grow (32 to begin with). A long or fast trail sets
+    /// it when built, so that its first flight does not allocate; points already laid are kept.
+    /// </summary>
+    public int Capacity
+    {
+        get => _points.Length;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfLessThan(value, 1);
+            if (value > _points.Length) Resize(value);
+        }
+    }
+
     /// <summary>Point <paramref name="index"/>, 0 being the oldest.</summary>
     public TrailPoint GetPoint(int index) => _points[(_start + index) % _points.Length];
 
@@ -63,9 +77,11 @@ public sealed class TrailRenderer : Renderer
         _count++;
     }
 
-    private void Grow()
+    private void Grow() => Resize(_points.Length * 2);
+
+    private void Resize(int size)
     {
-        var bigger = new TrailPoint[_points.Length * 2];
+        var bigger = new TrailPoint[size];
         for (int i = 0; i < _count; i++) bigger[i] = GetPoint(i);
         _points = bigger;
         _start = 0;

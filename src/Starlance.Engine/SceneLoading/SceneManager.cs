@@ -29,6 +29,13 @@ public sealed class SceneManager
     /// <summary>Raised after a new scene has replaced the old one and its objects were activated.</summary>
     public event Action<Scene>? ActiveSceneChanged;
 
+    /// <summary>
+    /// Raised when the active scene is about to be replaced, before any of its objects is
+    /// deactivated: the scene still runs as it did, so what must outlive it (objects kept for the
+    /// next scene) can be switched off and taken out of it here.
+    /// </summary>
+    public event Action<Scene>? ActiveSceneUnloading;
+
     /// <summary>Set by <see cref="Quit"/>; the program's loop stops when it sees it.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -101,7 +108,11 @@ public sealed class SceneManager
     private void Activate(Scene scene)
     {
         var old = Active;
-        old?.Unload();
+        if (old is not null)
+        {
+            ActiveSceneUnloading?.Invoke(old);
+            old.Unload();
+        }
         Active = scene;
         scene.MarkLoaded();
         ActiveSceneChanged?.Invoke(scene);

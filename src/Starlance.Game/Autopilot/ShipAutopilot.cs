@@ -23,8 +23,10 @@ public sealed class ShipAutopilot
 {
     private readonly World _world;
     private readonly AutopilotSettings _settings;
-    private readonly List<Collider2D> _found = new(512);
-    private Threat[] _threats = new Threat[256];
+    // Room for the late bosses' storms of shots (an hour of play sees about a thousand threats at
+    // once): growing in the middle of play would allocate inside a tick.
+    private readonly List<Collider2D> _found = new(2048);
+    private Threat[] _threats = new Threat[2048];
     private int _threatCount;
     private Beam[] _beams = new Beam[8];
     private int _beamCount;

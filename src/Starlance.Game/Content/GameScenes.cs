@@ -1,6 +1,7 @@
 using Starlance.Engine;
 using Starlance.Engine.SceneLoading;
 using Starlance.Game.Content.Scenes;
+using Starlance.Game.Content.Tuning;
 
 namespace Starlance.Game.Content;
 
@@ -14,7 +15,7 @@ public static class GameScenes
     public const string First = MainMenu;
 
     /// <summary>
-    /// Registers the game's scene definitions with the world; templates are built here, once. The
+    /// Registers the game's scene definitions with the world; templates and the pools' copies are built here, once. The
     /// run's statistics follow the scene changes from here on.
     /// <paramref name="debugLog"/> receives the game's debug line (nothing when null).
     /// </summary>
@@ -22,9 +23,12 @@ public static class GameScenes
     {
         world.Audio.Preload(assets.Sounds.Clips.Values);
         var stats = Stats.GameStats.Of(world);
+        stats.ReserveWaves(FrameTuning.WaveRecordsAhead);
         world.Scenes.ActiveSceneChanged += scene => stats.CountScene(scene.Name);
         var templates = new GamePlayTemplates(assets) { DebugLog = debugLog ?? (static _ => { }) };
-        world.Scenes.Register(new SceneDefinition(GamePlay, scene => GamePlayScene.Build(scene, templates)));
+        // Every copy of every pool, made here once rather than by each run's scene in the middle of play.
+        var pools = new GamePools(templates);
+        world.Scenes.Register(new SceneDefinition(GamePlay, scene => GamePlayScene.Build(scene, templates, pools)));
         world.Scenes.Register(new SceneDefinition(MainMenu, scene => MainMenuScene.Build(scene, templates)));
     }
 }

@@ -15,7 +15,11 @@ namespace Starlance.Game.Enemies;
 /// </summary>
 public class FlyEnemy : EnemyController
 {
-    public FlyEnemy() => curveMove = RoutineSteps.Bodies(CurveMoveStep);
+    public FlyEnemy()
+    {
+        curveMove = RoutineSteps.Bodies(CurveMoveStep);
+        PrepareRoutine(curveMove.Free());
+    }
 
     /// <summary>Damage dealt to the ship that it flies into.</summary>
     public const float RamDamage = 50f;

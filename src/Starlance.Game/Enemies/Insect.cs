@@ -34,43 +34,72 @@ public class Insect : MoveEnemy
 
     private readonly List<Collider2D> blastHits = new(4);
 
-    /// <summary>Once: the enemy's set-up, then the ship is found by its tag.</summary>
-    protected override void OnCreate()
+    private readonly SceneShip ship = new();
+
+    /// <summary>Every activation: the ship of this scene is the one to dive at, then the enemy's own activation.</summary>
+    protected override void OnActivate()
     {
-        base.OnCreate();
-        player = World.FindWithTag("Player")?.Transform;
+        player = ship.For(GameObject)?.Transform;
+        base.OnActivate();
+    }
+
+    // The routines are bodies built with the copy, so a copy back from its pool starts them without
+    // allocating; the fuse may be lit again while it burns, as an iterator could be started twice.
+    private readonly RoutineSteps noFire;
+    private readonly RoutineSteps dive;
+    private readonly RoutineBodies<RoutineSteps> fuses;
+
+    public Insect()
+    {
+        noFire = PrepareRoutine(new RoutineSteps(NoFireStep));
+        dive = PrepareRoutine(new RoutineSteps(DiveStep));
+        fuses = RoutineSteps.Bodies(FuseStep);
+        PrepareRoutine(fuses.Free());
     }
 
     /// <summary>The insect never fires, and has no protection phase.</summary>
-    protected override IEnumerator EnemyFire()
+    protected override IEnumerator EnemyFire() => noFire;
+
+    private const int Waited = 1;
+
+    private bool NoFireStep(ref int state, ref object? wait)
     {
-        yield return null;
+        if (state != RoutineBody.StartState) return false;
+        wait = null;
+        state = Waited;
+        return true;
     }
 
     /// <summary>The dive: every frame straight at the ship, the nose swinging after it.</summary>
-    protected override IEnumerator RandomMove()
+    protected override IEnumerator RandomMove() => dive;
+
+    private bool DiveStep(ref int state, ref object? wait)
     {
-        yield return null;
-        while (GameObject.ActiveInHierarchy)
+        if (state == RoutineBody.StartState)
         {
-            if (player is not null)
-            {
-                var position = Transform.Position;
-                var offset = player.Position - position;
-                float length = offset.Length();
-                // Right on top of the ship there is no direction to take; the contact settles it.
-                if (length > 1e-5f)
-                {
-                    var d = offset / length;
-                    float dt = World.Time.DeltaTime;
-                    Transform.Position = position + d * (moveSpeed * dt);
-                    float angle = float.RadiansToDegrees(MathF.Atan2(-d.X, -d.Y));
-                    var nose = Quaternion.CreateFromAxisAngle(new Vector3(0f, 0f, -1f), float.DegreesToRadians(angle));
-                    Transform.Rotation = Quaternion.Lerp(Transform.Rotation, nose, Math.Min(TurnRate * dt, 1f));
-                }
-            }
-            yield return null;
+            wait = null;
+            state = Waited;
+            return true;
         }
+        if (!GameObject.ActiveInHierarchy) return false;
+        if (player is not null)
+        {
+            var position = Transform.Position;
+            var offset = player.Position - position;
+            float length = offset.Length();
+            // Right on top of the ship there is no direction to take; the contact settles it.
+            if (length > 1e-5f)
+            {
+                var d = offset / length;
+                float dt = World.Time.DeltaTime;
+                Transform.Position = position + d * (moveSpeed * dt);
+                float angle = float.RadiansToDegrees(MathF.Atan2(-d.X, -d.Y));
+                var nose = Quaternion.CreateFromAxisAngle(new Vector3(0f, 0f, -1f), float.DegreesToRadians(angle));
+                Transform.Rotation = Quaternion.Lerp(Transform.Rotation, nose, Math.Min(TurnRate * dt, 1f));
+            }
+        }
+        wait = null;
+        return true;
     }
 
     /// <summary>Touching the ship hurts it once and sets the insect off at once, with no blast.</summary>
@@ -85,15 +114,22 @@ public class Insect : MoveEnemy
     /// <summary>The ship entering the zone lights the fuse.</summary>
     protected override void OnTriggerEntry(Collider2D other)
     {
-        if (other.GameObject.Tag != "Player") return;
+        if (other.GameObject.Tag != SceneShip.Tag) return;
         StartRoutine(nameof(Fuse_Coroutine), Fuse_Coroutine());
     }
 
     /// <summary>Halt, burn the fuse, blast the ship if it is still in range, die.</summary>
-    private IEnumerator Fuse_Coroutine()
+    private IEnumerator Fuse_Coroutine() => fuses.Free();
+
+    private bool FuseStep(ref int state, ref object? wait)
     {
-        StopRoutines(nameof(RandomMove));
-        yield return FuseWait;
+        if (state == RoutineBody.StartState)
+        {
+            StopRoutines(nameof(RandomMove));
+            wait = FuseWait;
+            state = Waited;
+            return true;
+        }
         var position = Transform.Position;
         World.Physics.OverlapCircleAll(new Vector2(position.X, position.Y), explosion_Radius, player_Layer, blastHits);
         for (int i = 0; i < blastHits.Count; i++)
@@ -103,5 +139,6 @@ public class Insect : MoveEnemy
         }
         blastHits.Clear();
         Die();
+        return false;
     }
 }

@@ -46,8 +46,8 @@ public class MoveEnemy : EnemyController
 
     public WaitForSeconds security_Interval = null!;
 
-    /// <summary>The templates of the current burst.</summary>
-    public List<ObjectTemplate> magazine = null!;
+    /// <summary>The templates of the current burst; made with the copy, before play.</summary>
+    public List<ObjectTemplate> magazine = new(8);
 
     public WaitForPhysicsStep waitForFixedUpdate = null!;
     public Collider2D move_Enemy_Collider = null!;
@@ -70,19 +70,20 @@ public class MoveEnemy : EnemyController
         isFix = true;
         randomMove = RoutineSteps.Bodies(RandomMoveStep);
         enemyFire = RoutineSteps.Bodies(EnemyFireStep);
+        PrepareRoutine(randomMove.Free());
+        PrepareRoutine(enemyFire.Free());
     }
 
     public float Padding_X => padding_X;
     public float Padding_Y => padding_Y;
     public PosType Spawn_Pos => spawn_Pos;
 
-    /// <summary>Once: the enemy's set-up, then the fire waits (from the intervals as they stand), the magazine, the collider, the physics wait.</summary>
+    /// <summary>Once: the enemy's set-up, then the fire waits (from the intervals as they stand), the collider, the physics wait.</summary>
     protected override void OnCreate()
     {
         base.OnCreate();
         waitMinFireInterval = new WaitForSeconds(minFireInterval_Time);
         waitMaxFireInterval = new WaitForSeconds(maxFireInterval_Time);
-        magazine = new List<ObjectTemplate>(8);
         move_Enemy_Collider = GetComponent<Collider2D>()!;
         waitForFixedUpdate = WaitForPhysicsStep.Instance;
     }

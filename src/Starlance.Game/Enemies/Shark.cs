@@ -47,19 +47,21 @@ public class Shark : MoveEnemy
     /// <summary>From the trigger of the beam until the animation restarts the fire: the gunship is charging or beaming.</summary>
     public bool IsBeamPhase { get; private set; }
 
-    /// <summary>Once: the roaming gunship's set-up, the beam trigger's hash, the ship, the animator, the cool-down wait.</summary>
+    private readonly SceneShip ship = new();
+
+    /// <summary>Once: the roaming gunship's set-up, the beam trigger's hash, the animator, the cool-down wait.</summary>
     protected override void OnCreate()
     {
         base.OnCreate();
         InitHash();
-        player_Trans = World.FindWithTag("Player")?.Transform;
         animator = GetComponent<Animator>()!;
         waitBeamCD_Interval = new WaitForSeconds(waitBeamCD_Time);
     }
 
-    /// <summary>Every activation: the roaming gunship's (hover and this class's fire), flashes off, the cool-down counting.</summary>
+    /// <summary>Every activation: the ship of this scene, the roaming gunship's (hover and this class's fire), flashes off, the cool-down counting.</summary>
     protected override void OnActivate()
     {
+        player_Trans = ship.For(GameObject)?.Transform;
         IsBeamPhase = false;
         base.OnActivate();
         StopFire_VFX(enemy_Muzzle_VFX);
@@ -78,6 +80,10 @@ public class Shark : MoveEnemy
         beamCD = RoutineSteps.Bodies(BeamCDStep);
         continuousFire = RoutineSteps.Bodies(ContinuousFireStep);
         chasingPlayer = RoutineSteps.Bodies(ChasingPlayerStep);
+        PrepareRoutine(enemyFire.Free());
+        PrepareRoutine(beamCD.Free());
+        PrepareRoutine(continuousFire.Free());
+        PrepareRoutine(chasingPlayer.Free());
     }
 
     /// <summary>Sets <see cref="beamID"/>: the hash of this class's beam trigger.</summary>

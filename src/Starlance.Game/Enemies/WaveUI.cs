@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Widgets;
 
@@ -9,8 +11,15 @@ public sealed class WaveUI : Component
     /// <summary>The banner's text: the wave number, at least two digits, between dashes.</summary>
     public const string Format = "-WAVE {0:00}-";
 
+    private static readonly CompositeFormat Banner = CompositeFormat.Parse(Format);
+
     public Text waveNum_Text = null!;
 
-    /// <summary>Each time the banner is shown: the text of the wave about to be spawned (built once per wave).</summary>
-    protected override void OnActivate() => waveNum_Text.Content = string.Format(Format, EnemyManager.Instance.Wave_Num);
+    /// <summary>Each time the banner is shown: the text of the wave about to be spawned, written into the text without making a string.</summary>
+    protected override void OnActivate()
+    {
+        Span<char> line = stackalloc char[32];
+        line.TryWrite(CultureInfo.InvariantCulture, Banner, out int written, EnemyManager.Instance.Wave_Num);
+        waveNum_Text.SetContent(line[..written]);
+    }
 }

@@ -5,7 +5,8 @@ namespace Starlance.Game.Frame;
 
 /// <summary>
 /// The copies of one template. Copies are handed out in ring order and come back by being
-/// deactivated; when the copy at the head is still in use, the pool grows by one copy.
+/// deactivated; when the copy at the head is still in use, the pool grows by one copy. A pool made
+/// ahead with <see cref="Prepare"/> keeps its copies from one game scene to the next.
 /// </summary>
 public sealed class Pool
 {
@@ -13,6 +14,9 @@ public sealed class Pool
     public ObjectTemplate prefab;
     private Queue<GameObject> queue = new();
     private Transform parentTrans = null!;
+
+    // The holder of copies made ahead, kept while no scene uses them; null for a pool made by its scene.
+    private GameObject? keptHolder;
 
     public Pool(ObjectTemplate prefab, int poolSize)
     {
@@ -29,6 +33,50 @@ public sealed class Pool
 
     /// <summary>The object the copies live under.</summary>
     public Transform ParentTransform => parentTrans;
+
+    /// <summary>The copies were made ahead, and outlive the scenes that use them.</summary>
+    public bool IsKept => keptHolder is not null;
+
+    /// <summary>The name of the object a pool's copies live under: "Pool:" and the template's name, with no blank.</summary>
+    public static string HolderName(ObjectTemplate prefab) => "Pool:" + prefab.Name;
+
+    /// <summary>
+    /// Makes the holder and the <see cref="poolSize"/> copies under it ahead of any scene, all
+    /// inactive, so that no scene has to make them: each game scene's pool manager puts the holder
+    /// under itself (<see cref="Attach"/>) and gives every copy back as its scene ends
+    /// (<see cref="Return"/>). Copies that growth adds stay for the next scene too.
+    /// </summary>
+    public void Prepare()
+    {
+        if (keptHolder is not null) return;
+        var holder = new GameObject(HolderName(prefab));
+        InitPool(holder.Transform);
+        keptHolder = holder;
+    }
+
+    /// <summary>Puts the kept holder, its copies all free, under <paramref name="manager"/>.</summary>
+    public void Attach(Transform manager)
+    {
+        if (keptHolder is null) throw new InvalidOperationException($"the pool of '{prefab.Name}' made no copies ahead");
+        keptHolder.Transform.SetParent(manager, keepWorld: false);
+    }
+
+    /// <summary>
+    /// The scene that used the kept copies ends: every copy in use is deactivated, as if it came
+    /// back on its own (its hooks run and its routines end while the scene still runs), then the
+    /// holder leaves the scene with all its copies, free and in their offer order.
+    /// </summary>
+    public void Return()
+    {
+        if (keptHolder?.Scene is null) return;
+        for (int i = 0, count = queue.Count; i < count; i++)
+        {
+            var copy = queue.Dequeue();
+            queue.Enqueue(copy);
+            copy.SetActive(false);
+        }
+        keptHolder.DetachFromScene();
+    }
 
     /// <summary>Makes the <see cref="poolSize"/> copies under <paramref name="trans"/>, all inactive.</summary>
     public void InitPool(Transform trans)

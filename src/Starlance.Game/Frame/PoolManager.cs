@@ -5,7 +5,9 @@ namespace Starlance.Game.Frame;
 
 /// <summary>
 /// The game scene's pools. On creation it makes every pooled copy, grouped under one "Pool:" object
-/// per template; <see cref="Release(ObjectTemplate, Vector3)"/> and its overloads hand them out.
+/// per template, or, for pools whose copies were made ahead, puts their kept holders under itself
+/// and gives every copy back when its scene is about to end, so the next scene's manager finds them
+/// all free. <see cref="Release(ObjectTemplate, Vector3)"/> and its overloads hand them out.
 /// </summary>
 public sealed class PoolManager : Component
 {
@@ -18,7 +20,12 @@ public sealed class PoolManager : Component
     /// <summary>Finds the pool of a template, by template identity.</summary>
     public static Dictionary<ObjectTemplate, Pool> prefabs_Dic = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>Replaces the dictionary of an earlier scene, then sets up the five arrays in order.</summary>
+    private Action<Scene>? returnKept;
+
+    /// <summary>
+    /// Replaces the dictionary of an earlier scene, then sets up the five arrays in order; kept
+    /// pools are to be given back when the scene ends.
+    /// </summary>
     protected override void OnCreate()
     {
         prefabs_Dic = new Dictionary<ObjectTemplate, Pool>(ReferenceEqualityComparer.Instance);
@@ -27,6 +34,14 @@ public sealed class PoolManager : Component
         InitPool_Arr(enemy_Projectiles_Pools);
         InitPool_Arr(vFX_Pools);
         InitPool_Arr(lootItem);
+        returnKept = ReturnKept;
+        World.Scenes.ActiveSceneUnloading += returnKept;
+    }
+
+    /// <summary>With the scene: it no longer listens for the end of scenes.</summary>
+    protected override void OnDestroyed()
+    {
+        if (returnKept is not null) World.Scenes.ActiveSceneUnloading -= returnKept;
     }
 
     private void InitPool_Arr(Pool[] pools)
@@ -35,10 +50,31 @@ public sealed class PoolManager : Component
         {
             if (!prefabs_Dic.TryAdd(pool.prefab, pool))
                 throw new InvalidOperationException($"the template '{pool.prefab.Name}' is listed in two pools");
-            var holder = new GameObject("Pool:" + pool.prefab.Name);
+            if (pool.IsKept)
+            {
+                pool.Attach(Transform);
+                continue;
+            }
+            var holder = new GameObject(Pool.HolderName(pool.prefab));
             holder.Transform.SetParent(Transform, keepWorld: false);
             pool.InitPool(holder.Transform);
         }
+    }
+
+    // Before the scene's objects go: the kept copies come back and leave it, so they outlive it.
+    private void ReturnKept(Scene scene)
+    {
+        if (scene != GameObject.Scene) return;
+        ReturnKept(player_Projectile_Pools);
+        ReturnKept(enemy_Prefabs_Pools);
+        ReturnKept(enemy_Projectiles_Pools);
+        ReturnKept(vFX_Pools);
+        ReturnKept(lootItem);
+    }
+
+    private static void ReturnKept(Pool[] pools)
+    {
+        foreach (var pool in pools) pool.Return();
     }
 
     private static Pool PoolOf(ObjectTemplate prefab) =>

@@ -1,4 +1,4 @@
-using System.Collections;
+using Starlance.Engine.Routines;
 
 namespace Starlance.Game.Frame;
 
@@ -24,6 +24,17 @@ public sealed class TimeController : Singleton<TimeController>
         defaultTimeScale = World.Time.PhysicsStep;
     }
 
+    // Ramps run as bodies built with the controller: overdrive ramps the time on every start, and
+    // a start must not allocate.
+    private readonly RoutineBodies<TimeRamp> ramps;
+    private readonly RoutineBodies<TimeRamp> chains;
+
+    public TimeController()
+    {
+        ramps = new RoutineBodies<TimeRamp>(() => new TimeRamp(this, chain: false));
+        chains = new RoutineBodies<TimeRamp>(() => new TimeRamp(this, chain: true));
+    }
+
     /// <summary>Drops to <see cref="bulletTimeScale"/> at once, then ramps back to normal over <paramref name="duration"/>.</summary>
     public void EnterBulletTime(float duration)
     {
@@ -45,46 +56,45 @@ public sealed class TimeController : Singleton<TimeController>
 
     public void SlowIn(float duration) => SlowIn(duration, bulletTimeScale);
 
-    public void SlowIn(float duration, float timeScale) =>
-        StartRoutine(nameof(SlowIn_Coroutine), SlowIn_Coroutine(duration, timeScale));
+    public void SlowIn(float duration, float timeScale) => StartSlowIn(duration, timeScale);
 
     public void SlowOut(float duration) => SlowOut(duration, bulletTimeScale);
 
-    public void SlowOut(float duration, float timeScale) =>
+    public void SlowOut(float duration, float timeScale) => StartSlowOut(duration, timeScale);
+
+    internal Routine StartSlowIn(float duration, float timeScale) =>
+        StartRoutine(nameof(SlowIn_Coroutine), SlowIn_Coroutine(duration, timeScale));
+
+    internal Routine StartSlowOut(float duration, float timeScale) =>
         StartRoutine(nameof(SlowOut_Coroutine), SlowOut_Coroutine(duration, timeScale));
 
-    private IEnumerator SlowInAndOut_Coroutine(float inDuration, float outDuration)
+    private TimeRamp SlowInAndOut_Coroutine(float inDuration, float outDuration)
     {
-        yield return StartRoutine(nameof(SlowIn_Coroutine), SlowIn_Coroutine(inDuration, bulletTimeScale));
-        StartRoutine(nameof(SlowOut_Coroutine), SlowOut_Coroutine(outDuration, bulletTimeScale));
+        var run = chains.Free();
+        run.Duration = inDuration;
+        run.OutDuration = outDuration;
+        run.To = bulletTimeScale;
+        return run;
     }
 
-    private IEnumerator SlowIn_Coroutine(float duration, float timeScale)
+    private TimeRamp SlowIn_Coroutine(float duration, float timeScale) => Ramp(duration, 1f, timeScale);
+
+    private TimeRamp SlowOut_Coroutine(float duration, float timeScale) => Ramp(duration, timeScale, 1f);
+
+    private TimeRamp Ramp(float duration, float from, float to)
     {
-        t = 0f;
-        while (t < 1f)
-        {
-            if (GameManager.GameState != GameState.Paused)
-            {
-                Advance(duration);
-                SetScale(Lerp(1f, timeScale, t));
-            }
-            yield return null;
-        }
+        var run = ramps.Free();
+        run.Duration = duration;
+        run.From = from;
+        run.To = to;
+        return run;
     }
 
-    private IEnumerator SlowOut_Coroutine(float duration, float timeScale)
+    /// <summary>One step of a ramp: the shared progress moves on by real time, and the scale follows it.</summary>
+    internal void RampStep(float duration, float from, float to)
     {
-        t = 0f;
-        while (t < 1f)
-        {
-            if (GameManager.GameState != GameState.Paused)
-            {
-                Advance(duration);
-                SetScale(Lerp(timeScale, 1f, t));
-            }
-            yield return null;
-        }
+        Advance(duration);
+        SetScale(Lerp(from, to, t));
     }
 
     // A ramp of no length is done at its first step.

@@ -45,21 +45,20 @@ public abstract class LootItem : Component
     /// <summary>What the stats count this pickup as.</summary>
     public abstract PickupKind Kind { get; }
 
-    protected override void OnCreate()
-    {
-        player = World.FindComponent<PlayerController>()!;
-        animator = GetComponent<Animator>();
-    }
+    private readonly SceneShip ship = new();
+
+    protected override void OnCreate() => animator = GetComponent<Animator>();
 
     protected override void OnFirstFrame()
     {
         pickUpHash = Animator.StringToHash(PickUpState);
-        player ??= World.FindComponent<PlayerController>()!;
         stats = GameStats.Of(World);
     }
 
+    /// <summary>Every activation: the ship of this scene is the one rewarded; the fall begins.</summary>
     protected override void OnActivate()
     {
+        player = ship.For(GameObject)?.GetComponent<PlayerController>()!;
         isMovingDirectly = true;
         MoveDirection();
     }

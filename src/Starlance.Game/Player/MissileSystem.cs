@@ -87,23 +87,51 @@ public sealed class MissileSystem : Singleton<MissileSystem>
         rocketAmount_Text.SetNumber(Math.Min(missileAmount, 5));
     }
 
-    private IEnumerator MissileCD_Coroutine()
+    // Bodies built once: the cooldown follows every launch, and a launch must not allocate.
+    private RoutineBodies<RoutineSteps>? cooldowns;
+
+    private IEnumerator MissileCD_Coroutine() => (cooldowns ??= RoutineSteps.Bodies(CooldownStep)).Free();
+
+    private const int Filling = 1;
+    private const int Flashed = 2;
+    private const int Flashing = 3;
+    private const int Restored = 4;
+
+    private bool CooldownStep(ref int state, ref object? wait)
     {
-        color_T = rocketBar.Color;
-        missile_Value = 0f;
-        rocket_Btn.Interactable = false;
-        while (missile_Value < missile_CD)
+        switch (state)
         {
-            missile_Value = Math.Min(missile_Value + World.Time.DeltaTime, missile_CD);
-            rocketBar.FillAmount = missile_Value / missile_CD;
-            yield return null;
+            case RoutineBody.StartState:
+                color_T = rocketBar.Color;
+                missile_Value = 0f;
+                rocket_Btn.Interactable = false;
+                state = Filling;
+                goto case Filling;
+            case Filling:
+                if (missile_Value < missile_CD)
+                {
+                    missile_Value = Math.Min(missile_Value + World.Time.DeltaTime, missile_CD);
+                    rocketBar.FillAmount = missile_Value / missile_CD;
+                    wait = null;
+                    return true;
+                }
+                rocketBar.Color = Color.White;
+                wait = null;
+                state = Flashed;
+                return true;
+            case Flashed:
+                wait = rocketCD_Interval;
+                state = Flashing;
+                return true;
+            case Flashing:
+                rocketBar.Color = color_T;
+                wait = null;
+                state = Restored;
+                return true;
+            default:
+                rocket_Btn.Interactable = true;
+                isReady = true;
+                return false;
         }
-        rocketBar.Color = Color.White;
-        yield return null;
-        yield return rocketCD_Interval;
-        rocketBar.Color = color_T;
-        yield return null;
-        rocket_Btn.Interactable = true;
-        isReady = true;
     }
 }

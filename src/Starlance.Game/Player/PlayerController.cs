@@ -374,19 +374,33 @@ public sealed class PlayerController : Character
     }
 
     /// <summary>Untouchable for <see cref="recover_Time"/>. Spells are not coordinated: the first to end makes the ship solid.</summary>
-    private IEnumerator Recover_Coroutine()
-    {
-        player_Collider2D.IsTrigger = true;
-        yield return recover_Interval;
-        player_Collider2D.IsTrigger = false;
-    }
+    private IEnumerator Recover_Coroutine() => (recoverSpells ??= RoutineSteps.Bodies(RecoverStep)).Free();
 
     /// <summary>Untouchable for <see cref="invincible_Time"/> after a hit.</summary>
-    private IEnumerator Invincible_Coroutine()
+    private IEnumerator Invincible_Coroutine() => (invincibleSpells ??= RoutineSteps.Bodies(InvincibleStep)).Free();
+
+    // Spells as bodies built once (they may overlap, as two runs of a routine can): an overdrive or
+    // a hit starts one without allocating.
+    private RoutineBodies<RoutineSteps>? recoverSpells;
+    private RoutineBodies<RoutineSteps>? invincibleSpells;
+
+    private const int Protected = 1;
+
+    private bool RecoverStep(ref int state, ref object? wait) => ProtectStep(ref state, ref wait, recover_Interval);
+
+    private bool InvincibleStep(ref int state, ref object? wait) => ProtectStep(ref state, ref wait, waitInvincible_Interval);
+
+    private bool ProtectStep(ref int state, ref object? wait, WaitForSeconds spell)
     {
-        player_Collider2D.IsTrigger = true;
-        yield return waitInvincible_Interval;
+        if (state == RoutineBody.StartState)
+        {
+            player_Collider2D.IsTrigger = true;
+            wait = spell;
+            state = Protected;
+            return true;
+        }
         player_Collider2D.IsTrigger = false;
+        return false;
     }
 
     /// <summary>The overdrive button was pressed with a full store: overdrive begins.</summary>

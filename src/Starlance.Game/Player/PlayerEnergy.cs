@@ -103,13 +103,20 @@ public sealed class PlayerEnergy : Singleton<PlayerEnergy>
         StopRoutines(nameof(KeepUsingEnergy_Coroutine));
     }
 
-    private IEnumerator KeepUsingEnergy_Coroutine()
+    // Bodies built once: every overdrive drains the store, and a start must not allocate.
+    private RoutineBodies<RoutineSteps>? drains;
+
+    private IEnumerator KeepUsingEnergy_Coroutine() => (drains ??= RoutineSteps.Bodies(DrainStep)).Free();
+
+    private const int Draining = 1;
+
+    private bool DrainStep(ref int state, ref object? wait)
     {
-        while (GameObject.ActiveInHierarchy && curEnergy > 0)
-        {
-            yield return wait_OverDrive_Interval;
-            Use(hit_ObtainEnergy);
-        }
+        if (state == Draining) Use(hit_ObtainEnergy);
+        if (!GameObject.ActiveInHierarchy || curEnergy <= 0) return false;
+        wait = wait_OverDrive_Interval;
+        state = Draining;
+        return true;
     }
 
     private static void SetIcon(bool on) => PlayerOverdrive.Instance.icon_IMG.Enabled = on;

@@ -9,8 +9,9 @@ namespace Starlance.Game.Stats;
 /// <summary>
 /// What the current run has done so far: the wave reached, kills, the ship's deaths and, per wave,
 /// the enemies placed by kind. It lives with the persistent objects, so it outlasts the game scene
-/// that filled it; a new run (a new wave director) starts it over. Counting allocates nothing;
-/// only the start of a wave adds a record.
+/// that filled it; a new run (a new wave director) starts it over. Counting allocates nothing, nor
+/// does the start of a wave while records made ahead last (see <see cref="ReserveWaves"/>); the
+/// records of a run that is over are used again by the next.
 /// </summary>
 public sealed class GameStats : Component
 {
@@ -20,6 +21,7 @@ public sealed class GameStats : Component
     internal static int KindCount => KindNames.Length;
 
     private readonly List<WaveSpawns> _waves = new(64);
+    private readonly Stack<WaveSpawns> _spareWaves = new();
     private readonly List<RunRecord> _runs = [];
     private readonly List<string> _scenes = [];
     private readonly int[] _pickups = new int[4];
@@ -99,13 +101,26 @@ public sealed class GameStats : Component
         // The run before is over: its figures stay as they were (the score is still the old run's here).
         if (_runs.Count > 0) Update(_runs[^1]);
         _runs.Add(new RunRecord());
+        foreach (var record in _waves) _spareWaves.Push(record);
         _waves.Clear();
         Kills = 0;
         Deaths = 0;
     }
 
     /// <summary>The spawn script of <paramref name="wave"/> starts.</summary>
-    public void BeginWave(int wave) => _waves.Add(new WaveSpawns(wave));
+    public void BeginWave(int wave)
+    {
+        if (_spareWaves.TryPop(out var record)) record.Reuse(wave);
+        else record = new WaveSpawns(wave);
+        _waves.Add(record);
+    }
+
+    /// <summary>Makes the records of <paramref name="count"/> waves ahead, so that runs this long start their waves without allocating.</summary>
+    public void ReserveWaves(int count)
+    {
+        if (_waves.Capacity < count) _waves.Capacity = count;
+        for (int i = _waves.Count + _spareWaves.Count; i < count; i++) _spareWaves.Push(new WaveSpawns(0));
+    }
 
     /// <summary>One enemy of <paramref name="kind"/> placed for <paramref name="wave"/> (the wave whose script placed it or started its stream).</summary>
     public void CountSpawn(int wave, SpawnKind kind)

@@ -7,7 +7,14 @@ public sealed class WaveSpawns
 
     public WaveSpawns(int wave) => Wave = wave;
 
-    public int Wave { get; }
+    public int Wave { get; private set; }
+
+    /// <summary>Made ready for another wave: nothing counted yet.</summary>
+    internal void Reuse(int wave)
+    {
+        Wave = wave;
+        Array.Clear(_counts);
+    }
 
     public int this[SpawnKind kind] => _counts[(int)kind];
 

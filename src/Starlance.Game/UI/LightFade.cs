@@ -28,6 +28,9 @@ public sealed class LightFade : Component
 
     public WaitForSeconds waitDelayTime = null!;
 
+    /// <summary>Built with the component (pooled copies are built before play): the light flashes with every shot, and a flash must not allocate.</summary>
+    public LightFade() => flash = PrepareRoutine(new RoutineSteps(LightStep));
+
     /// <summary>Once, before the first activation: finds the light and builds the delay.</summary>
     protected override void OnCreate()
     {
@@ -37,11 +40,10 @@ public sealed class LightFade : Component
     }
 
     /// <summary>At every activation, after creation: the flash begins.</summary>
-    protected override void OnActivate() => StartRoutine(nameof(LightStep), flash ??= new RoutineSteps(LightStep));
+    protected override void OnActivate() => StartRoutine(nameof(LightStep), flash);
 
-    // Built once: the light flashes with every shot, and a flash must not allocate. Deactivation
-    // stops the run, so one body is enough.
-    private RoutineSteps? flash;
+    // Deactivation stops the run, so one body is enough.
+    private readonly RoutineSteps flash;
 
     private float fadeProgress;
 

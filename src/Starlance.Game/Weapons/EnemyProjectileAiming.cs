@@ -1,9 +1,12 @@
+using Starlance.Game.Player;
+
 namespace Starlance.Game.Weapons;
 
 /// <summary>
 /// An enemy shot that takes aim once: one frame after it is fired it points its direction at the
 /// ship as the ship stands then, and flies straight on along it. The ship is looked up once per
-/// pooled copy, on creation; a copy made while there was no ship never aims.
+/// pooled copy and scene, at its first activation there; a copy first fired while there was no
+/// ship never aims in that scene.
 /// </summary>
 /// <remarks>
 /// The aim (<c>MoveAiming</c>) happens in the frame after activation, like a routine that waits one
@@ -15,15 +18,12 @@ public class EnemyProjectileAiming : Projectile
     private bool isAimPending;
     private long activationFrame;
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        SetTarget(World.FindWithTag("Player"));
-    }
+    private readonly SceneShip ship = new();
 
     /// <summary>The aim is set to come next frame, then straight flight starts.</summary>
     protected override void OnActivate()
     {
+        SetTarget(ship.For(GameObject));
         MoveAiming();
         base.OnActivate();
     }

@@ -66,11 +66,27 @@ public sealed class PlayerMissile : PlayerProjectileOverDrive
         blastHits.Clear();
     }
 
-    private IEnumerator VariSpeed_Coroutine()
+    // Built once per copy: a missile changes speed on every launch, and a launch must not allocate.
+    // Deactivation ends the run, so one body is enough.
+    private readonly RoutineSteps variSpeed;
+
+    public PlayerMissile() => variSpeed = PrepareRoutine(new RoutineSteps(VariSpeedStep));
+
+    private IEnumerator VariSpeed_Coroutine() => variSpeed;
+
+    private const int Slow = 1;
+
+    private bool VariSpeedStep(ref int state, ref object? wait)
     {
-        if (target is not null && targetAcquired_SFX is not null) AudioManager.Instance.PlaySFXRandom(targetAcquired_SFX);
-        projectile_Speed = lowSpeed;
-        yield return waitVariableSpeed_Interval;
+        if (state == RoutineBody.StartState)
+        {
+            if (target is not null && targetAcquired_SFX is not null) AudioManager.Instance.PlaySFXRandom(targetAcquired_SFX);
+            projectile_Speed = lowSpeed;
+            wait = waitVariableSpeed_Interval;
+            state = Slow;
+            return true;
+        }
         projectile_Speed = highSpeed;
+        return false;
     }
 }

@@ -130,6 +130,57 @@ public sealed class ContactTests
     }
 
     [Theory]
+    [InlineData("layer")]
+    [InlineData("radius")]
+    [InlineData("size")]
+    [InlineData("offset")]
+    [InlineData("parent")]
+    [InlineData("scale")]
+    public void AChangeToAStandingColliderIsSeenAtTheNextStep(string change)
+    {
+        // Two colliders that stand still for a few steps, apart or on layers that do not meet;
+        // then one thing changes that brings them together, and back again.
+        var parent = _scene.Spawn("Parent", 0f);
+        var (a, circle) = Body("A", 0f, new CircleCollider2D { Radius = 0.4f });
+        a.Transform.SetParent(parent.Transform);
+        var (b, box) = Body("B", 1.5f, new BoxCollider2D { Size = new Vector2(1f, 1f) });
+        _scene.World.Physics.Layers.Set(8, 9, false);
+        if (change == "layer")
+        {
+            a.Layer = 8;
+            b.Layer = 9;
+            b.Transform.Position = new Vector3(0.5f, 0f, 0f);
+        }
+        Step();
+        Assert.Empty(Step());
+
+        Action together = change switch
+        {
+            "layer" => () => b.Layer = 10,
+            "radius" => () => circle.Radius = 1.2f,
+            "size" => () => box.Size = new Vector2(3f, 1f),
+            "offset" => () => circle.Offset = new Vector2(0.8f, 0f),
+            "parent" => () => parent.Transform.Position = new Vector3(0.8f, 0f, 0f),
+            _ => () => parent.Transform.LocalScale = new Vector3(3f, 3f, 1f),
+        };
+        Action apart = change switch
+        {
+            "layer" => () => b.Layer = 9,
+            "radius" => () => circle.Radius = 0.4f,
+            "size" => () => box.Size = new Vector2(1f, 1f),
+            "offset" => () => circle.Offset = Vector2.Zero,
+            "parent" => () => parent.Transform.Position = Vector3.Zero,
+            _ => () => parent.Transform.LocalScale = Vector3.One,
+        };
+        together();
+        Assert.Equal(["A begin B", "B begin A"], Step());
+        Assert.Equal(["A stay B", "B stay A"], Step());
+        apart();
+        Assert.Equal(["A end B", "B end A"], Step());
+        Assert.Empty(Step());
+    }
+
+    [Theory]
     [InlineData(45f, 1f, 0f, 0.9f, 0.9f, false)] // in the corner of the turned box's bounds only
     [InlineData(45f, 1f, 0f, 0f, 1.45f, true)] // near the turned box's top corner
     [InlineData(0f, 1f, 0f, 0.9f, 0.9f, true)]

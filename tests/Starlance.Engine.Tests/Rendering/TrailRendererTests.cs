@@ -69,4 +69,22 @@ public sealed class TrailRendererTests
         world.Run(10);
         Assert.Equal(0, trail.PointCount);
     }
+
+    [Fact]
+    public void ATrailGivenRoomForItsRibbonKeepsItsPointsAndNeverGrows()
+    {
+        var (world, trail, _) = Make();
+        trail.Time = 1f; // a point a frame for a second: 61 points, past the 32 it starts with
+        world.Run(10);
+        var laid = Enumerable.Range(0, trail.PointCount).Select(i => trail.GetPoint(i).Position).ToList();
+
+        trail.Capacity = 64;
+        Assert.Equal(laid, Enumerable.Range(0, trail.PointCount).Select(i => trail.GetPoint(i).Position));
+        trail.Capacity = 8; // never shrinks below what it holds
+        Assert.Equal(64, trail.Capacity);
+
+        world.Run(70);
+        Assert.InRange(trail.PointCount, 60, 62);
+        Assert.Equal(64, trail.Capacity);
+    }
 }

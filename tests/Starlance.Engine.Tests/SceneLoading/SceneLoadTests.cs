@@ -51,6 +51,40 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
+    public void AnObjectTakenOutOfTheEndingSceneOutlivesItAndJoinsTheNext()
+    {
+        var menu = _world.Scenes.Load("Menu");
+        var holder = menu.Roots[0];
+        var kept = new GameObject("kept");
+        kept.Transform.SetParent(holder.Transform);
+        kept.AddComponent<Tracker>().Log = _log;
+        var seenBeforeUnload = new List<string>();
+        _world.Scenes.ActiveSceneUnloading += scene =>
+        {
+            // The scene still runs as before: nothing of it was deactivated yet.
+            seenBeforeUnload.Add($"{scene.Name}:{holder.ActiveInHierarchy}");
+            if (kept.Scene == scene) kept.DetachFromScene();
+        };
+
+        var game = _world.Scenes.Load("Game");
+
+        Assert.Equal(["Menu:True"], seenBeforeUnload);
+        Assert.Equal("kept:deactivate", _log[0]);
+        Assert.DoesNotContain("kept:destroyed", _log);
+        Assert.True(holder.IsDestroyed);
+        Assert.False(kept.IsDestroyed);
+        Assert.Null(kept.Scene);
+        Assert.Null(kept.Transform.Parent);
+        Assert.True(kept.ActiveSelf, "it keeps its own flag");
+        Assert.False(kept.ActiveInHierarchy);
+
+        kept.Transform.SetParent(game.Roots[0].Transform);
+        Assert.Same(game, kept.Scene);
+        Assert.True(kept.ActiveInHierarchy);
+        Assert.Throws<InvalidOperationException>(() => holder.DetachFromScene());
+    }
+
+    [Fact]
     public void AnObjectSpawnedIntoTheOldSceneWhileItUnloadsGoesWithIt()
     {
         var menu = _world.Scenes.Load("Menu");

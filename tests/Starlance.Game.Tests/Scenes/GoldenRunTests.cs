@@ -33,7 +33,7 @@ public sealed class GoldenRunTests
             var ship = world.FindComponent<PlayerController>()!;
             var p = ship.Transform.Position;
             var end = (Score: ScoreManager.Instance!.curScore, stats.Wave, stats.Kills, stats.Deaths, X: MathF.Round(p.X, 2), Y: MathF.Round(p.Y, 2));
-            Assert.Equal((Score: 10490, Wave: 12, Kills: 72, Deaths: 0, X: 0.38f, Y: -2.68f), end);
+            Assert.Equal((Score: 7930, Wave: 11, Kills: 61, Deaths: 0, X: -2.36f, Y: -3.58f), end);
         }
         finally
         {

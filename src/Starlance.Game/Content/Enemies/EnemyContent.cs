@@ -6,13 +6,11 @@ using Starlance.Game.Enemies;
 
 namespace Starlance.Game.Content.Enemies;
 
-/// <summary>The enemy side of the game scene: the wave director with its eight arrays, the wave banner, and the pools of every enemy and enemy shot.</summary>
+/// <summary>The enemy side of the game scene: the wave director with its eight arrays and the wave banner (the enemies' pools are made with the program's, see <see cref="EnemyTemplates.AddPools"/>).</summary>
 public static class EnemyContent
 {
     public static void Populate(GamePlaySetup setup, EnemyTemplates templates)
     {
-        templates.AddPools(setup);
-
         var banner = new GameObject("Wave Banner");
         banner.Transform.SetParent(setup.HudRoot, keepWorld: false);
         var text = banner.AddComponent(new Text
@@ -41,6 +39,7 @@ public static class EnemyContent
             chasing_Enemy_Prefabs_Arr = templates.Chasing,
             waveUI = banner,
             waveRules = WaveTuning.Rules,
+            templateMovers = templates.Movers,
         });
         setup.Scene.Add(director);
     }

@@ -54,7 +54,7 @@ public sealed class EnemyShotTemplates
         var direction = DirectionFor(degrees);
         template = new ObjectTemplate(name, () => BuildPlain(kind, direction), storedActive: false);
         int size = kind == EnemyShotKind.Heavy
-            ? degrees == 0 ? EnemyTuning.StraightHeavyShotPool : EnemyTuning.HeavyShotPoolByAngle.GetValueOrDefault(degrees, EnemyTuning.HeavyShotPool)
+            ? degrees == 0 ? EnemyTuning.StraightHeavyShotPool : EnemyTuning.HeavyShotPool
             : degrees == 0 ? EnemyTuning.StraightShotPool : EnemyTuning.AngledShotPoolByAngle.GetValueOrDefault(degrees, EnemyTuning.AngledShotPool);
         _plain.Add((kind, degrees), Add(template, size));
         return template;

@@ -7,7 +7,6 @@ using Starlance.Engine.Rendering;
 using Starlance.Game.Content.Art;
 using Starlance.Game.Content.Effects;
 using Starlance.Game.Content.Loot;
-using Starlance.Game.Content.Scenes;
 using Starlance.Game.Content.Tuning;
 using Starlance.Game.Enemies;
 using Starlance.Game.Frame;
@@ -99,7 +98,12 @@ public sealed class EnemyTemplates
             Boss(3, EnemyTuning.Boss3,
                 [s.Ring(hv, 12), [s.Aimed, s.Plain(hv, -30), s.Plain(hv, 30)], s.Fan(hv, -40, -20, 0, 20, 40)]),
         ];
+        // The formations' settings, read once here rather than by each run's director in the middle of play.
+        Movers.Prepare(Upper, Middle, Line, Mines, Bombs, Bosses, Chasing);
     }
+
+    /// <summary>The movers' settings of the enemy templates, for the wave director.</summary>
+    public TemplateMovers Movers { get; } = new();
 
     /// <summary>The shot templates the enemies fire, and the beam's spark.</summary>
     public EnemyShotTemplates Shots { get; }
@@ -121,16 +125,16 @@ public sealed class EnemyTemplates
     /// <summary>Bosses by boss number.</summary>
     public ObjectTemplate[] Bosses { get; }
 
-    /// <summary>A pool for every enemy template, every shot template and the beam's spark.</summary>
-    public void AddPools(GamePlaySetup setup)
+    /// <summary>A pool for every enemy template, every shot template and the beam's spark (an effect).</summary>
+    public void AddPools(List<Pool> enemies, List<Pool> shots, List<Pool> effects)
     {
-        foreach (var (template, size) in _pools) setup.EnemyPools.Add(new Pool(template, size));
-        var shots = new List<Pool>();
-        Shots.AddPools(shots);
-        foreach (var pool in shots)
+        foreach (var (template, size) in _pools) enemies.Add(new Pool(template, size));
+        var all = new List<Pool>();
+        Shots.AddPools(all);
+        foreach (var pool in all)
         {
-            if (pool.prefab == Shots.BeamSpark) setup.VfxPools.Add(pool);
-            else setup.EnemyProjectilePools.Add(pool);
+            if (pool.prefab == Shots.BeamSpark) effects.Add(pool);
+            else shots.Add(pool);
         }
     }
 

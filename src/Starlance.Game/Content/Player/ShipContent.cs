@@ -16,7 +16,7 @@ namespace Starlance.Game.Content.Player;
 /// </summary>
 public static class ShipContent
 {
-    public const string PlayerTag = "Player";
+    public const string PlayerTag = SceneShip.Tag;
 
     public static PlayerController Build(Scene scene, GamePlayTemplates templates, StatsBar_HUD healthBar,
         PlayerOverdrive overdrive, MissileSystem missiles)

@@ -71,7 +71,9 @@ public sealed class ShotTemplates
             var go = Body(assets, ArtNames.PlayerShotOverdrive, colliderSize, pictureScale, HomingLife, PowerTuning.HomingTrailColor,
                 PowerTuning.HomingTrailWidth * pictureScale);
             // A longer trail than the straight shots', so the curve each one flies can be seen.
-            go.GetComponentInChildren<TrailRenderer>(includeInactive: true)!.Time = PowerTuning.HomingTrailTime;
+            var trail = go.GetComponentInChildren<TrailRenderer>(includeInactive: true)!;
+            trail.Time = PowerTuning.HomingTrailTime;
+            trail.Capacity = TrailPoints(trail, PowerTuning.HomingSpeed);
             var projectile = go.AddComponent<PlayerProjectileOverDrive>();
             Arm(projectile, ShotTuning.Straight, damage, PowerTuning.HomingSpeed, hitSpark, hitSounds);
             projectile.projectile_Guider = go.AddComponent(new ProjectileGuidanceSystem
@@ -93,6 +95,7 @@ public sealed class ShotTemplates
             go.Transform.GetChild(0).GameObject.GetComponent<SpriteRenderer>()!.Blend = BlendMode.Alpha;
             var trail = go.GetComponentInChildren<TrailRenderer>(includeInactive: true)!;
             trail.Time = PowerTuning.MissileTrailTime;
+            trail.Capacity = TrailPoints(trail, PowerTuning.MissileHighSpeed);
             trail.Transform.LocalPosition = PowerTuning.MissileExhaust;
             var missile = go.AddComponent(new PlayerMissile
             {
@@ -141,6 +144,14 @@ public sealed class ShotTemplates
         });
         return go;
     }
+
+    /// <summary>
+    /// The most points a trail can hold at <paramref name="speed"/>: a point per
+    /// <see cref="TrailRenderer.MinVertexDistance"/> of its path over its time, with one to spare at
+    /// each end, so a long trail never grows (and allocates) in flight.
+    /// </summary>
+    private static int TrailPoints(TrailRenderer trail, float speed) =>
+        (int)MathF.Ceiling(trail.Time * speed / trail.MinVertexDistance) + 2;
 
     private static void Arm(Projectile projectile, Vector2 direction, float damage, float speed, ObjectTemplate hitSpark, AudioData[] hitSounds)
     {

@@ -14,13 +14,13 @@ using Starlance.Game.UI;
 namespace Starlance.Game.Content.Scenes;
 
 /// <summary>
-/// The "GamePlay" scene: camera, persistent services, the scene's services, the pools, the
-/// backdrop, the HUD and the ship, then the enemy side. Roots activate in the order added, so the
-/// services exist before anything that reaches them.
+/// The "GamePlay" scene: camera, persistent services, the scene's services, the pools (made once
+/// per program, see <see cref="GamePools"/>), the backdrop, the HUD and the ship, then the enemy
+/// side. Roots activate in the order added, so the services exist before anything that reaches them.
 /// </summary>
 public static class GamePlayScene
 {
-    public static void Build(Scene scene, GamePlayTemplates templates)
+    public static void Build(Scene scene, GamePlayTemplates templates, GamePools pools)
     {
         var assets = templates.Assets;
         Layers.Configure(scene.World.Physics.Layers);
@@ -75,22 +75,9 @@ public static class GamePlayScene
         GamePlayMenus.Build(scene, assets, hud, ship);
 
         var setup = new GamePlaySetup(scene, assets) { HudRoot = hud.Root };
-        templates.Shots.AddPools(setup.PlayerProjectilePools);
-        var effects = templates.Effects;
-        setup.VfxPools.Add(new Pool(effects.ExplosionSmall, EffectTuning.ExplosionSmallPool));
-        setup.VfxPools.Add(new Pool(effects.ExplosionLarge, EffectTuning.ExplosionLargePool));
-        setup.VfxPools.Add(new Pool(effects.HitSpark, EffectTuning.HitSparkPool));
-        setup.VfxPools.Add(new Pool(effects.EnemyHitSpark, EffectTuning.EnemyHitSparkPool));
-        setup.VfxPools.Add(new Pool(effects.MissileBlast, EffectTuning.MissileBlastPool));
-        templates.Loot.AddPools(setup.LootPools);
-
         EnemyContent.Populate(setup, templates.Enemies);
 
-        poolManager.player_Projectile_Pools = [.. setup.PlayerProjectilePools];
-        poolManager.enemy_Prefabs_Pools = [.. setup.EnemyPools];
-        poolManager.enemy_Projectiles_Pools = [.. setup.EnemyProjectilePools];
-        poolManager.vFX_Pools = [.. setup.VfxPools];
-        poolManager.lootItem = [.. setup.LootPools];
+        pools.HandTo(poolManager);
         poolObject.SetActive(true);
 
         var stats = new GameObject("Play Stats");

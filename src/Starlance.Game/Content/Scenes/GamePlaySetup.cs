@@ -1,12 +1,11 @@
 using Starlance.Engine.Objects;
-using Starlance.Game.Frame;
 using Starlance.Game.Loot;
 
 namespace Starlance.Game.Content.Scenes;
 
 /// <summary>
-/// What the game scene's builder hands to each side that adds to it: the scene, the assets, the
-/// lists that become the pool manager's five arrays and the HUD.
+/// What the game scene's builder hands to each side that adds to it: the scene, the assets and the
+/// HUD.
 /// </summary>
 public sealed class GamePlaySetup
 {
@@ -18,12 +17,6 @@ public sealed class GamePlaySetup
 
     public Scene Scene { get; }
     public GameAssets Assets { get; }
-
-    public List<Pool> PlayerProjectilePools { get; } = [];
-    public List<Pool> EnemyPools { get; } = [];
-    public List<Pool> EnemyProjectilePools { get; } = [];
-    public List<Pool> VfxPools { get; } = [];
-    public List<Pool> LootPools { get; } = [];
 
     /// <summary>The HUD canvas's object (the wave banner goes under it).</summary>
     public Transform HudRoot { get; set; } = null!;

@@ -200,14 +200,16 @@ public static class EffectTuning
 
     /// <summary>
     /// Copies of each pooled effect: light enemies die in crowds (a bomb's ring, a wave's mines),
-    /// heavy ones seldom together; the ship's stream of shots strikes many times a second.
+    /// heavy ones seldom together; the ship's stream of shots strikes many times a second. Each is
+    /// the most its pool ever held in the autopilot's hour-long runs (seeds 1, 3 and 11).
     /// </summary>
     public const int ExplosionSmallPool = 12;
 
     /// <summary>A missile's blast lasts about half a second, and the stock is at most five.</summary>
     public const int MissileBlastPool = 4;
     public const int ExplosionLargePool = 4;
-    public const int HitSparkPool = 24;
+    /// <summary>A boss soaking up a homing overdrive volley takes a spark per shot: peak 77 (24 in the first waves).</summary>
+    public const int HitSparkPool = 77;
     public const int EnemyHitSparkPool = 8;
 
     private static BurstEffect Sparks(Color color, int count, int order) => new()

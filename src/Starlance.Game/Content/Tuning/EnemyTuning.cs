@@ -179,8 +179,10 @@ public static class EnemyTuning
         PaddingY = 0.4f,
         Width = 0.6f,
         BodyRadius = 0.24f,
-        // The most mines alive at once in the autopilot's runs of an hour was 10 (20 past wave 90).
-        PoolSize = 10,
+        // The autopilot's hour-long runs (seeds 1, 3 and 11, to waves 270 to 280) needed 15 to 20
+        // copies: at most 10 mines alive at once, but a mine at the head of the ring that lives long
+        // makes the pool grow behind it.
+        PoolSize = 20,
     };
 
     public static readonly EnemyProfile Bomb = new()
@@ -268,12 +270,10 @@ public static class EnemyTuning
     /// <summary>Long enough for the slowest shot to cross the field on a slant.</summary>
     public const float ShotLifeTime = 5.5f;
 
-    // Shot pools: each is sized to the most copies of that shot that were in flight at once in the
-    // autopilot's runs of an hour (waves 1 to about 35), so a pool does not grow in that play; a pool
-    // that still runs dry grows by a copy. The pools are made anew with every run's scene, so a pool
-    // sized for the later bosses (waves 45 to 90, where the straight heavy orb and the aimed bolt
-    // reach 64 and the angled heavy orbs 27) would cost every run its copies up front: those grow
-    // in the few runs that get there instead.
+    // Shot pools: each is sized to the most copies of that shot its pool ever held in the
+    // autopilot's runs of an hour (seeds 1, 3 and 11, which reach waves 270 to 280 and meet every
+    // boss many times over), so no pool grows in play. The copies are made once per program and
+    // kept from run to run, so a size fit for the late bosses costs start-up, not every run.
 
     /// <summary>Peak 56.</summary>
     public const int StraightShotPool = 56;
@@ -281,33 +281,32 @@ public static class EnemyTuning
     /// <summary>Angled orbs that no boss fans out wide: peak 16.</summary>
     public const int AngledShotPool = 16;
 
-    /// <summary>Peak 32.</summary>
-    public const int AimedShotPool = 32;
+    /// <summary>Peak 64, from the late bosses' volleys at a ship in sight (32 up to wave 35).</summary>
+    public const int AimedShotPool = 64;
 
-    /// <summary>The bosses' straight heavy orb and its nearest neighbours: peak 18.</summary>
-    public const int StraightHeavyShotPool = 18;
+    /// <summary>The bosses' straight heavy orb: peak 64 past wave 45 (18 before).</summary>
+    public const int StraightHeavyShotPool = 64;
 
-    /// <summary>The bosses' angled heavy orbs: peak 12, 18 next to straight down.</summary>
-    public const int HeavyShotPool = 12;
+    /// <summary>The bosses' angled heavy orbs, at every angle of their rings and fans: peak 27.</summary>
+    public const int HeavyShotPool = 27;
 
     public const int BeamSparkPool = 16;
 
-    /// <summary>Angled orbs of the first boss's fans, by travel angle, where they need more than <see cref="AngledShotPool"/>: peaks 41, 24 and 18 on each side.</summary>
+    /// <summary>
+    /// Angled orbs of the bosses' fans, by travel angle, where they need more than
+    /// <see cref="AngledShotPool"/>: peaks 64 at 30 degrees either side (the third boss's fan), 41
+    /// at 15, 30 at 20 and 21 at 45.
+    /// </summary>
     public static readonly IReadOnlyDictionary<int, int> AngledShotPoolByAngle = new Dictionary<int, int>
     {
         [15] = 41,
         [345] = 41,
-        [20] = 24,
-        [340] = 24,
-        [45] = 18,
-        [315] = 18,
-    };
-
-    /// <summary>Angled heavy orbs that flank the straight one: peak 18.</summary>
-    public static readonly IReadOnlyDictionary<int, int> HeavyShotPoolByAngle = new Dictionary<int, int>
-    {
-        [20] = 18,
-        [340] = 18,
+        [20] = 30,
+        [340] = 30,
+        [30] = 64,
+        [330] = 64,
+        [45] = 21,
+        [315] = 21,
     };
 
     // ----- Retirement of enemies that cross the field -----

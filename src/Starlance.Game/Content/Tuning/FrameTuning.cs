@@ -29,4 +29,10 @@ public static class FrameTuning
     public const float OverdriveCooldown = 3f;
 
     public static readonly Vector3 ScorePulseScale = new(1.2f, 1.2f, 1f);
+
+    /// <summary>
+    /// Waves whose statistics records are made before the first tick: the autopilot's hour-long
+    /// runs reach waves 270 to 280, and a start of a wave past the records made ahead allocates one.
+    /// </summary>
+    public const int WaveRecordsAhead = 512;
 }

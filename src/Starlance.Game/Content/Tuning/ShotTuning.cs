@@ -31,10 +31,16 @@ public static class ShotTuning
     public const float OverdrivePictureScale = 1.1f;
     public const float MiniPictureScale = 0.65f;
 
+    // Copies of each shot: the most its pool ever held in the autopilot's hour-long runs (seeds 1,
+    // 3 and 11, to waves 270 to 280), so no pool grows in play; the copies are made once per program.
     public const int MiddlePool = 48;
     public const int SidePool = 12;
-    public const int OverdrivePool = 60;
-    public const int MiniPool = 20;
+
+    /// <summary>Overdrive's homing shots fly long curves, so many are up at once: peak 95 (60 in the first waves).</summary>
+    public const int OverdrivePool = 95;
+
+    /// <summary>Peak 28.</summary>
+    public const int MiniPool = 28;
 
     public const float HitVolume = 0.25f;
 
