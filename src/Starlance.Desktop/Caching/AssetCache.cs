@@ -68,7 +68,8 @@ public sealed class AssetCache
         {
             _debug($"asset cache: no '{path}' yet, painting");
         }
-        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        // A file that passed its checks but still does not make the game's sets (a name gone missing) is refused as well.
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException or KeyNotFoundException or ArgumentException)
         {
             _debug($"asset cache: '{path}' refused ({e.Message}), painting");
         }
