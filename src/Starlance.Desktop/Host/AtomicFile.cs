@@ -6,10 +6,22 @@ namespace Starlance.Desktop.Host;
 /// the target. On any failure (a full disk, a folder that went away) the temporary file is
 /// removed, the target is left as it was, and one <see cref="IOException"/> says why.
 /// </summary>
-public static class AtomicFile
+public static unsafe class AtomicFile
 {
     /// <summary>Writes <paramref name="data"/> to <paramref name="path"/>; <paramref name="open"/> opens the temporary file (tests pass a failing one).</summary>
     public static void Write(string path, ReadOnlySpan<byte> data, Func<string, Stream>? open = null)
+    {
+        // A span cannot be captured by the writer below: it is pinned and passed by its address, without a copy.
+        fixed (byte* start = data)
+        {
+            nint address = (nint)start;
+            int length = data.Length;
+            Write(path, stream => stream.Write(new ReadOnlySpan<byte>((byte*)address, length)), open);
+        }
+    }
+
+    /// <summary>Writes what <paramref name="write"/> puts into the stream it is given to <paramref name="path"/>; <paramref name="open"/> opens the temporary file (tests pass a failing one).</summary>
+    public static void Write(string path, Action<Stream> write, Func<string, Stream>? open = null)
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full) ?? ".";
@@ -20,7 +32,7 @@ public static class AtomicFile
         {
             using (var stream = open(temporary))
             {
-                stream.Write(data);
+                write(stream);
                 if (stream is FileStream file) file.Flush(flushToDisk: true);
                 else stream.Flush();
             }

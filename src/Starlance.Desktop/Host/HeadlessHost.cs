@@ -1,3 +1,4 @@
+using Starlance.Desktop.Caching;
 using Starlance.Desktop.Cli;
 using Starlance.Desktop.Stats;
 using Starlance.Engine.Hosting;
@@ -13,7 +14,9 @@ public static class HeadlessHost
 {
     public static int Run(LaunchOptions options, TextWriter output)
     {
-        using var run = GameRun.Start(options, audio: null, headless: true);
+        // The pictures and sounds come from the cache when it has them; what is painted is kept after the run, which it cannot slow then.
+        var cache = options.Showcase ? null : AssetCache.FromEnvironment(GameRun.DebugLog);
+        using var run = GameRun.Start(options, audio: null, headless: true, cache?.LoadOrPaint());
         using var stop = new StopSignals();
         // The autopilot flies when asked for; otherwise the game's demo pointer, if it has one.
         var autopilot = run.Session.Autopilot;
@@ -24,6 +27,7 @@ public static class HeadlessHost
         };
         while (!run.Finished && !stop.Requested) run.Tick(runner);
         if (options.Stats) WriteStats(run.CollectStats(), output);
+        cache?.Save();
         return 0;
     }
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Starlance.Desktop.Audio;
+using Starlance.Desktop.Caching;
 using Starlance.Desktop.Cli;
 using Starlance.Desktop.Input;
 using Starlance.Desktop.Rendering;
@@ -36,6 +37,7 @@ public sealed class WindowHost : IDisposable
     private TextureCache? _textures;
     private FrameTarget? _target;
     private GameRun? _run;
+    private AssetCache? _cache;
     private readonly ScreenInfo _waitingScreen = new() { Width = LogicalWidth, Height = LogicalHeight };
 
     private WindowHost(LaunchOptions options, TextWriter output, DateTime processStart)
@@ -53,8 +55,9 @@ public sealed class WindowHost : IDisposable
 
     private int Run()
     {
-        // Painting and synthesis are plain computation: they run while raylib opens the window.
-        var assets = _options.Showcase ? null : Task.Run(GameAssets.Build);
+        // Reading the cache, or painting and synthesising when it cannot serve, runs while raylib opens the window.
+        _cache = _options.Showcase ? null : AssetCache.FromEnvironment(GameRun.DebugLog);
+        var assets = _cache is null ? null : Task.Run(() => PrepareForDrawing(_cache.LoadOrPaint()));
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         // The sound device opens while the window does; a server that never answers cannot hold the game.
         var opening = _options.Mute ? null : AudioDeviceOpening.Begin();
@@ -148,7 +151,12 @@ public sealed class WindowHost : IDisposable
             drawMs.Add(Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
             drawCalls.Add(batch.DrawCalls + 1); // and the picture into the window
             drawnFrames++;
-            firstFrameMs ??= (DateTime.Now - _processStart).TotalMilliseconds;
+            if (firstFrameMs is null)
+            {
+                firstFrameMs = (DateTime.Now - _processStart).TotalMilliseconds;
+                // What was painted is kept for the next start, once it can no longer delay this one.
+                _cache?.SaveInBackground();
+            }
         }
 
         if (_options.ScreenshotPath is { } path) _target.Save(path);
@@ -164,6 +172,14 @@ public sealed class WindowHost : IDisposable
             HeadlessHost.WriteStats(stats, _output);
         }
         return 0;
+    }
+
+    /// <summary>The big pictures premultiplied on the loading thread, so the first frame only uploads them.</summary>
+    private static GameAssets PrepareForDrawing(GameAssets assets)
+    {
+        TextureCache.Prepare(assets.Art.AtlasTexture);
+        foreach (var backdrop in assets.Art.Backdrops) TextureCache.Prepare(backdrop);
+        return assets;
     }
 
     private static void Sleep(double seconds)
@@ -199,6 +215,8 @@ public sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        // A cache file being written is finished, not left behind half-made.
+        _cache?.WaitForSave(AssetCache.SaveWaitAtExit);
         _stop.Dispose();
         _run?.Dispose();
         _target?.Dispose();

@@ -46,26 +46,47 @@ public sealed unsafe class TextureCache : ITextureIds, IDisposable
         return gpu.Texture.Id;
     }
 
+    /// <summary>
+    /// Premultiplies <paramref name="texture"/> now, on any thread, for its first upload: the big
+    /// pictures then cost the first frame only their upload. Call it before the texture is handed
+    /// to the thread that draws.
+    /// </summary>
+    public static void Prepare(Texture texture)
+    {
+        if (texture.BackendHandle is not null) return;
+        var pixels = GC.AllocateUninitializedArray<byte>(texture.Pixels.Length);
+        PremultipliedPixels.Convert(texture.Pixels, pixels);
+        texture.BackendHandle = new PreparedPixels(pixels, texture.Version);
+    }
+
     private static GpuTexture Upload(Texture texture)
     {
-        Texture2D uploaded;
+        if (texture.BackendHandle is PreparedPixels prepared && prepared.Version == texture.Version)
+        {
+            fixed (byte* pixels = prepared.Pixels) return Upload(texture, pixels);
+        }
         var copy = Premultiplied(texture);
         try
         {
-            var image = new Image
-            {
-                Data = copy,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            uploaded = Raylib.LoadTextureFromImage(image);
+            return Upload(texture, copy);
         }
         finally
         {
             NativeMemory.Free(copy);
         }
+    }
+
+    private static GpuTexture Upload(Texture texture, byte* premultiplied)
+    {
+        var image = new Image
+        {
+            Data = premultiplied,
+            Width = texture.Width,
+            Height = texture.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        var uploaded = Raylib.LoadTextureFromImage(image);
         if (uploaded.Id == 0) throw new InvalidOperationException($"could not upload texture '{texture.Name}' to the GPU");
         Raylib.SetTextureFilter(uploaded, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(uploaded, TextureWrap.Clamp);

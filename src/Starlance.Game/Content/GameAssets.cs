@@ -16,6 +16,9 @@ public sealed class GameAssets
         Sounds = sounds;
     }
 
+    /// <summary>The assets made of parts made earlier (read back from a cache, say) instead of painted now.</summary>
+    public static GameAssets From(GameArtSet art, GameSoundSet sounds) => new(art, sounds);
+
     /// <summary>Paints every picture and synthesises every sound, the two side by side.</summary>
     public static GameAssets Build()
     {

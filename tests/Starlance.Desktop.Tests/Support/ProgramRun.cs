@@ -37,6 +37,9 @@ public sealed record ProgramRun(int ExitCode, string Output, string Error)
         if (managed) info.ArgumentList.Add(path);
         foreach (var arg in args) info.ArgumentList.Add(arg);
         info.Environment.Remove("STARLANCE_DEBUG");
+        // Every run paints its pictures unless a test gives it a cache folder of its own: a shared
+        // cache would let one run's pictures stand in for another's painting.
+        info.Environment["STARLANCE_CACHE"] = "off";
         if (environment is not null)
         {
             foreach (var (key, value) in environment)
