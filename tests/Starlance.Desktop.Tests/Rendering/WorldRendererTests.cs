@@ -276,10 +276,24 @@ public class WorldRendererTests
         var renderer = new WorldRenderer(quiet, _textures);
         renderer.Draw(world, 540, 960);
 
+        int frames = 11;
+        long bytes = AllocatedOverTenFrames(renderer, world);
+        // The runtime grows its own shared tables (its cast cache) once, on whichever thread needs
+        // the room first, and tests run side by side: a steady cost shows in a second window too.
+        if (bytes != 0)
+        {
+            bytes = AllocatedOverTenFrames(renderer, world);
+            frames += 10;
+        }
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(200 * frames, quiet.Quads);
+    }
+
+    private static long AllocatedOverTenFrames(WorldRenderer renderer, Starlance.Engine.World world)
+    {
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int frame = 0; frame < 10; frame++) renderer.Draw(world, 540, 960);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(2200, quiet.Quads);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }
