@@ -19,6 +19,9 @@ public sealed class AssetCache
     /// <summary>How long the end of a run waits for a write still going on before it leaves it unfinished (no file is then left half-written).</summary>
     public static readonly TimeSpan SaveWaitAtExit = TimeSpan.FromSeconds(10);
 
+    /// <summary>A temporary file of a write untouched this long is one a killed game left behind (a write takes a fraction of a second).</summary>
+    public static readonly TimeSpan AbandonedAfter = TimeSpan.FromMinutes(10);
+
     private readonly string? _folder;
     private readonly byte[] _key;
     private readonly Func<GameAssets> _paint;
@@ -103,6 +106,7 @@ public sealed class AssetCache
         {
             var started = Stopwatch.GetTimestamp();
             Directory.CreateDirectory(_folder!);
+            SweepAbandoned(_folder!);
             AtomicFile.Write(path, stream => AssetCacheFile.Write(stream, assets, _key));
             _debug($"asset cache: wrote '{path}' in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
             return true;
@@ -111,6 +115,22 @@ public sealed class AssetCache
         {
             _debug($"asset cache: not written ({e.Message})");
             return false;
+        }
+    }
+
+    /// <summary>Deletes the temporary files that writes of killed games left in <paramref name="folder"/>; one still being written by another game is left alone.</summary>
+    public static void SweepAbandoned(string folder)
+    {
+        foreach (var file in Directory.EnumerateFiles(folder, $".{FileName}.*.tmp"))
+        {
+            try
+            {
+                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(file) > AbandonedAfter) File.Delete(file);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Gone already, or not ours to delete: it costs some disk, nothing else.
+            }
         }
     }
 

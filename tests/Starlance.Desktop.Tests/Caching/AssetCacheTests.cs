@@ -128,6 +128,27 @@ public sealed class AssetCacheTests(PaintedAssets painted) : IClassFixture<Paint
     }
 
     [Fact]
+    public void A_write_sweeps_away_what_killed_games_left_but_not_a_write_going_on()
+    {
+        var left = Path.Combine(_folder.FullName, $".{AssetCache.FileName}.4242.tmp");
+        var going = Path.Combine(_folder.FullName, $".{AssetCache.FileName}.4343.tmp");
+        var other = Path.Combine(_folder.FullName, ".notes.4242.tmp");
+        foreach (var file in new[] { left, going, other }) File.WriteAllText(file, "part of a file");
+        var old = DateTime.UtcNow - AssetCache.AbandonedAfter - TimeSpan.FromMinutes(1);
+        File.SetLastWriteTimeUtc(left, old);
+        File.SetLastWriteTimeUtc(other, old);
+
+        var cache = Cache();
+        cache.LoadOrPaint();
+        Assert.True(cache.Save(), string.Join('\n', _debug));
+
+        Assert.False(File.Exists(left));
+        Assert.True(File.Exists(going));
+        Assert.True(File.Exists(other));
+        AssertSame(painted.Assets, AssetCacheFile.Read(CachePath, Key));
+    }
+
+    [Fact]
     public void A_folder_that_cannot_be_made_or_written_costs_only_a_debug_line()
     {
         // A folder inside a plain file can be neither made nor written, whoever runs the tests.
