@@ -8,8 +8,7 @@ namespace Starlance.Engine.Routines;
 /// Resumes waiting routines. Frame waits are resumed in the routine pass of each frame, physics
 /// waits after each collision pass. Each pass works on a list swapped at its start, so a routine
 /// that starts or re-waits during a pass runs its first step at once and is looked at in the next
-/// pass. Resuming allocates nothing. A wait for seconds keeps its deadline in the list entry
-/// itself, so a pass passes over a routine that is not due yet without a look at the routine.
+/// pass. Resuming allocates nothing.
 /// <para>
 /// A routine that throws (or yields something that is not a wait, or whose condition throws)
 /// ends; the pass goes on with the others and keeps its lists whole, and once the pass is over
@@ -33,31 +32,15 @@ public sealed class RoutineScheduler
     private List<Filed> _physics = new(64);
     private List<Filed> _physicsSpare = new(64);
 
-    /// <summary>
-    /// The frame list's length above which a pass looks at every routine, timed ones not due
-    /// included, to drop those stopped while they waited: without it a routine stopped and
-    /// started again and again during a long wait would leave an entry behind each time.
-    /// </summary>
-    private int _sweepAbove = MinimumSweep;
-
-    /// <summary>Least length of the frame list that makes a pass sweep it.</summary>
-    private const int MinimumSweep = 512;
-
-    /// <summary>
-    /// A routine in a wait list, with the run it was filed in (a body restarted since then has left
-    /// that entry behind) and, for a wait in seconds, which clock it reads, its deadline and the
-    /// frame it was filed in.
-    /// </summary>
-    private readonly record struct Filed(Routine Routine, int Run, WaitKind Kind = WaitKind.NextFrame, double Deadline = 0, long WaitFrame = 0)
+    /// <summary>A routine in a wait list, with the run it was filed in: a body restarted since then has left that entry behind.</summary>
+    private readonly record struct Filed(Routine Routine, int Run)
     {
         public bool IsCurrent => Routine.IsRunning && Routine.Run == Run;
-
-        public bool IsTimed => Kind is WaitKind.ScaledSeconds or WaitKind.UnscaledSeconds;
     }
 
     internal RoutineScheduler(TimeService time) => _time = time;
 
-    /// <summary>Routines waiting in either list (stopped ones are dropped at their next pass, or once their wait in seconds is over).</summary>
+    /// <summary>Routines waiting in either list (stopped ones are dropped at their next pass).</summary>
     public int WaitingCount => _frame.Count + _physics.Count;
 
     internal Routine Start(Component owner, IEnumerator iterator, string? name)
@@ -120,12 +103,10 @@ public sealed class RoutineScheduler
                 {
                     case WaitForSeconds s:
                         routine.Deadline = _time.Time + s.Seconds;
-                        _frame.Add(new Filed(routine, routine.Run, WaitKind.ScaledSeconds, routine.Deadline, routine.WaitFrame));
-                        return;
+                        break;
                     case WaitForSecondsRealtime r:
                         routine.Deadline = _time.UnscaledTime + r.Seconds;
-                        _frame.Add(new Filed(routine, routine.Run, WaitKind.UnscaledSeconds, routine.Deadline, routine.WaitFrame));
-                        return;
+                        break;
                     case WaitUntil c:
                         routine.Condition = c.Condition;
                         break;
@@ -180,27 +161,14 @@ public sealed class RoutineScheduler
         _ => false,
     };
 
-    /// <summary>Whether the wait in seconds of the entry is over, read from the entry alone (as <see cref="IsReady"/> reads it from the routine).</summary>
-    private bool IsDue(in Filed filed)
-    {
-        double now = filed.Kind == WaitKind.ScaledSeconds ? _time.Time : _time.UnscaledTime;
-        return _time.FrameCount > filed.WaitFrame && now + DeadlineSlack >= filed.Deadline;
-    }
-
     /// <summary>The frame's routine pass.</summary>
     internal void ResumeFrame()
     {
         (_frame, _frameSpare) = (_frameSpare, _frame);
         var pass = _frameSpare;
-        bool sweep = pass.Count > _sweepAbove;
         for (int i = 0; i < pass.Count; i++)
         {
             var filed = pass[i];
-            if (!sweep && filed.IsTimed && !IsDue(filed))
-            {
-                _frame.Add(filed);
-                continue;
-            }
             if (!filed.IsCurrent) continue;
             var routine = filed.Routine;
             try
@@ -223,7 +191,6 @@ public sealed class RoutineScheduler
             }
         }
         pass.Clear();
-        if (sweep) _sweepAbove = Math.Max(MinimumSweep, 2 * _frame.Count);
         _faults.ThrowIfAny();
     }
 
