@@ -66,8 +66,8 @@ public sealed class EnemyManager : Singleton<EnemyManager>
     private WaitForSeconds flyerStream_Interval = null!;
     private WaitForSeconds mineStream_Interval = null!;
 
-    // The templates' own settings (paddings) as the formations read them, from one detached copy each.
-    private readonly Dictionary<ObjectTemplate, MoveEnemy> templateMovers = new(ReferenceEqualityComparer.Instance);
+    /// <summary>The templates' own settings (paddings) as the formations read them; the content passes the program's, made ahead.</summary>
+    public TemplateMovers templateMovers = new();
 
     // The wave loop, the spawn script and the streams: bodies built with the director, so a wave
     // starts its routines without allocating (streams of one kind may overlap: a body per run).
@@ -112,18 +112,8 @@ public sealed class EnemyManager : Singleton<EnemyManager>
         mineStream_Interval = new WaitForSeconds(waveRules.MineStreamGap);
         Stats = GameStats.Of(World);
         Stats.BeginRun();
-        PrepareMovers(moveEnemyPrefabs_Arr);
-        PrepareMovers(moverEnemy_Middle_Prefabs_Arr);
-        PrepareMovers(moveLineRandomSpawnEnemy_Prefabs_Arr);
-        PrepareMovers(mine_Prefabs_Arr);
-        PrepareMovers(bomb_Prefabs_Arr);
-        PrepareMovers(boss_Prefabs_Arr);
-        PrepareMovers(chasing_Enemy_Prefabs_Arr);
-    }
-
-    private void PrepareMovers(ObjectTemplate[] templates)
-    {
-        foreach (var template in templates) MoverOf(template);
+        templateMovers.Prepare(moveEnemyPrefabs_Arr, moverEnemy_Middle_Prefabs_Arr, moveLineRandomSpawnEnemy_Prefabs_Arr,
+            mine_Prefabs_Arr, bomb_Prefabs_Arr, boss_Prefabs_Arr, chasing_Enemy_Prefabs_Arr);
     }
 
     /// <summary>The wave loop starts with the scene's first frame.</summary>
@@ -449,14 +439,7 @@ public sealed class EnemyManager : Singleton<EnemyManager>
     private ObjectTemplate RandomEntry(ObjectTemplate[] templates) => templates[World.Random.Range(0, templates.Length)];
 
     /// <summary>The template's own <see cref="MoveEnemy"/> settings, read from one detached copy made the first time.</summary>
-    private MoveEnemy MoverOf(ObjectTemplate template)
-    {
-        if (templateMovers.TryGetValue(template, out var mover)) return mover;
-        mover = template.Build().GetComponent<MoveEnemy>()
-                ?? throw new InvalidOperationException($"the enemy template '{template.Name}' has no MoveEnemy");
-        templateMovers.Add(template, mover);
-        return mover;
-    }
+    private MoveEnemy MoverOf(ObjectTemplate template) => templateMovers.Of(template);
 
     private void Count(int wave, SpawnKind kind) => Stats?.CountSpawn(wave, kind);
 }

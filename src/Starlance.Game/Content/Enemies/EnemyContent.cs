@@ -39,6 +39,7 @@ public static class EnemyContent
             chasing_Enemy_Prefabs_Arr = templates.Chasing,
             waveUI = banner,
             waveRules = WaveTuning.Rules,
+            templateMovers = templates.Movers,
         });
         setup.Scene.Add(director);
     }

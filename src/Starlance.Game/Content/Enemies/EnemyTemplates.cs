@@ -98,7 +98,12 @@ public sealed class EnemyTemplates
             Boss(3, EnemyTuning.Boss3,
                 [s.Ring(hv, 12), [s.Aimed, s.Plain(hv, -30), s.Plain(hv, 30)], s.Fan(hv, -40, -20, 0, 20, 40)]),
         ];
+        // The formations' settings, read once here rather than by each run's director in the middle of play.
+        Movers.Prepare(Upper, Middle, Line, Mines, Bombs, Bosses, Chasing);
     }
+
+    /// <summary>The movers' settings of the enemy templates, for the wave director.</summary>
+    public TemplateMovers Movers { get; } = new();
 
     /// <summary>The shot templates the enemies fire, and the beam's spark.</summary>
     public EnemyShotTemplates Shots { get; }
