@@ -9,7 +9,10 @@ namespace Starlance.Engine.Objects;
 /// this transform or of any parent marks it and everything below it dirty, and the next read works
 /// them out again from the parent's cached values, with the same arithmetic as an uncached read,
 /// so the results are the same to the bit. A copy moved every frame two levels down a hierarchy
-/// costs one step of that arithmetic per read, not the whole chain.
+/// costs one step of that arithmetic per read, not the whole chain. A move alone (a new local
+/// position) leaves the world rotation and scale of the transform and of everything below it as
+/// they were, so only positions are worked out again: a shot flying straight costs no quaternion
+/// product per frame.
 /// </summary>
 public sealed class Transform
 {
@@ -18,12 +21,14 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
-    // World values as of the last read; stale while _dirty. Invariant: a dirty transform's
-    // descendants are all dirty too, so marking stops at a transform already dirty.
+    // World values as of the last read: the position is stale while _dirty, the rotation and
+    // scale while _frameDirty. Invariant, for each flag: a transform's descendants carry it too
+    // when it does, so marking stops at a transform that already carries what it would set.
     private Vector3 _position;
     private Quaternion _rotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.One;
     private bool _dirty = true;
+    private bool _frameDirty = true;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -42,7 +47,7 @@ public sealed class Transform
         set
         {
             _localPosition = value;
-            MarkDirty();
+            MarkMoved();
         }
     }
 
@@ -70,7 +75,7 @@ public sealed class Transform
     {
         get
         {
-            if (_dirty) Refresh();
+            if (_dirty) RefreshPosition();
             return _position;
         }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
@@ -80,7 +85,7 @@ public sealed class Transform
     {
         get
         {
-            if (_dirty) Refresh();
+            if (_frameDirty) RefreshFrame();
             return _rotation;
         }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
@@ -91,38 +96,61 @@ public sealed class Transform
     {
         get
         {
-            if (_dirty) Refresh();
+            if (_frameDirty) RefreshFrame();
             return _lossyScale;
         }
     }
 
-    /// <summary>Works the world values out again from the parent's (made fresh first).</summary>
-    private void Refresh()
+    /// <summary>Works the world position out again from the parent's values (made fresh first).</summary>
+    private void RefreshPosition()
     {
         if (Parent is null)
         {
             _position = _localPosition;
-            _rotation = _localRotation;
-            _lossyScale = _localScale;
         }
         else
         {
             var parentScale = Parent.LossyScale;
             var parentRotation = Parent.Rotation;
             _position = Parent.Position + Vector3.Transform(_localPosition * parentScale, parentRotation);
-            _rotation = Quaternion.Normalize(parentRotation * _localRotation);
-            _lossyScale = parentScale * _localScale;
         }
         _dirty = false;
     }
 
-    /// <summary>Marks this transform and everything below it for working out again.</summary>
+    /// <summary>Works the world rotation and scale out again from the parent's (made fresh first).</summary>
+    private void RefreshFrame()
+    {
+        if (Parent is null)
+        {
+            _rotation = _localRotation;
+            _lossyScale = _localScale;
+        }
+        else
+        {
+            var parentScale = Parent.LossyScale;
+            _rotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+            _lossyScale = parentScale * _localScale;
+        }
+        _frameDirty = false;
+    }
+
+    /// <summary>Marks every world value of this transform and of everything below it for working out again.</summary>
     private void MarkDirty()
+    {
+        Version++;
+        if (_dirty && _frameDirty) return;
+        _dirty = true;
+        _frameDirty = true;
+        for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
+    }
+
+    /// <summary>Marks the world positions of this transform and of everything below it (a move changes nothing else).</summary>
+    private void MarkMoved()
     {
         Version++;
         if (_dirty) return;
         _dirty = true;
-        for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
+        for (int i = 0; i < _children.Count; i++) _children[i].MarkMoved();
     }
 
     /// <summary>Rotation about the depth axis in degrees, as a 2D angle.</summary>

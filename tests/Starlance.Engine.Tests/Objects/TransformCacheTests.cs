@@ -66,6 +66,58 @@ public sealed class TransformCacheTests
         Near(expectedLeaf + (underRoot ? new Vector3(0f, 100f, 0f) : Vector3.Zero), leaf.Position);
     }
 
+    /// <summary>
+    /// Moves and turns interleaved with reads of some values but not others: a move leaves the
+    /// rotations and scales cached, a turn or a new scale does not, and each read makes fresh only
+    /// what it needs. Whatever the order, every world value comes out to the bit as on a chain
+    /// that was set up the same way and read only at the end.
+    /// </summary>
+    [Theory]
+    [InlineData("move root", "turn root")]
+    [InlineData("move root", "read leaf position", "turn root")]
+    [InlineData("read leaf rotation", "move root", "turn root")]
+    [InlineData("read leaf rotation", "turn middle", "read leaf position", "move middle", "scale root")]
+    [InlineData("move middle", "read middle position", "turn root", "read leaf rotation")]
+    [InlineData("read leaf scale", "move leaf", "scale root", "read leaf position", "move root", "turn middle")]
+    [InlineData("move leaf", "move middle", "move root", "read leaf position", "turn leaf", "move root")]
+    public void Moves_and_turns_between_partial_reads_end_as_on_a_chain_read_once(params string[] steps)
+    {
+        var cached = Chain();
+        var fresh = Chain();
+        foreach (string step in steps)
+        {
+            Apply(cached, step);
+            if (!step.StartsWith("read", StringComparison.Ordinal)) Apply(fresh, step);
+        }
+
+        foreach (var (a, b) in new[] { (cached.Middle, fresh.Middle), (cached.Leaf, fresh.Leaf) })
+        {
+            Assert.Equal(b.Position, a.Position);
+            Assert.Equal(b.Rotation, a.Rotation);
+            Assert.Equal(b.LossyScale, a.LossyScale);
+        }
+    }
+
+    private static void Apply((Transform Root, Transform Middle, Transform Leaf) chain, string step)
+    {
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.3f);
+        switch (step)
+        {
+            case "move root": chain.Root.LocalPosition += new Vector3(0.7f, -1.3f, 0f); break;
+            case "turn root": chain.Root.LocalRotation *= turn; break;
+            case "scale root": chain.Root.LocalScale *= 1.5f; break;
+            case "move middle": chain.Middle.LocalPosition += new Vector3(0.25f, 0.5f, 0f); break;
+            case "turn middle": chain.Middle.LocalRotation *= turn; break;
+            case "move leaf": chain.Leaf.TranslateLocal(new Vector3(0f, 0.4f, 0f)); break;
+            case "turn leaf": chain.Leaf.LocalRotation *= turn; break;
+            case "read leaf position": _ = chain.Leaf.Position; break;
+            case "read leaf rotation": _ = chain.Leaf.Rotation; break;
+            case "read leaf scale": _ = chain.Leaf.LossyScale; break;
+            case "read middle position": _ = chain.Middle.Position; break;
+            default: throw new ArgumentOutOfRangeException(nameof(step), step, "no such step");
+        }
+    }
+
     [Fact]
     public void Rotation_and_scale_follow_the_parents_too()
     {
