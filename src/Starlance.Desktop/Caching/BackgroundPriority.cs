@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Starlance.Desktop.Host;
 
 namespace Starlance.Desktop.Caching;
 
@@ -14,10 +15,10 @@ public static class BackgroundPriority
 
     private const int PriorityOfProcess = 0; // PRIO_PROCESS: with a thread id, that thread alone
 
-    [DllImport("libc.so.6", EntryPoint = "gettid")]
+    [DllImport(LibC.Name, EntryPoint = "gettid")]
     private static extern int GetThreadId();
 
-    [DllImport("libc.so.6", EntryPoint = "setpriority", SetLastError = true)]
+    [DllImport(LibC.Name, EntryPoint = "setpriority", SetLastError = true)]
     private static extern int SetPriority(int which, int who, int priority);
 
     public static void Lower()

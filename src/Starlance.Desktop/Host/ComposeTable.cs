@@ -14,7 +14,7 @@ public static class ComposeTable
     public const string Variable = "XCOMPOSEFILE";
     public const string Empty = "/dev/null";
 
-    [DllImport("libc", EntryPoint = "setenv")]
+    [DllImport(LibC.Name, EntryPoint = "setenv")]
     private static extern int SetEnv(string name, string value, int overwrite);
 
     /// <summary>Call before any thread of the program starts: the C environment is not safe to change while another thread reads it.</summary>

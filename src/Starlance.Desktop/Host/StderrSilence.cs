@@ -15,10 +15,10 @@ public sealed class StderrSilence : IDisposable
 
     private int _saved = -1;
 
-    [DllImport("libc", EntryPoint = "dup")] private static extern int Dup(int descriptor);
-    [DllImport("libc", EntryPoint = "dup2")] private static extern int Dup2(int from, int to);
-    [DllImport("libc", EntryPoint = "open")] private static extern int Open(string path, int flags);
-    [DllImport("libc", EntryPoint = "close")] private static extern int Close(int descriptor);
+    [DllImport(LibC.Name, EntryPoint = "dup")] private static extern int Dup(int descriptor);
+    [DllImport(LibC.Name, EntryPoint = "dup2")] private static extern int Dup2(int from, int to);
+    [DllImport(LibC.Name, EntryPoint = "open")] private static extern int Open(string path, int flags);
+    [DllImport(LibC.Name, EntryPoint = "close")] private static extern int Close(int descriptor);
 
     private StderrSilence() { }
 
