@@ -51,6 +51,8 @@ public static class Program
         if (options.Headless) return HeadlessHost.Run(options, Console.Out);
 
         ComposeTable.Skip();
+        // Begun while the display is checked and the window opens; thrown away if no window can be had.
+        var ahead = StartAhead.Begin(options);
         if (DisplayProbe.FindProblem(out var openGl) is { } problem)
         {
             ConsoleLines.Error($"Starlance needs a display: none found ({problem}). Use --headless to run without a window.");
@@ -61,12 +63,12 @@ public static class Program
             ConsoleLines.Error($"Starlance needs OpenGL {OpenGlProbe.NeededMajor}.{OpenGlProbe.NeededMinor}: {missing}.");
             return Failure;
         }
-        return RunWindowed(options, processStart);
+        return RunWindowed(options, processStart, ahead);
     }
 
     // Kept apart so the headless path never loads raylib's types.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static int RunWindowed(LaunchOptions options, DateTime processStart) => WindowHost.Run(options, Console.Out, processStart);
+    private static int RunWindowed(LaunchOptions options, DateTime processStart, StartAhead ahead) => WindowHost.Run(options, Console.Out, processStart, ahead);
 
     private static void Report(Exception? e)
     {

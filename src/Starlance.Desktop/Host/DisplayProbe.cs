@@ -53,7 +53,7 @@ public static class DisplayProbe
         }
     }
 
-    /// <summary>Closes the connection the checks kept open; call it once the window is open.</summary>
+    /// <summary>Closes the connection the checks kept open; call it once the window is open (the window closes it after its first frame: closing takes a few milliseconds of the driver's).</summary>
     public static void ReleaseHeld()
     {
         if (_held == IntPtr.Zero) return;
