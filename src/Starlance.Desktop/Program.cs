@@ -53,14 +53,9 @@ public static class Program
         ComposeTable.Skip();
         // Begun while the display is checked and the window opens; thrown away if no window can be had.
         var ahead = StartAhead.Begin(options);
-        if (DisplayProbe.FindProblem(out var openGl) is { } problem)
+        if (DisplayProbe.FindProblem() is { } problem)
         {
             ConsoleLines.Error($"Starlance needs a display: none found ({problem}). Use --headless to run without a window.");
-            return Failure;
-        }
-        if (openGl is { } missing)
-        {
-            ConsoleLines.Error($"Starlance needs OpenGL {OpenGlProbe.NeededMajor}.{OpenGlProbe.NeededMinor}: {missing}.");
             return Failure;
         }
         return RunWindowed(options, processStart, ahead);

@@ -31,8 +31,6 @@ public sealed class AudioDeviceOpening
 
     private void Open()
     {
-        // Raylib's lines would land on stdout, among the statistics; the window may not have said so yet.
-        Raylib.SetTraceLogLevel(TraceLogLevel.None);
         // Here rather than on the window's thread: loading libasound would take its time from the window's start.
         AlsaSilencer.Install();
         Raylib.InitAudioDevice();

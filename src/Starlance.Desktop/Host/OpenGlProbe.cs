@@ -4,16 +4,13 @@ using System.Runtime.InteropServices;
 namespace Starlance.Desktop.Host;
 
 /// <summary>
-/// Asks the X server and the OpenGL driver, before raylib opens the window, whether an OpenGL
-/// 3.3 core context can be had: raylib does not check and the process dies in a segmentation
-/// fault when it cannot. The questions are the ones window creation asks, in its order: GLX on
-/// the server, a colour frame-buffer configuration for a window, then a 3.3 core context. A
-/// driver that tells its highest core version without a context (GLX_MESA_query_renderer) is
-/// taken at its word when that is 3.3 or more and the server can make core contexts: a context
-/// of the probe's own costs the start 6 to 10 ms, the driver's threads made and ended for
-/// nothing. Otherwise the context is made; when it fails, a plain context's GL_VERSION says what
-/// the driver offers instead. Runs in the process, on a connection of its own; X errors are
-/// caught while it runs (the default handler would end the process). Only Linux (X11) is checked.
+/// Asks the X server and the OpenGL driver whether an OpenGL 3.3 core context can be had, and if
+/// not, what is missing: <see cref="WindowOpeningGuard"/> asks when GLFW could not make raylib's
+/// window. The questions are the ones window creation asks, in its order: GLX on the server, a
+/// colour frame-buffer configuration for a window, then a 3.3 core context. When that context
+/// fails, a plain context's GL_VERSION says what the driver offers instead. Runs in the process,
+/// on a connection of its own; X errors are caught while it runs (the default handler would end
+/// the process). Only Linux (X11) is checked.
 /// </summary>
 public static unsafe class OpenGlProbe
 {
@@ -34,7 +31,6 @@ public static unsafe class OpenGlProbe
     private const int GlxContextProfileMask = 0x9126;
     private const int GlxContextCoreProfileBit = 0x1;
     private const int GlVersion = 0x1F02;
-    private const int GlxRendererCoreProfileVersion = 0x818A; // GLX_RENDERER_OPENGL_CORE_PROFILE_VERSION_MESA
 
     private const int TrueColourDepth = 24;
 
@@ -60,7 +56,9 @@ public static unsafe class OpenGlProbe
     [DllImport(Gl)] private static extern void glXDestroyPbuffer(IntPtr display, IntPtr pbuffer);
     [DllImport(Gl)] private static extern int glXMakeContextCurrent(IntPtr display, IntPtr draw, IntPtr read, IntPtr context);
     [DllImport(Gl)] private static extern IntPtr glGetString(int name);
-    [DllImport(Gl)] private static extern IntPtr glXQueryExtensionsString(IntPtr display, int screen);
+
+    /// <summary>The line that tells the player what is <paramref name="missing"/>.</summary>
+    public static string Line(string missing) => $"Starlance needs OpenGL {NeededMajor}.{NeededMinor}: {missing}.";
 
     /// <summary>What is missing for OpenGL 3.3 on the open <paramref name="display"/>, or null when the window can have it.</summary>
     public static string? FindProblem(IntPtr display)
@@ -104,8 +102,6 @@ public static unsafe class OpenGlProbe
         if (config == IntPtr.Zero)
             return $"the X server on '{name}' offers no colour visual for OpenGL (its screen is {depth} bits deep)";
 
-        if (DriverTellsCoreVersion(display, screen) is { } told && IsEnough(told.Major, told.Minor)) return null;
-
         int errorsBefore = Volatile.Read(ref _xErrors);
         var core = CreateCoreContext(display, config);
         if (core != IntPtr.Zero && Volatile.Read(ref _xErrors) == errorsBefore)
@@ -117,37 +113,6 @@ public static unsafe class OpenGlProbe
         return OfferedInstead(display, config) is { } offered
             ? $"the driver offers only OpenGL {offered}"
             : NoDriver();
-    }
-
-    /// <summary>
-    /// The highest core profile version the driver says it gives on <paramref name="screen"/>, asked
-    /// without a context; null where it cannot say, or where the server could not make a core
-    /// context whatever the driver gives (no GLX_ARB_create_context_profile).
-    /// </summary>
-    private static (int Major, int Minor)? DriverTellsCoreVersion(IntPtr display, int screen)
-    {
-        var extensions = Marshal.PtrToStringUTF8(glXQueryExtensionsString(display, screen));
-        if (extensions is null || !HasExtension(extensions, "GLX_MESA_query_renderer") || !HasExtension(extensions, "GLX_ARB_create_context_profile"))
-            return null;
-        IntPtr query;
-        fixed (byte* name = "glXQueryRendererIntegerMESA"u8) query = glXGetProcAddressARB(name);
-        if (query == IntPtr.Zero) return null;
-        uint* version = stackalloc uint[3];
-        int errorsBefore = Volatile.Read(ref _xErrors);
-        int answered = ((delegate* unmanaged[Cdecl]<IntPtr, int, int, int, uint*, int>)query)(display, screen, 0, GlxRendererCoreProfileVersion, version);
-        if (answered == 0 || Volatile.Read(ref _xErrors) != errorsBefore || version[0] == 0) return null;
-        return ((int)version[0], (int)version[1]);
-    }
-
-    /// <summary>Whether OpenGL <paramref name="major"/>.<paramref name="minor"/> is 3.3 or later.</summary>
-    internal static bool IsEnough(int major, int minor) => major > NeededMajor || (major == NeededMajor && minor >= NeededMinor);
-
-    /// <summary>Whether the space-separated <paramref name="extensions"/> list names <paramref name="extension"/> (whole names only).</summary>
-    internal static bool HasExtension(string extensions, string extension)
-    {
-        foreach (var range in extensions.AsSpan().Split(' '))
-            if (extensions.AsSpan(range).SequenceEqual(extension)) return true;
-        return false;
     }
 
     private static string NoDriver()

@@ -34,9 +34,12 @@ public sealed class StartAhead
     /// <summary>The sound device being opened; null when muted or when no device seems to be there.</summary>
     public AudioDeviceOpening? Sound { get; }
 
-    public static StartAhead Begin(LaunchOptions options) => new(
-        options.Showcase ? null : AssetCache.FromEnvironment(GameRun.DebugLog),
-        options.Mute ? null : AudioDeviceOpening.Begin());
+    public static StartAhead Begin(LaunchOptions options)
+    {
+        // Before the sound device's thread makes raylib's first call.
+        WindowOpeningGuard.TakeLog();
+        return new(options.Showcase ? null : AssetCache.FromEnvironment(GameRun.DebugLog), options.Mute ? null : AudioDeviceOpening.Begin());
+    }
 
     /// <summary>The big pictures premultiplied on the loading thread, so the first frame only uploads them.</summary>
     private static GameAssets PrepareForDrawing(GameAssets assets)

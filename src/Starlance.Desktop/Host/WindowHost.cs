@@ -62,12 +62,11 @@ public sealed class WindowHost : IDisposable
 
     private int Run()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.None);
         // The game starts while the window opens: it needs none. A sound server that never answers cannot hold it.
         _starting = Task.Run(() => StartGame(_ahead.Sound, _ahead.Assets));
         // Minimised, raylib would block in EndDrawing; running on lets music keep streaming while the game holds still.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
-        Raylib.InitWindow(LogicalWidth, LogicalHeight, Title);
+        WindowOpeningGuard.Open(LogicalWidth, LogicalHeight, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Raylib.SetWindowMinSize(LogicalWidth / 4, LogicalHeight / 4);
