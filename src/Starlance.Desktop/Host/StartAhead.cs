@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Starlance.Desktop.Audio;
 using Starlance.Desktop.Caching;
 using Starlance.Desktop.Cli;
@@ -34,6 +35,8 @@ public sealed class StartAhead
     /// <summary>The sound device being opened; null when muted or when no device seems to be there.</summary>
     public AudioDeviceOpening? Sound { get; }
 
+    /// <summary>Begins the work; kept from being inlined into the program's entry, so the headless path never loads raylib's types.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     public static StartAhead Begin(LaunchOptions options)
     {
         // Before the sound device's thread makes raylib's first call.
