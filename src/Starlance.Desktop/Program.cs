@@ -53,7 +53,8 @@ public static class Program
         ComposeTable.Skip();
         // Begun while the display is checked and the window opens; thrown away if no window can be had.
         var ahead = StartAhead.Begin(options);
-        if (DisplayProbe.FindProblem() is { } problem)
+        // The driver loads while the display answers, which a server whose last client has just left takes its time to do.
+        if (DisplayProbe.FindProblem(DriverPreload.Begin) is { } problem)
         {
             ConsoleLines.Error($"Starlance needs a display: none found ({problem}). Use --headless to run without a window.");
             return Failure;

@@ -8,12 +8,11 @@ namespace Starlance.Desktop.Host;
 /// connection, when the window could not be made (<see cref="WindowOpeningGuard"/>). Only Linux
 /// (X11) is checked; other systems always have a desktop.
 /// </summary>
-public static class DisplayProbe
+public static unsafe class DisplayProbe
 {
-    [DllImport("libX11.so.6")]
-    private static extern IntPtr XOpenDisplay(IntPtr name);
+    private const string X11 = "libX11.so.6";
 
-    [DllImport("libX11.so.6")]
+    [DllImport(X11)]
     private static extern int XCloseDisplay(IntPtr display);
 
     private static IntPtr _held;
@@ -22,15 +21,19 @@ public static class DisplayProbe
     /// Why there is no display, or null when there is one. The connection the question went over
     /// stays open until <see cref="ReleaseHeld"/>: a busy server now and then refuses a connection
     /// made right after another one closed, and <see cref="FindOpenGlProblem"/> asks over it.
+    /// <paramref name="whileConnecting"/> is started right before the connection is asked for,
+    /// once this needs nothing more of the dynamic loader (the function is found first).
     /// </summary>
-    public static string? FindProblem()
+    public static string? FindProblem(Action? whileConnecting = null)
     {
         if (!OperatingSystem.IsLinux()) return null;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrWhiteSpace(display)) return "DISPLAY is not set";
         try
         {
-            var handle = XOpenDisplay(IntPtr.Zero);
+            var open = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)NativeLibrary.GetExport(NativeLibrary.Load(X11), "XOpenDisplay");
+            whileConnecting?.Invoke();
+            var handle = open(IntPtr.Zero);
             if (handle == IntPtr.Zero) return $"cannot open display '{display}'";
             _held = handle;
             return null;

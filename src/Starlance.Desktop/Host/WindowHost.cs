@@ -156,9 +156,11 @@ public sealed class WindowHost : IDisposable
             {
                 firstFrameMs = (DateTime.Now - _processStart).TotalMilliseconds;
                 // What was painted is kept for the next start, once it can no longer delay this one;
-                // the display check's connection, held until the window was made, is closed now too.
+                // the display check's connection, held until the window was made, is closed now too,
+                // and the driver loaded ahead let go (the window's GL library keeps what it uses).
                 _cache?.SaveInBackground();
                 DisplayProbe.ReleaseHeld();
+                DriverPreload.Release();
             }
         }
 
@@ -230,6 +232,7 @@ public sealed class WindowHost : IDisposable
             if (starting.IsCompletedSuccessfully) _run ??= starting.Result;
         }
         DisplayProbe.ReleaseHeld();
+        DriverPreload.Release();
         // A cache file being written is finished, not left behind half-made.
         _cache?.WaitForSave(AssetCache.SaveWaitAtExit);
         _stop.Dispose();
