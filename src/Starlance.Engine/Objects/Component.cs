@@ -20,11 +20,34 @@ public abstract class Component
     private List<Routine>? _routines;
     private bool _enabled = true;
 
-    public GameObject GameObject { get; internal set; } = null!;
-    public Transform Transform => GameObject.Transform;
+    private GameObject _gameObject = null!;
+    private Transform _transform = null!;
+
+    // The world while the component takes part, kept as it goes live: the hooks that run every
+    // frame reach the time and the services without a look at the object.
+    private World? _liveWorld;
+
+    public GameObject GameObject
+    {
+        get => _gameObject;
+        internal set
+        {
+            _gameObject = value;
+            _transform = value.Transform;
+        }
+    }
+
+    /// <summary>The object's transform, kept with the component so that a hook reaches it in one step.</summary>
+    public Transform Transform => _transform;
 
     /// <summary>The world of the object's scene; only valid once the object is in a scene.</summary>
-    public World World => GameObject.Scene?.World ?? throw new InvalidOperationException($"'{GameObject.Name}' is not in a scene");
+    public World World => _liveWorld ?? GameObject.Scene?.World ?? throw new InvalidOperationException($"'{GameObject.Name}' is not in a scene");
+
+    /// <summary>Set as the component goes live (and when its live object changes scene), cleared as it stops.</summary>
+    internal World? LiveWorld
+    {
+        set => _liveWorld = value;
+    }
 
     public string Name => GameObject.Name;
     public string Tag => GameObject.Tag;

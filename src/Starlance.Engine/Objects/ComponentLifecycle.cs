@@ -32,6 +32,7 @@ public sealed class ComponentLifecycle
         }
         if (!component.Enabled || component.Live) return;
         component.Live = true;
+        component.LiveWorld = go.Scene!.World;
         component.EngineActivate();
         try
         {
@@ -73,7 +74,14 @@ public sealed class ComponentLifecycle
         }
         finally
         {
-            component.EngineDeactivate();
+            try
+            {
+                component.EngineDeactivate();
+            }
+            finally
+            {
+                component.LiveWorld = null;
+            }
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Starlance.Engine.Core;
 
 namespace Starlance.Engine.Objects;
@@ -43,13 +44,23 @@ internal sealed class ComponentPass
         _holes++;
     }
 
+    /// <summary>
+    /// Steps between asking for a component and asking for its object and transform, and between
+    /// that and its hook: enough for memory to answer, few enough that what came stays in the cache.
+    /// </summary>
+    private const int FetchAhead = 8;
+
     /// <summary>Runs the hook of every live component listed when the pass starts; faults go to <paramref name="faults"/>.</summary>
     public void Run(HookFaults faults)
     {
         int count = _list.Count;
+        // For the hints alone: a hook that lists a component may move the list to a larger array,
+        // so the components themselves are read from the list.
+        var ahead = CollectionsMarshal.AsSpan(_list);
         bool frame = _hook == ComponentHooks.Frame;
         for (int i = 0; i < count; i++)
         {
+            FetchAheadOf(ahead, i);
             var component = _list[i];
             if (component is null || !component.Live) continue;
             try
@@ -63,6 +74,23 @@ internal sealed class ComponentPass
             }
         }
         Compact();
+    }
+
+    /// <summary>
+    /// The components, objects and transforms lie apart on the heap and each hook waits on them in
+    /// turn: ask for the component two steps of <see cref="FetchAhead"/> ahead of its hook, and for
+    /// its object and transform (read from the component, which has come by then) one step ahead.
+    /// </summary>
+    private static void FetchAheadOf(ReadOnlySpan<Component?> list, int i)
+    {
+        int far = i + 2 * FetchAhead;
+        if (far < list.Length) CacheLine.Fetch(list[far]);
+        int near = i + FetchAhead;
+        if (near < list.Length && list[near] is { } next)
+        {
+            CacheLine.Fetch(next.GameObject);
+            CacheLine.Fetch(next.Transform);
+        }
     }
 
     private void Compact()
