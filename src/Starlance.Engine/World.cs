@@ -143,7 +143,7 @@ public sealed class World
         }
 
         Lifecycle.RunFirstFrames();
-        Lifecycle.RunFrame();
+        Lifecycle.RunFrame(Time.Time);
         Routines.ResumeFrame();
         Lifecycle.RunLateFrame();
         Lifecycle.RunDestructions();

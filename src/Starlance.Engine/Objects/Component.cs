@@ -20,11 +20,34 @@ public abstract class Component
     private List<Routine>? _routines;
     private bool _enabled = true;
 
-    public GameObject GameObject { get; internal set; } = null!;
-    public Transform Transform => GameObject.Transform;
+    private GameObject _gameObject = null!;
+    private Transform _transform = null!;
+
+    // The world while the component takes part, kept as it goes live: the hooks that run every
+    // frame reach the time and the services without a look at the object.
+    private World? _liveWorld;
+
+    public GameObject GameObject
+    {
+        get => _gameObject;
+        internal set
+        {
+            _gameObject = value;
+            _transform = value.Transform;
+        }
+    }
+
+    /// <summary>The object's transform, kept with the component so that a hook reaches it in one step.</summary>
+    public Transform Transform => _transform;
 
     /// <summary>The world of the object's scene; only valid once the object is in a scene.</summary>
-    public World World => GameObject.Scene?.World ?? throw new InvalidOperationException($"'{GameObject.Name}' is not in a scene");
+    public World World => _liveWorld ?? GameObject.Scene?.World ?? throw new InvalidOperationException($"'{GameObject.Name}' is not in a scene");
+
+    /// <summary>Set as the component goes live (and when its live object changes scene), cleared as it stops.</summary>
+    internal World? LiveWorld
+    {
+        set => _liveWorld = value;
+    }
 
     public string Name => GameObject.Name;
     public string Tag => GameObject.Tag;
@@ -35,6 +58,9 @@ public abstract class Component
     // Places in the frame and late-frame passes (-1: not listed), kept by ComponentPass.
     internal int FrameSlot = -1;
     internal int LateSlot = -1;
+
+    /// <summary>The scaled time before which the frame pass passes over <see cref="OnFrame"/>; see <see cref="SkipFramesUntil"/>.</summary>
+    internal double FrameWake;
     private ComponentHooks? _hooks;
 
     /// <summary>The hooks this component's type overrides, looked up once.</summary>
@@ -68,6 +94,20 @@ public abstract class Component
 
     /// <summary>Every frame while active and enabled, after physics and first-frame hooks, before routines resume.</summary>
     protected internal virtual void OnFrame() { }
+
+    /// <summary>
+    /// Asks the frame pass not to call <see cref="OnFrame"/> while the scaled time
+    /// (<see cref="Core.TimeService.Time"/>) is below <paramref name="time"/>, or until the
+    /// component's next activation, whichever comes first: for a component whose every-frame hook
+    /// only waits for a moment, so that a crowd of them waiting costs a frame nothing. The hook is
+    /// called again from the first frame at or past that time; it keeps its own test of whether its
+    /// moment has come, and the time given must not be later than that moment.
+    /// </summary>
+    protected void SkipFramesUntil(double time)
+    {
+        FrameWake = time;
+        if (FrameSlot >= 0) World.Lifecycle.Rewake(this);
+    }
 
     /// <summary>Engine systems' late step: after routines resume (animation, particles, trails).</summary>
     protected internal virtual void OnLateFrame() { }

@@ -32,6 +32,8 @@ public sealed class ComponentLifecycle
         }
         if (!component.Enabled || component.Live) return;
         component.Live = true;
+        component.LiveWorld = go.Scene!.World;
+        component.FrameWake = 0.0;
         component.EngineActivate();
         try
         {
@@ -73,7 +75,14 @@ public sealed class ComponentLifecycle
         }
         finally
         {
-            component.EngineDeactivate();
+            try
+            {
+                component.EngineDeactivate();
+            }
+            finally
+            {
+                component.LiveWorld = null;
+            }
         }
     }
 
@@ -111,17 +120,19 @@ public sealed class ComponentLifecycle
         _faults.ThrowIfAny();
     }
 
-    /// <summary>Every-frame hooks, in the order the components were listed.</summary>
-    internal void RunFrame()
+    internal void Rewake(Component component) => _frame.Rewake(component);
+
+    /// <summary>Every-frame hooks, in the order the components were listed, but those waiting at <paramref name="time"/> (the scaled time).</summary>
+    internal void RunFrame(double time)
     {
-        _frame.Run(_faults);
+        _frame.Run(time, _faults);
         _faults.ThrowIfAny();
     }
 
     /// <summary>Late-frame hooks (after routines resume), in the order the components were listed.</summary>
     internal void RunLateFrame()
     {
-        _late.Run(_faults);
+        _late.Run(double.PositiveInfinity, _faults);
         _faults.ThrowIfAny();
     }
 

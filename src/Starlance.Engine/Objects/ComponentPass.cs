@@ -8,49 +8,84 @@ namespace Starlance.Engine.Objects;
 /// leaves leaves a hole, so the pass never shifts the list while it runs; holes are squeezed out
 /// after a pass once they are a quarter of the list. Components listed during a pass run from the
 /// next one. A hook that throws does not cut the pass short: its fault is kept for the caller.
+/// <para>
+/// Each place keeps, beside its component, the scaled time before which the component asked not
+/// to be called (<see cref="Component.SkipFramesUntil"/>), so a pass goes over a waiting component
+/// without a look at it.
+/// </para>
 /// </summary>
 internal sealed class ComponentPass
 {
+    /// <summary>
+    /// Steps between asking for a component and asking for its object and transform, and between
+    /// that and its hook: enough for memory to answer, few enough that what came stays in the cache.
+    /// </summary>
+    private const int FetchAhead = 8;
+
     private readonly ComponentHooks _hook;
-    private readonly List<Component?> _list;
+    private Entry[] _entries;
+    private int _count;
     private int _holes;
+
+    private struct Entry
+    {
+        public Component? Component;
+
+        /// <summary>No call while the scaled time is below this.</summary>
+        public double WakeAt;
+    }
 
     public ComponentPass(ComponentHooks hook, int capacity)
     {
         if (hook is not (ComponentHooks.Frame or ComponentHooks.LateFrame)) throw new ArgumentOutOfRangeException(nameof(hook), hook, "a pass runs the frame or the late-frame hook");
         _hook = hook;
-        _list = new List<Component?>(capacity);
+        _entries = new Entry[capacity];
     }
 
     /// <summary>Components listed.</summary>
-    public int Count => _list.Count - _holes;
+    public int Count => _count - _holes;
 
     /// <summary>Lists the component if its type overrides the pass's hook and it is not listed yet.</summary>
     public void Enlist(Component component)
     {
         ref int slot = ref SlotOf(component);
         if ((component.Hooks & _hook) == 0 || slot >= 0) return;
-        slot = _list.Count;
-        _list.Add(component);
+        if (_count == _entries.Length) Array.Resize(ref _entries, Math.Max(4, _count * 2));
+        slot = _count++;
+        _entries[slot] = new Entry { Component = component, WakeAt = WakeOf(component) };
     }
 
     public void Delist(Component component)
     {
         ref int slot = ref SlotOf(component);
         if (slot < 0) return;
-        _list[slot] = null;
+        _entries[slot] = default;
         slot = -1;
         _holes++;
     }
 
-    /// <summary>Runs the hook of every live component listed when the pass starts; faults go to <paramref name="faults"/>.</summary>
-    public void Run(HookFaults faults)
+    /// <summary>The component's wait changed: its place (if it has one) takes it over.</summary>
+    public void Rewake(Component component)
     {
-        int count = _list.Count;
+        int slot = SlotOf(component);
+        if (slot >= 0) _entries[slot].WakeAt = WakeOf(component);
+    }
+
+    /// <summary>
+    /// Runs the hook of every live component listed when the pass starts and not waiting at
+    /// <paramref name="time"/> (the scaled time); faults go to <paramref name="faults"/>.
+    /// </summary>
+    public void Run(double time, HookFaults faults)
+    {
+        int count = _count;
         bool frame = _hook == ComponentHooks.Frame;
         for (int i = 0; i < count; i++)
         {
-            var component = _list[i];
+            // Read afresh each step: a hook that lists a component may move the places to a larger array.
+            var entries = _entries;
+            if (time < entries[i].WakeAt) continue;
+            FetchAheadOf(entries, i, count, time);
+            var component = entries[i].Component;
             if (component is null || !component.Live) continue;
             try
             {
@@ -65,20 +100,40 @@ internal sealed class ComponentPass
         Compact();
     }
 
+    /// <summary>
+    /// The components, objects and transforms lie apart on the heap and each hook waits on them in
+    /// turn: ask for the component two steps of <see cref="FetchAhead"/> ahead of its hook, and for
+    /// its object and transform (read from the component, which has come by then) one step ahead.
+    /// </summary>
+    private static void FetchAheadOf(Entry[] entries, int i, int count, double time)
+    {
+        int far = i + 2 * FetchAhead;
+        if (far < count && time >= entries[far].WakeAt) CacheLine.Fetch(entries[far].Component);
+        int near = i + FetchAhead;
+        if (near < count && time >= entries[near].WakeAt && entries[near].Component is { } next)
+        {
+            CacheLine.Fetch(next.GameObject);
+            CacheLine.Fetch(next.Transform);
+        }
+    }
+
     private void Compact()
     {
-        if (_holes == 0 || _holes < _list.Count / 4) return;
+        if (_holes == 0 || _holes < _count / 4) return;
         int write = 0;
-        for (int read = 0; read < _list.Count; read++)
+        for (int read = 0; read < _count; read++)
         {
-            var component = _list[read];
-            if (component is null) continue;
-            SlotOf(component) = write;
-            _list[write++] = component;
+            var entry = _entries[read];
+            if (entry.Component is null) continue;
+            SlotOf(entry.Component) = write;
+            _entries[write++] = entry;
         }
-        _list.RemoveRange(write, _list.Count - write);
+        Array.Clear(_entries, write, _count - write);
+        _count = write;
         _holes = 0;
     }
+
+    private double WakeOf(Component component) => _hook == ComponentHooks.Frame ? component.FrameWake : 0.0;
 
     private ref int SlotOf(Component component)
     {

@@ -194,6 +194,11 @@ public sealed class GameObject
         Scene?.Untag(this);
         Scene = scene;
         scene?.Tagged(this);
+        if (scene is not null)
+        {
+            for (int i = 0; i < _components.Count; i++)
+                if (_components[i].Live) _components[i].LiveWorld = scene.World;
+        }
         foreach (var child in Transform.Children) child.GameObject.MoveToScene(scene);
     }
 

@@ -30,6 +30,12 @@ public sealed class Transform
     private bool _dirty = true;
     private bool _frameDirty = true;
 
+    // The inverse of the world rotation, as Quaternion.Inverse gives it, worked out at the first
+    // need after each change of the rotation: a child placed by world position (a shot flying
+    // under its pool's holder) has its parent undo it at every move.
+    private Quaternion _inverseRotation = Quaternion.Identity;
+    private bool _inverseStale = true;
+
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
     public GameObject GameObject { get; }
@@ -88,7 +94,22 @@ public sealed class Transform
             if (_frameDirty) RefreshFrame();
             return _rotation;
         }
-        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+        set => LocalRotation = Parent is null ? value : Parent.InverseRotation * value;
+    }
+
+    /// <summary>The inverse of <see cref="Rotation"/> (the same value as <see cref="Quaternion.Inverse"/> of it), kept until the rotation changes.</summary>
+    private Quaternion InverseRotation
+    {
+        get
+        {
+            if (_frameDirty) RefreshFrame();
+            if (_inverseStale)
+            {
+                _inverseRotation = Quaternion.Inverse(_rotation);
+                _inverseStale = false;
+            }
+            return _inverseRotation;
+        }
     }
 
     /// <summary>The product of the scales up the chain (exact without rotated non-uniform parents).</summary>
@@ -132,6 +153,7 @@ public sealed class Transform
             _lossyScale = parentScale * _localScale;
         }
         _frameDirty = false;
+        _inverseStale = true;
     }
 
     /// <summary>Marks every world value of this transform and of everything below it for working out again.</summary>
@@ -174,7 +196,7 @@ public sealed class Transform
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         var scale = LossyScale;
-        var unrotated = Vector3.Transform(world - Position, Quaternion.Inverse(Rotation));
+        var unrotated = Vector3.Transform(world - Position, InverseRotation);
         return new Vector3(Div(unrotated.X, scale.X), Div(unrotated.Y, scale.Y), Div(unrotated.Z, scale.Z));
     }
 
@@ -231,5 +253,6 @@ public sealed class Transform
         return null;
     }
 
-    private static float Div(float a, float b) => b == 0f ? 0f : a / b;
+    // A scale of one divides nothing (a / 1 is a, to the bit), and most scales are one.
+    private static float Div(float a, float b) => b == 1f ? a : b == 0f ? 0f : a / b;
 }

@@ -25,6 +25,12 @@ public sealed class ParticleSystem : Renderer
     private bool _playing;
     private bool _finishing;
 
+    // What one step's damping leaves of a speed, for the damping and step it was worked out for:
+    // the step is the same frame after frame, and a power costs more than the rest of a step.
+    private float _keepDamping = float.NaN;
+    private float _keepStep = float.NaN;
+    private float _keep;
+
     public Sprite? Sprite { get; set; }
     public BlendMode Blend { get; set; } = BlendMode.Additive;
     public int MaxParticles
@@ -204,7 +210,7 @@ public sealed class ParticleSystem : Renderer
 
     private void Simulate(float dt)
     {
-        float keep = Damping >= 1f ? 1f : MathF.Pow(Math.Max(Damping, 0f), dt);
+        float keep = KeepOver(dt);
         for (int i = 0; i < _count;)
         {
             ref var p = ref _particles[i];
@@ -219,6 +225,21 @@ public sealed class ParticleSystem : Renderer
             p.Rotation += p.AngularVelocity * dt;
             i++;
         }
+    }
+
+    /// <summary>What is left of a particle's speed after <paramref name="dt"/> seconds of damping (the same value as worked out afresh).</summary>
+    private float KeepOver(float dt)
+    {
+        float damping = Damping;
+        if (damping >= 1f) return 1f;
+        if (BitConverter.SingleToInt32Bits(damping) != BitConverter.SingleToInt32Bits(_keepDamping) ||
+            BitConverter.SingleToInt32Bits(dt) != BitConverter.SingleToInt32Bits(_keepStep))
+        {
+            _keep = MathF.Pow(Math.Max(damping, 0f), dt);
+            _keepDamping = damping;
+            _keepStep = dt;
+        }
+        return _keep;
     }
 
     /// <summary>Life fraction of a particle, 0 at birth and 1 at death.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.InteropServices;
 using Starlance.Engine.Core;
 using Starlance.Engine.Objects;
 
@@ -161,13 +162,40 @@ public sealed class RoutineScheduler
         _ => false,
     };
 
+    /// <summary>
+    /// Steps between asking for a routine and asking for what it runs (its body and owner), and
+    /// between that and its turn in a pass: see <see cref="FetchAheadOf"/>.
+    /// </summary>
+    private const int FetchAhead = 8;
+
+    /// <summary>
+    /// The routines, their bodies and their owners lie apart on the heap, and a pass over a crowd
+    /// of them waits on each in turn: ask for the routine two steps of <see cref="FetchAhead"/>
+    /// ahead of its turn, and for its body and owner (read from the routine, come by then) one step ahead.
+    /// </summary>
+    private static void FetchAheadOf(ReadOnlySpan<Filed> pass, int i)
+    {
+        int far = i + 2 * FetchAhead;
+        if (far < pass.Length) CacheLine.Fetch(pass[far].Routine);
+        int near = i + FetchAhead;
+        if (near < pass.Length)
+        {
+            var routine = pass[near].Routine;
+            CacheLine.Fetch(routine.Iterator);
+            CacheLine.Fetch(routine.Owner);
+        }
+    }
+
     /// <summary>The frame's routine pass.</summary>
     internal void ResumeFrame()
     {
         (_frame, _frameSpare) = (_frameSpare, _frame);
         var pass = _frameSpare;
+        // The pass list takes no additions while it runs (they go to the other list), so its span holds.
+        var ahead = CollectionsMarshal.AsSpan(pass);
         for (int i = 0; i < pass.Count; i++)
         {
+            FetchAheadOf(ahead, i);
             var filed = pass[i];
             if (!filed.IsCurrent) continue;
             var routine = filed.Routine;
@@ -199,8 +227,10 @@ public sealed class RoutineScheduler
     {
         (_physics, _physicsSpare) = (_physicsSpare, _physics);
         var pass = _physicsSpare;
+        var ahead = CollectionsMarshal.AsSpan(pass);
         for (int i = 0; i < pass.Count; i++)
         {
+            FetchAheadOf(ahead, i);
             var filed = pass[i];
             if (!filed.IsCurrent) continue;
             var routine = filed.Routine;

@@ -54,5 +54,8 @@ public sealed class AutoDeactivate : Component
         deadline = time.Time + lifeInterval.Seconds;
         activationFrame = time.FrameCount;
         counting = true;
+        // Until a little before the deadline (twice the slack, so that no rounding of the sum
+        // above can make the frame pass skip the frame it is met in) every frame would return at once.
+        SkipFramesUntil(deadline - 2 * DeadlineSlack);
     }
 }

@@ -119,6 +119,52 @@ public sealed class TransformCacheTests
     }
 
     [Fact]
+    public void A_child_placed_in_world_gets_to_the_bit_what_its_parents_inverse_gives_after_every_change_of_the_parent()
+    {
+        // The parent keeps the inverse of its rotation between moves of its children: each turn,
+        // scale and move of the parent must be undone with the values it has then.
+        var parent = _scene.Spawn("parent").Transform;
+        var child = _scene.Spawn("child").Transform;
+        child.SetParent(parent, keepWorld: false);
+        (Quaternion Turn, Vector3 Scale, Vector3 At)[] states =
+        [
+            (Quaternion.Identity, Vector3.One, Vector3.Zero),
+            (QuarterTurn, Vector3.One, new Vector3(1f, -2f, 0f)),
+            (Quaternion.CreateFromYawPitchRoll(0.3f, -0.2f, 1.1f), new Vector3(2f, 0.5f, 1f), new Vector3(-0.25f, 3f, 0f)),
+            (Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -2.5f), new Vector3(1f, 0f, -1f), new Vector3(7f, 0.1f, 0f)),
+            (Quaternion.Identity, new Vector3(-1f, 1f, 3f), Vector3.Zero),
+        ];
+        var world = new Vector3(-0f, 1.37f, -0.004f);
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.77f);
+        foreach (var (parentTurn, scale, at) in states)
+        {
+            parent.Rotation = parentTurn;
+            parent.LocalScale = scale;
+            parent.Position = at;
+            for (int move = 0; move < 3; move++)
+            {
+                world += new Vector3(0.1f, -0.3f, 0f);
+                child.Position = world;
+                child.Rotation = turn;
+                var inverse = Quaternion.Inverse(parent.Rotation);
+                var unrotated = Vector3.Transform(world - parent.Position, inverse);
+                var s = parent.LossyScale;
+                var expected = new Vector3(Divided(unrotated.X, s.X), Divided(unrotated.Y, s.Y), Divided(unrotated.Z, s.Z));
+                Assert.Equal(Bits(expected), Bits(child.LocalPosition));
+                Assert.Equal(Bits(Quaternion.Normalize(inverse * turn)), Bits(child.LocalRotation));
+            }
+        }
+    }
+
+    private static float Divided(float a, float b) => b == 0f ? 0f : a / b;
+
+    private static (int, int, int) Bits(Vector3 v) =>
+        (BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y), BitConverter.SingleToInt32Bits(v.Z));
+
+    private static (int, int, int, int) Bits(Quaternion q) =>
+        (BitConverter.SingleToInt32Bits(q.X), BitConverter.SingleToInt32Bits(q.Y), BitConverter.SingleToInt32Bits(q.Z), BitConverter.SingleToInt32Bits(q.W));
+
+    [Fact]
     public void Rotation_and_scale_follow_the_parents_too()
     {
         var (root, _, leaf) = Chain();

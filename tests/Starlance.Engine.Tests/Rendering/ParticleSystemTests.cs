@@ -51,6 +51,34 @@ public sealed class ParticleSystemTests
     }
 
     [Fact]
+    public void DampingSlowsEachStepByItsPowerOfTheStepAsTheStepAndTheDampingChange()
+    {
+        // A step's damping is kept while step and damping stay the same: a new time scale or a new
+        // damping must be worked out again, to the same bits as a power taken at every step.
+        var (world, system) = Make(s =>
+        {
+            s.Damping = 0.5f;
+            s.Gravity = new System.Numerics.Vector2(0f, -1f);
+            s.Bursts.Add(new ParticleBurst(0f, 1));
+        });
+        world.Run(1);
+        var velocity = system.Particles[0].Velocity;
+        (float Scale, float Damping)[] steps = [(1f, 0.5f), (1f, 0.5f), (0.25f, 0.5f), (0.25f, 0.8f), (1f, 0.8f), (1f, 1f), (0.5f, 0f), (1f, 0.5f)];
+        foreach (var (scale, damping) in steps)
+        {
+            world.Time.TimeScale = scale;
+            system.Damping = damping;
+            world.Run(1);
+            float dt = world.Time.DeltaTime;
+            float keep = damping >= 1f ? 1f : MathF.Pow(Math.Max(damping, 0f), dt);
+            velocity = (velocity + system.Gravity * dt) * keep;
+            var now = system.Particles[0].Velocity;
+            Assert.Equal(BitConverter.SingleToInt32Bits(velocity.X), BitConverter.SingleToInt32Bits(now.X));
+            Assert.Equal(BitConverter.SingleToInt32Bits(velocity.Y), BitConverter.SingleToInt32Bits(now.Y));
+        }
+    }
+
+    [Fact]
     public void ParticlesDieAtTheEndOfTheirLifetime()
     {
         var (world, system) = Make(s =>
