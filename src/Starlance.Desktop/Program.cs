@@ -51,22 +51,20 @@ public static class Program
         if (options.Headless) return HeadlessHost.Run(options, Console.Out);
 
         ComposeTable.Skip();
-        if (DisplayProbe.FindProblem(out var openGl) is { } problem)
+        // Begun while the display is checked and the window opens; thrown away if no window can be had.
+        var ahead = StartAhead.Begin(options);
+        // The driver loads while the display answers, which a server whose last client has just left takes its time to do.
+        if (DisplayProbe.FindProblem(DriverPreload.Begin) is { } problem)
         {
             ConsoleLines.Error($"Starlance needs a display: none found ({problem}). Use --headless to run without a window.");
             return Failure;
         }
-        if (openGl is { } missing)
-        {
-            ConsoleLines.Error($"Starlance needs OpenGL {OpenGlProbe.NeededMajor}.{OpenGlProbe.NeededMinor}: {missing}.");
-            return Failure;
-        }
-        return RunWindowed(options, processStart);
+        return RunWindowed(options, processStart, ahead);
     }
 
     // Kept apart so the headless path never loads raylib's types.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static int RunWindowed(LaunchOptions options, DateTime processStart) => WindowHost.Run(options, Console.Out, processStart);
+    private static int RunWindowed(LaunchOptions options, DateTime processStart, StartAhead ahead) => WindowHost.Run(options, Console.Out, processStart, ahead);
 
     private static void Report(Exception? e)
     {

@@ -24,7 +24,6 @@ public sealed class AudioDeviceOpening
     public static AudioDeviceOpening? Begin()
     {
         if (!AudioDeviceProbe.SeemsAvailable()) return null;
-        AlsaSilencer.Install();
         var opening = new AudioDeviceOpening();
         opening._thread.Start();
         return opening;
@@ -32,15 +31,17 @@ public sealed class AudioDeviceOpening
 
     private void Open()
     {
+        // Here rather than on the window's thread: loading libasound would take its time from the window's start.
+        AlsaSilencer.Install();
         Raylib.InitAudioDevice();
         _ready = Raylib.IsAudioDeviceReady();
     }
 
     /// <summary>
-    /// Waits up to <paramref name="limit"/> for the device, calling <paramref name="keepWaiting"/>
-    /// every frame meanwhile (it keeps the window answering and returns false when the run is
-    /// ending). The output when the device opened; null otherwise, with a line for the player in
-    /// <paramref name="warning"/> when the device did not answer in time.
+    /// Waits up to <paramref name="limit"/> for the device, asking <paramref name="keepWaiting"/>
+    /// every 16 ms meanwhile (false when the run is ending). The output when the device opened;
+    /// null otherwise, with a line for the player in <paramref name="warning"/> when the device did
+    /// not answer in time.
     /// </summary>
     public RaylibAudioOutput? Finish(TimeSpan limit, Func<bool> keepWaiting, out string? warning)
     {

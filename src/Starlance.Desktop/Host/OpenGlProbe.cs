@@ -4,13 +4,13 @@ using System.Runtime.InteropServices;
 namespace Starlance.Desktop.Host;
 
 /// <summary>
-/// Asks the X server and the OpenGL driver, before raylib opens the window, whether an OpenGL
-/// 3.3 core context can be had: raylib does not check and the process dies in a segmentation
-/// fault when it cannot. The questions are the ones window creation asks, in its order: GLX on
-/// the server, a colour frame-buffer configuration for a window, then a 3.3 core context. When
-/// that context fails, a plain context's GL_VERSION says what the driver offers instead. Runs in
-/// the process, on a connection of its own, in a few milliseconds; X errors are caught while it
-/// runs (the default handler would end the process). Only Linux (X11) is checked.
+/// Asks the X server and the OpenGL driver whether an OpenGL 3.3 core context can be had, and if
+/// not, what is missing: <see cref="WindowOpeningGuard"/> asks when GLFW could not make raylib's
+/// window. The questions are the ones window creation asks, in its order: GLX on the server, a
+/// colour frame-buffer configuration for a window, then a 3.3 core context. When that context
+/// fails, a plain context's GL_VERSION says what the driver offers instead. Runs in the process,
+/// on a connection of its own; X errors are caught while it runs (the default handler would end
+/// the process). Only Linux (X11) is checked.
 /// </summary>
 public static unsafe class OpenGlProbe
 {
@@ -56,6 +56,9 @@ public static unsafe class OpenGlProbe
     [DllImport(Gl)] private static extern void glXDestroyPbuffer(IntPtr display, IntPtr pbuffer);
     [DllImport(Gl)] private static extern int glXMakeContextCurrent(IntPtr display, IntPtr draw, IntPtr read, IntPtr context);
     [DllImport(Gl)] private static extern IntPtr glGetString(int name);
+
+    /// <summary>The line that tells the player what is <paramref name="missing"/>.</summary>
+    public static string Line(string missing) => $"Starlance needs OpenGL {NeededMajor}.{NeededMinor}: {missing}.";
 
     /// <summary>What is missing for OpenGL 3.3 on the open <paramref name="display"/>, or null when the window can have it.</summary>
     public static string? FindProblem(IntPtr display)

@@ -26,8 +26,8 @@ public sealed class WindowHost : IDisposable
     public const int MaxTicksPerFrame = 4;
     public const string Title = "Starlance";
 
-    /// <summary>How often the black window is shown again while the game's pictures and sounds are still being made.</summary>
-    private static readonly TimeSpan AssetsPoll = TimeSpan.FromMilliseconds(16);
+    /// <summary>How often the black window is shown again while the game is still starting (its pictures and sounds being made, the sound device answering).</summary>
+    private static readonly TimeSpan StartPoll = TimeSpan.FromMilliseconds(16);
 
     private readonly LaunchOptions _options;
     private readonly TextWriter _output;
@@ -37,40 +37,42 @@ public sealed class WindowHost : IDisposable
     private TextureCache? _textures;
     private FrameTarget? _target;
     private GameRun? _run;
-    private AssetCache? _cache;
+    private readonly StartAhead _ahead;
+    private readonly AssetCache? _cache;
+    private Task<GameRun>? _starting;
+    private string? _audioWarning;
+    private volatile bool _ending;
     private readonly ScreenInfo _waitingScreen = new() { Width = LogicalWidth, Height = LogicalHeight };
 
-    private WindowHost(LaunchOptions options, TextWriter output, DateTime processStart)
+    private WindowHost(LaunchOptions options, TextWriter output, DateTime processStart, StartAhead ahead)
     {
         _options = options;
         _output = output;
         _processStart = processStart;
+        _ahead = ahead;
+        _cache = ahead.Cache;
     }
 
-    public static int Run(LaunchOptions options, TextWriter output, DateTime processStart)
+    /// <summary>Runs the game in a window, with what <paramref name="ahead"/> has begun for it.</summary>
+    public static int Run(LaunchOptions options, TextWriter output, DateTime processStart, StartAhead ahead)
     {
-        using var host = new WindowHost(options, output, processStart);
+        using var host = new WindowHost(options, output, processStart, ahead);
         return host.Run();
     }
 
     private int Run()
     {
-        // Reading the cache, or painting and synthesising when it cannot serve, runs while raylib opens the window.
-        _cache = _options.Showcase ? null : AssetCache.FromEnvironment(GameRun.DebugLog);
-        var assets = _cache is null ? null : Task.Run(() => PrepareForDrawing(_cache.LoadOrPaint()));
-        Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        // The sound device opens while the window does; a server that never answers cannot hold the game.
-        var opening = _options.Mute ? null : AudioDeviceOpening.Begin();
+        // The game starts while the window opens: it needs none. A sound server that never answers cannot hold it.
+        _starting = Task.Run(() => StartGame(_ahead.Sound, _ahead.Assets));
         // Minimised, raylib would block in EndDrawing; running on lets music keep streaming while the game holds still.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
-        Raylib.InitWindow(LogicalWidth, LogicalHeight, Title);
-        DisplayProbe.ReleaseHeld();
+        WindowOpeningGuard.Open(LogicalWidth, LogicalHeight, Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Raylib.SetWindowMinSize(LogicalWidth / 4, LogicalHeight / 4);
         Raylib.SetTargetFPS(0);
 
-        // What draws needs only the window: it is made while the pictures and sounds may still be in the making.
+        // What draws needs only the window: it is made while the game may still be starting.
         _textures = new TextureCache();
         _target = new FrameTarget(LogicalWidth, LogicalHeight);
         var batch = new QuadBatch();
@@ -79,13 +81,12 @@ public sealed class WindowHost : IDisposable
         var widgets = new WidgetRenderer(batch, _textures, text);
         var overlay = new AdOverlayRenderer(batch, _textures, text);
 
-        string? warning = null;
-        _audio = opening?.Finish(RaylibAudioOutput.OpenTimeout, ShowBlackWhileWaiting, out warning);
-        if (warning is not null) ConsoleLines.Error(warning);
-        // The window stays black and answering until the pictures and sounds are made.
-        // (A failure is reported by GetResult below, as it was raised.)
-        while (assets is { IsCompleted: false } && ShowBlackWhileWaiting()) ((IAsyncResult)assets).AsyncWaitHandle.WaitOne(AssetsPoll);
-        _run = GameRun.Start(_options, _audio, headless: false, assets?.GetAwaiter().GetResult());
+        // The window stays black and answering until the game has started; a run that ends meanwhile
+        // stops the wait for the sound device. (A failure is reported by GetResult below, as it was raised.)
+        while (!_starting.IsCompleted && ShowBlackWhileWaiting()) ((IAsyncResult)_starting).AsyncWaitHandle.WaitOne(StartPoll);
+        _ending = !_starting.IsCompleted;
+        _run = _starting.GetAwaiter().GetResult();
+        if (_audioWarning is not null) ConsoleLines.Error(_audioWarning);
         var run = _run;
         run.World.Screen.Width = LogicalWidth;
         run.World.Screen.Height = LogicalHeight;
@@ -154,8 +155,12 @@ public sealed class WindowHost : IDisposable
             if (firstFrameMs is null)
             {
                 firstFrameMs = (DateTime.Now - _processStart).TotalMilliseconds;
-                // What was painted is kept for the next start, once it can no longer delay this one.
+                // What was painted is kept for the next start, once it can no longer delay this one;
+                // the display check's connection, held until the window was made, is closed now too,
+                // and the driver loaded ahead let go (the window's GL library keeps what it uses).
                 _cache?.SaveInBackground();
+                DisplayProbe.ReleaseHeld();
+                DriverPreload.Release();
             }
         }
 
@@ -174,12 +179,16 @@ public sealed class WindowHost : IDisposable
         return 0;
     }
 
-    /// <summary>The big pictures premultiplied on the loading thread, so the first frame only uploads them.</summary>
-    private static GameAssets PrepareForDrawing(GameAssets assets)
+    /// <summary>
+    /// Starts the game off the window's thread, once the sound device has answered (or its time
+    /// limit has passed, or the run is ending) and the pictures and sounds are made.
+    /// </summary>
+    private GameRun StartGame(AudioDeviceOpening? opening, Task<GameAssets>? assets)
     {
-        TextureCache.Prepare(assets.Art.AtlasTexture);
-        foreach (var backdrop in assets.Art.Backdrops) TextureCache.Prepare(backdrop);
-        return assets;
+        string? warning = null;
+        _audio = opening?.Finish(RaylibAudioOutput.OpenTimeout, () => !_ending, out warning);
+        _audioWarning = warning;
+        return GameRun.Start(_options, _audio, headless: false, assets?.GetAwaiter().GetResult());
     }
 
     private static void Sleep(double seconds)
@@ -215,6 +224,15 @@ public sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
+        // A start still going on (the window failed meanwhile) is let finish, so nothing it opens is left open.
+        _ending = true;
+        if (_starting is { } starting)
+        {
+            ((IAsyncResult)starting).AsyncWaitHandle.WaitOne();
+            if (starting.IsCompletedSuccessfully) _run ??= starting.Result;
+        }
+        DisplayProbe.ReleaseHeld();
+        DriverPreload.Release();
         // A cache file being written is finished, not left behind half-made.
         _cache?.WaitForSave(AssetCache.SaveWaitAtExit);
         _stop.Dispose();

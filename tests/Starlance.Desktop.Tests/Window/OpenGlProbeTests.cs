@@ -15,6 +15,8 @@ public class OpenGlProbeTests(DisplayFixture display)
         { "-screen 0 1280x1024x8", null, "", Needs + @"the X server on ':\d+' (has no GLX extension|offers no colour visual for OpenGL) \(its screen is 8 bits deep\)\.$" },
         { "", "LIBGL_DRIVERS_PATH", "/nonexistent", Needs + @"no OpenGL driver could be loaded from LIBGL_DRIVERS_PATH '/nonexistent'\.$" },
         { "", "MESA_GL_VERSION_OVERRIDE", "2.1", Needs + @"the driver offers only OpenGL 2\.1\b[^\n]*\.$" },
+        // Just short: a driver that tells its version without a context is not taken at its word below 3.3.
+        { "", "MESA_GL_VERSION_OVERRIDE", "3.2", Needs + @"the driver offers only OpenGL 3\.2\b[^\n]*\.$" },
     };
 
     [WindowTheory]
