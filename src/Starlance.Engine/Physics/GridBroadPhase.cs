@@ -14,9 +14,10 @@ namespace Starlance.Engine.Physics;
 /// bounds are not finite) are compared with everything instead.
 /// <para>
 /// Nothing is cleared between steps: buckets carry the stamp of the pass that set them, and the
-/// arrays only grow. The pairs are then sorted by lower slot, then higher slot, exactly as the
-/// brute-force comparison gives them, so neither the cell size nor the layers change the order
-/// of hooks.
+/// arrays only grow. Inside a pass a collider goes by its place in the list of slots filed, so
+/// the pairs are sorted over the few hundred colliders that may meet rather than every slot, then
+/// turned back into slots: by lower slot, then higher slot, exactly as the brute-force comparison
+/// gives them, so neither the cell size nor the layers change the order of hooks.
 /// </para>
 /// </summary>
 internal sealed class GridBroadPhase
@@ -35,7 +36,8 @@ internal sealed class GridBroadPhase
     private float _cellSize = DefaultCellSize;
     private float _inverse = 1f / DefaultCellSize;
 
-    // Per slot: the cell range (an empty range, MinX > MaxX, marks an oversized collider).
+    // Per collider filed, by its place in the list: the cell range (an empty range, MinX > MaxX,
+    // marks an oversized collider).
     // Every array is sized ahead for a long game's crowds (an hour of play peaks near a thousand
     // colliders and two thousand cell entries): growing mid-play allocates inside a tick.
     private int[] _minX = new int[1024];
@@ -52,7 +54,7 @@ internal sealed class GridBroadPhase
     // The bucket of each (collider, cell) in filing order, noted while counting.
     private int[] _cellBuckets = new int[2048];
 
-    // Entries grouped by bucket, each group in ascending slot order.
+    // Entries grouped by bucket, each group in ascending order.
     private Entry[] _entries = new Entry[2048];
 
     private int[] _oversized = new int[16];
@@ -83,7 +85,8 @@ internal sealed class GridBroadPhase
     private struct Entry
     {
         public Aabb Bounds;
-        public int Slot;
+        /// <summary>The collider's place in the list of slots filed.</summary>
+        public int Index;
 
         /// <summary>The collider's lowest column and row.</summary>
         public int MinX;
@@ -114,7 +117,7 @@ internal sealed class GridBroadPhase
     {
         if (!layerBits.IsEmpty) slots = MayMeet(bounds, slots, layerBits, layerMeets);
         if (slots.Length < 2) return;
-        EnsureSlots(bounds.Length);
+        EnsureSlots(slots.Length);
         int entries;
         while (true)
         {
@@ -129,7 +132,8 @@ internal sealed class GridBroadPhase
         int first = pairs.Count;
         CompareBuckets(pairs);
         if (_oversizedCount > 0) CompareOversized(bounds, slots, pairs, layerBits, layerMeets);
-        pairs.SortFrom(first, bounds.Length);
+        pairs.SortFrom(first, slots.Length);
+        pairs.MapFrom(first, slots);
     }
 
     /// <summary>
@@ -190,8 +194,9 @@ internal sealed class GridBroadPhase
         _presentLayers = 0;
         int limit = _buckets.Length / 2;
         int entries = 0;
-        foreach (int slot in slots)
+        for (int k = 0; k < slots.Length; k++)
         {
+            int slot = slots[k];
             var box = bounds[slot];
             int layer = layered ? BitOperations.TrailingZeroCount(layerBits[slot]) & (LayerCount - 1) : 0;
             // One test for all four: a sum is finite only if every term is (a huge finite sum
@@ -202,10 +207,10 @@ internal sealed class GridBroadPhase
                 long cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
                 if (cells > 0 && cells <= MaxCellsPerCollider)
                 {
-                    _minX[slot] = x0;
-                    _minY[slot] = y0;
-                    _maxX[slot] = x1;
-                    _maxY[slot] = y1;
+                    _minX[k] = x0;
+                    _minY[k] = y0;
+                    _maxX[k] = x1;
+                    _maxY[k] = y1;
                     if (_occupiedCount + cells > limit) return -1;
                     if (_cellBuckets.Length < entries + cells) Array.Resize(ref _cellBuckets, Math.Max(entries + (int)cells, _cellBuckets.Length * 2));
                     if ((_presentLayers & (1u << layer)) == 0)
@@ -225,10 +230,10 @@ internal sealed class GridBroadPhase
                     continue;
                 }
             }
-            _minX[slot] = 1;
-            _maxX[slot] = 0;
+            _minX[k] = 1;
+            _maxX[k] = 0;
             if (_oversizedCount == _oversized.Length) Array.Resize(ref _oversized, _oversized.Length * 2);
-            _oversized[_oversizedCount++] = slot;
+            _oversized[_oversizedCount++] = k;
         }
         return entries;
     }
@@ -295,17 +300,17 @@ internal sealed class GridBroadPhase
         var buckets = _buckets;
         var cellBuckets = _cellBuckets;
         int k = 0;
-        foreach (int slot in slots)
+        for (int index = 0; index < slots.Length; index++)
         {
-            int x0 = _minX[slot], x1 = _maxX[slot], y0 = _minY[slot], y1 = _maxY[slot];
+            int x0 = _minX[index], x1 = _maxX[index], y0 = _minY[index], y1 = _maxY[index];
             if (x0 > x1) continue; // oversized
-            var box = bounds[slot];
+            var box = bounds[slots[index]];
             int cells = (x1 - x0 + 1) * (y1 - y0 + 1);
             for (int c = 0; c < cells; c++)
             {
                 ref var entry = ref entries[buckets[cellBuckets[k++]].End++];
                 entry.Bounds = box;
-                entry.Slot = slot;
+                entry.Index = index;
                 entry.MinX = x0;
                 entry.MinY = y0;
             }
@@ -344,7 +349,7 @@ internal sealed class GridBroadPhase
             for (int j = i + 1; j < end; j++)
             {
                 ref readonly var other = ref entries[j];
-                if (Reports(a, other, bucket)) pairs.Add(a.Slot, other.Slot);
+                if (Reports(a, other, bucket)) pairs.Add(a.Index, other.Index);
             }
         }
     }
@@ -360,8 +365,8 @@ internal sealed class GridBroadPhase
             {
                 ref readonly var other = ref entries[j];
                 if (!Reports(a, other, bucket)) continue;
-                if (a.Slot < other.Slot) pairs.Add(a.Slot, other.Slot);
-                else pairs.Add(other.Slot, a.Slot);
+                if (a.Index < other.Index) pairs.Add(a.Index, other.Index);
+                else pairs.Add(other.Index, a.Index);
             }
         }
     }
@@ -377,14 +382,14 @@ internal sealed class GridBroadPhase
         for (int i = 0; i < _oversizedCount; i++)
         {
             int big = _oversized[i];
-            var box = bounds[big];
-            uint meets = layered ? layerMeets[big] : uint.MaxValue;
-            foreach (int other in slots)
+            var box = bounds[slots[big]];
+            uint meets = layered ? layerMeets[slots[big]] : uint.MaxValue;
+            for (int other = 0; other < slots.Length; other++)
             {
                 if (other == big) continue;
-                if (layered && (meets & layerBits[other]) == 0) continue;
+                if (layered && (meets & layerBits[slots[other]]) == 0) continue;
                 if (other < big && _minX[other] > _maxX[other]) continue; // that pair is the other's to report
-                if (!box.Overlaps(bounds[other])) continue;
+                if (!box.Overlaps(bounds[slots[other]])) continue;
                 if (big < other) pairs.Add(big, other);
                 else pairs.Add(other, big);
             }
