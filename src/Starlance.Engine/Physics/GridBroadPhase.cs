@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Starlance.Engine.Physics;
 
@@ -63,8 +65,9 @@ internal sealed class GridBroadPhase
     // Per layer: the layers it meets, as the slots said, and which layers have entries this pass.
     private readonly uint[] _meetsOfLayer = new uint[LayerCount];
 
-    // Per layer: the bounds of all its colliders in this pass; and the slots that may be in a pair.
-    private readonly Aabb[] _layerReach = new Aabb[LayerCount];
+    // Per layer: the bounds of all its colliders in this pass, as (min x, min y, -max x, -max y),
+    // so that one minimum takes a box in; and the slots that may be in a pair.
+    private readonly Vector128<float>[] _layerReach = new Vector128<float>[LayerCount];
     private int[] _kept = new int[1024];
     private uint _presentLayers;
 
@@ -139,47 +142,56 @@ internal sealed class GridBroadPhase
     /// <summary>
     /// The slots whose bounds reach the bounds of all the colliders of some layer theirs meets:
     /// no other can be in a pair. Enemy shots meet only the ship, so all but the few near it
-    /// are never filed. Bounds with a NaN overlap nothing and are left out.
+    /// are never filed. Bounds with a NaN overlap nothing and are left out. A box is held as
+    /// (min x, min y, -max x, -max y): the bounds of many are one minimum of them, and whether a
+    /// box reaches a layer's bounds one comparison of four lanes.
     /// </summary>
     private ReadOnlySpan<int> MayMeet(ReadOnlySpan<Aabb> bounds, ReadOnlySpan<int> slots, ReadOnlySpan<uint> layerBits, ReadOnlySpan<uint> layerMeets)
     {
+        var boxes = MemoryMarshal.Cast<Aabb, Vector128<float>>(bounds);
+        var flip = Vector128.Create(0f, 0f, -0f, -0f);
         uint present = 0;
         var reach = _layerReach;
         foreach (int slot in slots)
         {
-            var box = bounds[slot];
-            if (HasNaN(box)) continue;
+            var box = boxes[slot];
+            if (!Vector128.EqualsAll(box, box)) continue; // a NaN
             uint bit = layerBits[slot];
             int layer = BitOperations.TrailingZeroCount(bit) & (LayerCount - 1);
+            var held = box ^ flip;
             if ((present & bit) == 0)
             {
                 present |= bit;
-                reach[layer] = box;
+                reach[layer] = held;
                 continue;
             }
-            ref var r = ref reach[layer];
-            r = new Aabb(Math.Min(r.MinX, box.MinX), Math.Min(r.MinY, box.MinY), Math.Max(r.MaxX, box.MaxX), Math.Max(r.MaxY, box.MaxY));
+            reach[layer] = Vector128.MinNative(reach[layer], held);
+        }
+        // Each layer's bounds turned round to (max x, max y, -min x, -min y): a box held as above
+        // overlaps them (or touches) when it is nowhere above them, lane by lane.
+        for (uint layers = present; layers != 0; layers &= layers - 1)
+        {
+            int layer = BitOperations.TrailingZeroCount(layers);
+            reach[layer] = -Vector128.Shuffle(reach[layer], Vector128.Create(2, 3, 0, 1));
         }
         if (_kept.Length < slots.Length) _kept = new int[Math.Max(slots.Length, _kept.Length * 2)];
         int kept = 0;
         foreach (int slot in slots)
         {
-            var box = bounds[slot];
-            if (HasNaN(box)) continue;
+            var held = boxes[slot] ^ flip;
             uint others = layerMeets[slot] & present;
             while (others != 0)
             {
                 int other = BitOperations.TrailingZeroCount(others);
                 others &= others - 1;
-                if (!box.Overlaps(reach[other])) continue;
+                // A NaN compares false, so it is never kept.
+                if (!Vector128.LessThanOrEqualAll(held, reach[other])) continue;
                 _kept[kept++] = slot;
                 break;
             }
         }
         return new ReadOnlySpan<int>(_kept, 0, kept);
     }
-
-    private static bool HasNaN(in Aabb box) => float.IsNaN(box.MinX) | float.IsNaN(box.MinY) | float.IsNaN(box.MaxX) | float.IsNaN(box.MaxY);
 
     /// <summary>
     /// Works out each collider's cell range, counts the entries of each bucket and notes the
