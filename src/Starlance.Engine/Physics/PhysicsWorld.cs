@@ -40,6 +40,7 @@ public sealed class PhysicsWorld
     private Aabb[] _bounds = new Aabb[1024];
     private uint[] _layerBits = new uint[1024];
     private uint[] _layerMeets = new uint[1024];
+    private int _layersSeen = -1;
     private int[] _liveSlots = new int[1024];
     private readonly PairBuffer _candidates = new();
     // Pairs tracked across steps: the key of two registrations leads to a record; the records of
@@ -170,6 +171,9 @@ public sealed class PhysicsWorld
         var now = _now;
         if (now.Length < count) _now = now = new int[Math.Max(count, now.Length * 2)];
         int live = 0;
+        // Each slot's mask of the layers its own meets is read again when the slot is stale or the matrix changed.
+        bool layersChanged = Layers.Version != _layersSeen;
+        _layersSeen = Layers.Version;
         for (int run = 0; run < count; run += VersionRun)
         {
             int runEnd = Math.Min(count, run + VersionRun);
@@ -192,13 +196,14 @@ public sealed class PhysicsWorld
                     info.Listeners = owner.ContactListeners;
                     _layerBits[i] = 1u << info.Layer;
                     _recipes[i] = collider.Recipe;
+                    _layerMeets[i] = Layers.MeetsOf(info.Layer);
                     ReadShape(i, version, settingsChanged: true);
                 }
-                else if (version != _versions[i])
+                else
                 {
-                    ReadShape(i, version, settingsChanged: false);
+                    if (layersChanged) _layerMeets[i] = Layers.MeetsOf(info.Layer);
+                    if (version != _versions[i]) ReadShape(i, version, settingsChanged: false);
                 }
-                _layerMeets[i] = Layers.MeetsOf(info.Layer);
                 _liveSlots[live++] = i;
             }
         }

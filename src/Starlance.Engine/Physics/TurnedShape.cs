@@ -11,11 +11,12 @@ namespace Starlance.Engine.Physics;
 /// </summary>
 internal readonly struct TurnedShape
 {
-    private readonly Quaternion _rotation;
-    private readonly Vector3 _scale;
+    // The shape first: the narrow phase reads it alone, and from the start of the entry.
     private readonly ColliderShape _shape;
     private readonly Vector2 _offset;
     private readonly bool _hasOffset;
+    private readonly Quaternion _rotation;
+    private readonly Vector3 _scale;
 
     public TurnedShape(Quaternion rotation, Vector3 scale, in ColliderShape shape, Vector2 offset, bool hasOffset)
     {
