@@ -192,7 +192,7 @@ public sealed class PlayerController : Character
         bool fire = input.IsKeyDown(FlightInput.FireKeys) && !isDragging;
         if (fire && keyFireRoutine is not { IsRunning: true })
         {
-            keyFireRoutine = StartRoutine(PlayerFire());
+            keyFireRoutine = StartRoutine(KeyFire());
         }
         else if (!fire && keyFireRoutine is { IsRunning: true })
         {
@@ -244,36 +244,50 @@ public sealed class PlayerController : Character
         World.Rendering.MainCamera!.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0f));
 
     /// <summary>Keeps the ship inside the play field less the margins, once every frame.</summary>
-    private IEnumerator PlayerMoveLimit()
-    {
-        while (GameObject.ActiveInHierarchy)
-        {
-            Transform.Position = ViewPort.Instance.PlayerMoveZone(Transform.Position, padding_X, padding_Y);
-            yield return null;
-        }
-    }
+    private IEnumerator PlayerMoveLimit() => (moveLimits ??= RoutineSteps.Bodies(MoveLimitStep)).Free();
 
     /// <summary>Eases the ship back to level until the next touch begins.</summary>
-    private IEnumerator ResetAng()
-    {
-        while (GameObject.ActiveInHierarchy)
-        {
-            Transform.Rotation = Quaternion.Lerp(Transform.Rotation, Quaternion.Identity, World.Time.DeltaTime * 0.9f);
-            yield return null;
-        }
-    }
+    private IEnumerator ResetAng() => (levellers ??= RoutineSteps.Bodies(ResetAngStep)).Free();
 
     /// <summary>One volley of the current level, its sound and muzzle flash, then the interval; again.</summary>
-    private IEnumerator PlayerFire()
+    private IEnumerator PlayerFire() => (volleys ??= RoutineSteps.Bodies(FireStep)).Free();
+
+    /// <summary>The same volleys for the fire keys, from bodies of their own: a body keeps one handle
+    /// for all its runs, and the keys' handle must never stand for a drag's volleys.</summary>
+    private IEnumerator KeyFire() => (keyVolleys ??= RoutineSteps.Bodies(FireStep)).Free();
+
+    // Built once, as the spells are: every drag starts and ends these, and a player drags all game.
+    // They may overlap (a key volley and a drag's volley for a frame), as two runs of a routine can.
+    private RoutineBodies<RoutineSteps>? moveLimits;
+    private RoutineBodies<RoutineSteps>? levellers;
+    private RoutineBodies<RoutineSteps>? volleys;
+    private RoutineBodies<RoutineSteps>? keyVolleys;
+
+    private bool MoveLimitStep(ref int state, ref object? wait)
     {
-        while (GameObject.ActiveInHierarchy)
-        {
-            FireVolley();
-            AudioManager.Instance.PlaySFXRandom(player_Hit_Clips);
-            player_Muzzle_VFX.Play();
-            FlashMuzzleLight();
-            yield return isOverDriving ? overDrive_FireInterval : fireInterval;
-        }
+        if (!GameObject.ActiveInHierarchy) return false;
+        Transform.Position = ViewPort.Instance.PlayerMoveZone(Transform.Position, padding_X, padding_Y);
+        wait = null;
+        return true;
+    }
+
+    private bool ResetAngStep(ref int state, ref object? wait)
+    {
+        if (!GameObject.ActiveInHierarchy) return false;
+        Transform.Rotation = Quaternion.Lerp(Transform.Rotation, Quaternion.Identity, World.Time.DeltaTime * 0.9f);
+        wait = null;
+        return true;
+    }
+
+    private bool FireStep(ref int state, ref object? wait)
+    {
+        if (!GameObject.ActiveInHierarchy) return false;
+        FireVolley();
+        AudioManager.Instance.PlaySFXRandom(player_Hit_Clips);
+        player_Muzzle_VFX.Play();
+        FlashMuzzleLight();
+        wait = isOverDriving ? overDrive_FireInterval : fireInterval;
+        return true;
     }
 
     private void FlashMuzzleLight()

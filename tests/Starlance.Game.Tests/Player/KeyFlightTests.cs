@@ -3,6 +3,7 @@ using Starlance.Engine.Input;
 using Starlance.Game.Content.Tuning;
 using Starlance.Game.Frame;
 using Starlance.Game.Player;
+using Starlance.Game.UI;
 
 namespace Starlance.Game.Tests.Player;
 
@@ -126,6 +127,29 @@ public sealed class KeyFlightTests
         int lifted = Volleys(run);
         Press(run, InputKeys.Z, 30);
         Assert.InRange(Volleys(run) - lifted, 4, 6); // the key fires on alone
+    }
+
+    [Fact]
+    public void AfterADeathWithTheFireKeyHeld_TheFingersVolleysAreTheFingersOwn()
+    {
+        using var run = new GamePlayRun();
+        var touch = new Vector2(270f, 300f);
+        Press(run, InputKeys.Z, 10);
+        run.Ship.Die(); // stops every routine while the key's volleys run
+        run.World.FindComponent<GameOverUI>()!.PlayAdCallBack(); // the continue's reward
+        Press(run, InputKeys.None, 2);
+
+        // Twice over: the second drag and its volleys reuse what the first one built.
+        for (int drag = 0; drag < 2; drag++)
+        {
+            int before = Volleys(run);
+            for (int i = 0; i < 60; i++) run.World.Tick(new InputFrame(true, touch + new Vector2(i, 0f)));
+            Assert.InRange(Volleys(run) - before, 9, 11);
+            run.Release(touch);
+            int lifted = Volleys(run);
+            run.Tick(30);
+            Assert.Equal(lifted, Volleys(run));
+        }
     }
 
     [Theory]

@@ -167,4 +167,33 @@ public sealed class ShipFireTests
         run.Hold(Touch, 60);
         Assert.Equal(before, Volleys());
     }
+
+    [Fact]
+    public void DragAfterDragAllocatesNothing()
+    {
+        using var run = new GamePlayRun();
+        run.World.Audio.Output = new Engine.Audio.SilentAudioOutput(); // the recording output keeps a list
+        void Drags(int count)
+        {
+            for (int drag = 0; drag < count; drag++)
+            {
+                for (int i = 0; i < 20; i++) run.World.Tick(new Engine.Input.InputFrame(true, Touch + new Vector2(i * 3f, 0f)));
+                run.Release(Touch);
+                run.Tick(10);
+            }
+        }
+        Drags(2); // the first drags build the fire, level and margin routines once
+        // Three windows: the waves bring enemies the run has not used yet now and then (and the
+        // runtime grows its own tables once), but a cost of the drag itself shows in every one.
+        long least = long.MaxValue;
+        for (int window = 0; window < 3 && least > 0; window++) least = Math.Min(least, Measure());
+        Assert.Equal(0, least);
+
+        long Measure()
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Drags(5);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+    }
 }
