@@ -10,7 +10,8 @@ internal readonly struct ColliderShape
         IsCircle = true;
         Center = center;
         Radius = radius;
-        Bounds = Aabb.FromCenter(center, new Vector2(radius, radius));
+        Extent = new Vector2(radius, radius);
+        Bounds = Aabb.FromCenter(center, Extent);
     }
 
     /// <summary>A box: centre, half size and the unit vector of its own x axis.</summary>
@@ -19,7 +20,19 @@ internal readonly struct ColliderShape
         Center = center;
         Half = half;
         Axis = axis;
-        Bounds = Aabb.FromCenter(center, ShapeOverlap.Extent(half, axis));
+        Extent = ShapeOverlap.Extent(half, axis);
+        Bounds = Aabb.FromCenter(center, Extent);
+    }
+
+    private ColliderShape(in ColliderShape shape, Vector2 center)
+    {
+        IsCircle = shape.IsCircle;
+        Center = center;
+        Radius = shape.Radius;
+        Half = shape.Half;
+        Axis = shape.Axis;
+        Extent = shape.Extent;
+        Bounds = Aabb.FromCenter(center, Extent);
     }
 
     public bool IsCircle { get; }
@@ -34,5 +47,11 @@ internal readonly struct ColliderShape
     /// <summary>Unit vector of the box's own x axis in the world: (cos, sin) of its angle (boxes only).</summary>
     public Vector2 Axis { get; }
 
+    /// <summary>Half the size of the bounds.</summary>
+    public Vector2 Extent { get; }
+
     public Aabb Bounds { get; }
+
+    /// <summary>The same shape with its centre at <paramref name="center"/>, to the bit what the constructors give there.</summary>
+    public ColliderShape At(Vector2 center) => new(this, center);
 }

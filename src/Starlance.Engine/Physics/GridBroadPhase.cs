@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Starlance.Engine.Physics;
 
@@ -14,9 +16,10 @@ namespace Starlance.Engine.Physics;
 /// bounds are not finite) are compared with everything instead.
 /// <para>
 /// Nothing is cleared between steps: buckets carry the stamp of the pass that set them, and the
-/// arrays only grow. The pairs are then sorted by lower slot, then higher slot, exactly as the
-/// brute-force comparison gives them, so neither the cell size nor the layers change the order
-/// of hooks.
+/// arrays only grow. Inside a pass a collider goes by its place in the list of slots filed, so
+/// the pairs are sorted over the few hundred colliders that may meet rather than every slot, then
+/// turned back into slots: by lower slot, then higher slot, exactly as the brute-force comparison
+/// gives them, so neither the cell size nor the layers change the order of hooks.
 /// </para>
 /// </summary>
 internal sealed class GridBroadPhase
@@ -35,7 +38,8 @@ internal sealed class GridBroadPhase
     private float _cellSize = DefaultCellSize;
     private float _inverse = 1f / DefaultCellSize;
 
-    // Per slot: the cell range (an empty range, MinX > MaxX, marks an oversized collider).
+    // Per collider filed, by its place in the list: the cell range (an empty range, MinX > MaxX,
+    // marks an oversized collider).
     // Every array is sized ahead for a long game's crowds (an hour of play peaks near a thousand
     // colliders and two thousand cell entries): growing mid-play allocates inside a tick.
     private int[] _minX = new int[1024];
@@ -52,7 +56,7 @@ internal sealed class GridBroadPhase
     // The bucket of each (collider, cell) in filing order, noted while counting.
     private int[] _cellBuckets = new int[2048];
 
-    // Entries grouped by bucket, each group in ascending slot order.
+    // Entries grouped by bucket, each group in ascending order.
     private Entry[] _entries = new Entry[2048];
 
     private int[] _oversized = new int[16];
@@ -61,8 +65,9 @@ internal sealed class GridBroadPhase
     // Per layer: the layers it meets, as the slots said, and which layers have entries this pass.
     private readonly uint[] _meetsOfLayer = new uint[LayerCount];
 
-    // Per layer: the bounds of all its colliders in this pass; and the slots that may be in a pair.
-    private readonly Aabb[] _layerReach = new Aabb[LayerCount];
+    // Per layer: the bounds of all its colliders in this pass, as (min x, min y, -max x, -max y),
+    // so that one minimum takes a box in; and the slots that may be in a pair.
+    private readonly Vector128<float>[] _layerReach = new Vector128<float>[LayerCount];
     private int[] _kept = new int[1024];
     private uint _presentLayers;
 
@@ -83,7 +88,8 @@ internal sealed class GridBroadPhase
     private struct Entry
     {
         public Aabb Bounds;
-        public int Slot;
+        /// <summary>The collider's place in the list of slots filed.</summary>
+        public int Index;
 
         /// <summary>The collider's lowest column and row.</summary>
         public int MinX;
@@ -114,7 +120,7 @@ internal sealed class GridBroadPhase
     {
         if (!layerBits.IsEmpty) slots = MayMeet(bounds, slots, layerBits, layerMeets);
         if (slots.Length < 2) return;
-        EnsureSlots(bounds.Length);
+        EnsureSlots(slots.Length);
         int entries;
         while (true)
         {
@@ -129,53 +135,63 @@ internal sealed class GridBroadPhase
         int first = pairs.Count;
         CompareBuckets(pairs);
         if (_oversizedCount > 0) CompareOversized(bounds, slots, pairs, layerBits, layerMeets);
-        pairs.SortFrom(first, bounds.Length);
+        pairs.SortFrom(first, slots.Length);
+        pairs.MapFrom(first, slots);
     }
 
     /// <summary>
     /// The slots whose bounds reach the bounds of all the colliders of some layer theirs meets:
     /// no other can be in a pair. Enemy shots meet only the ship, so all but the few near it
-    /// are never filed. Bounds with a NaN overlap nothing and are left out.
+    /// are never filed. Bounds with a NaN overlap nothing and are left out. A box is held as
+    /// (min x, min y, -max x, -max y): the bounds of many are one minimum of them, and whether a
+    /// box reaches a layer's bounds one comparison of four lanes.
     /// </summary>
     private ReadOnlySpan<int> MayMeet(ReadOnlySpan<Aabb> bounds, ReadOnlySpan<int> slots, ReadOnlySpan<uint> layerBits, ReadOnlySpan<uint> layerMeets)
     {
+        var boxes = MemoryMarshal.Cast<Aabb, Vector128<float>>(bounds);
+        var flip = Vector128.Create(0f, 0f, -0f, -0f);
         uint present = 0;
         var reach = _layerReach;
         foreach (int slot in slots)
         {
-            var box = bounds[slot];
-            if (HasNaN(box)) continue;
+            var box = boxes[slot];
+            if (!Vector128.EqualsAll(box, box)) continue; // a NaN
             uint bit = layerBits[slot];
             int layer = BitOperations.TrailingZeroCount(bit) & (LayerCount - 1);
+            var held = box ^ flip;
             if ((present & bit) == 0)
             {
                 present |= bit;
-                reach[layer] = box;
+                reach[layer] = held;
                 continue;
             }
-            ref var r = ref reach[layer];
-            r = new Aabb(Math.Min(r.MinX, box.MinX), Math.Min(r.MinY, box.MinY), Math.Max(r.MaxX, box.MaxX), Math.Max(r.MaxY, box.MaxY));
+            reach[layer] = Vector128.MinNative(reach[layer], held);
+        }
+        // Each layer's bounds turned round to (max x, max y, -min x, -min y): a box held as above
+        // overlaps them (or touches) when it is nowhere above them, lane by lane.
+        for (uint layers = present; layers != 0; layers &= layers - 1)
+        {
+            int layer = BitOperations.TrailingZeroCount(layers);
+            reach[layer] = -Vector128.Shuffle(reach[layer], Vector128.Create(2, 3, 0, 1));
         }
         if (_kept.Length < slots.Length) _kept = new int[Math.Max(slots.Length, _kept.Length * 2)];
         int kept = 0;
         foreach (int slot in slots)
         {
-            var box = bounds[slot];
-            if (HasNaN(box)) continue;
+            var held = boxes[slot] ^ flip;
             uint others = layerMeets[slot] & present;
             while (others != 0)
             {
                 int other = BitOperations.TrailingZeroCount(others);
                 others &= others - 1;
-                if (!box.Overlaps(reach[other])) continue;
+                // A NaN compares false, so it is never kept.
+                if (!Vector128.LessThanOrEqualAll(held, reach[other])) continue;
                 _kept[kept++] = slot;
                 break;
             }
         }
         return new ReadOnlySpan<int>(_kept, 0, kept);
     }
-
-    private static bool HasNaN(in Aabb box) => float.IsNaN(box.MinX) | float.IsNaN(box.MinY) | float.IsNaN(box.MaxX) | float.IsNaN(box.MaxY);
 
     /// <summary>
     /// Works out each collider's cell range, counts the entries of each bucket and notes the
@@ -190,8 +206,9 @@ internal sealed class GridBroadPhase
         _presentLayers = 0;
         int limit = _buckets.Length / 2;
         int entries = 0;
-        foreach (int slot in slots)
+        for (int k = 0; k < slots.Length; k++)
         {
+            int slot = slots[k];
             var box = bounds[slot];
             int layer = layered ? BitOperations.TrailingZeroCount(layerBits[slot]) & (LayerCount - 1) : 0;
             // One test for all four: a sum is finite only if every term is (a huge finite sum
@@ -202,10 +219,10 @@ internal sealed class GridBroadPhase
                 long cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
                 if (cells > 0 && cells <= MaxCellsPerCollider)
                 {
-                    _minX[slot] = x0;
-                    _minY[slot] = y0;
-                    _maxX[slot] = x1;
-                    _maxY[slot] = y1;
+                    _minX[k] = x0;
+                    _minY[k] = y0;
+                    _maxX[k] = x1;
+                    _maxY[k] = y1;
                     if (_occupiedCount + cells > limit) return -1;
                     if (_cellBuckets.Length < entries + cells) Array.Resize(ref _cellBuckets, Math.Max(entries + (int)cells, _cellBuckets.Length * 2));
                     if ((_presentLayers & (1u << layer)) == 0)
@@ -225,10 +242,10 @@ internal sealed class GridBroadPhase
                     continue;
                 }
             }
-            _minX[slot] = 1;
-            _maxX[slot] = 0;
+            _minX[k] = 1;
+            _maxX[k] = 0;
             if (_oversizedCount == _oversized.Length) Array.Resize(ref _oversized, _oversized.Length * 2);
-            _oversized[_oversizedCount++] = slot;
+            _oversized[_oversizedCount++] = k;
         }
         return entries;
     }
@@ -295,17 +312,17 @@ internal sealed class GridBroadPhase
         var buckets = _buckets;
         var cellBuckets = _cellBuckets;
         int k = 0;
-        foreach (int slot in slots)
+        for (int index = 0; index < slots.Length; index++)
         {
-            int x0 = _minX[slot], x1 = _maxX[slot], y0 = _minY[slot], y1 = _maxY[slot];
+            int x0 = _minX[index], x1 = _maxX[index], y0 = _minY[index], y1 = _maxY[index];
             if (x0 > x1) continue; // oversized
-            var box = bounds[slot];
+            var box = bounds[slots[index]];
             int cells = (x1 - x0 + 1) * (y1 - y0 + 1);
             for (int c = 0; c < cells; c++)
             {
                 ref var entry = ref entries[buckets[cellBuckets[k++]].End++];
                 entry.Bounds = box;
-                entry.Slot = slot;
+                entry.Index = index;
                 entry.MinX = x0;
                 entry.MinY = y0;
             }
@@ -344,7 +361,7 @@ internal sealed class GridBroadPhase
             for (int j = i + 1; j < end; j++)
             {
                 ref readonly var other = ref entries[j];
-                if (Reports(a, other, bucket)) pairs.Add(a.Slot, other.Slot);
+                if (Reports(a, other, bucket)) pairs.Add(a.Index, other.Index);
             }
         }
     }
@@ -360,8 +377,8 @@ internal sealed class GridBroadPhase
             {
                 ref readonly var other = ref entries[j];
                 if (!Reports(a, other, bucket)) continue;
-                if (a.Slot < other.Slot) pairs.Add(a.Slot, other.Slot);
-                else pairs.Add(other.Slot, a.Slot);
+                if (a.Index < other.Index) pairs.Add(a.Index, other.Index);
+                else pairs.Add(other.Index, a.Index);
             }
         }
     }
@@ -377,14 +394,14 @@ internal sealed class GridBroadPhase
         for (int i = 0; i < _oversizedCount; i++)
         {
             int big = _oversized[i];
-            var box = bounds[big];
-            uint meets = layered ? layerMeets[big] : uint.MaxValue;
-            foreach (int other in slots)
+            var box = bounds[slots[big]];
+            uint meets = layered ? layerMeets[slots[big]] : uint.MaxValue;
+            for (int other = 0; other < slots.Length; other++)
             {
                 if (other == big) continue;
-                if (layered && (meets & layerBits[other]) == 0) continue;
+                if (layered && (meets & layerBits[slots[other]]) == 0) continue;
                 if (other < big && _minX[other] > _maxX[other]) continue; // that pair is the other's to report
-                if (!box.Overlaps(bounds[other])) continue;
+                if (!box.Overlaps(bounds[slots[other]])) continue;
                 if (big < other) pairs.Add(big, other);
                 else pairs.Add(other, big);
             }

@@ -7,6 +7,9 @@ public sealed class LayerMatrix
 
     public LayerMatrix() => Array.Fill(_meets, uint.MaxValue);
 
+    /// <summary>Counts the changes, so the physics world reads each layer's mask again only after one.</summary>
+    internal int Version { get; private set; }
+
     public bool Meet(int a, int b) => (_meets[a] & (1u << b)) != 0;
 
     /// <summary>The layers <paramref name="layer"/> meets, one bit each (the broad phase filters pairs with it).</summary>
@@ -14,6 +17,7 @@ public sealed class LayerMatrix
 
     public void Set(int a, int b, bool meet)
     {
+        Version++;
         if (meet)
         {
             _meets[a] |= 1u << b;
@@ -28,6 +32,7 @@ public sealed class LayerMatrix
 
     public void IgnoreAll()
     {
+        Version++;
         Array.Fill(_meets, 0u);
     }
 }

@@ -58,6 +58,21 @@ internal sealed class PairBuffer
         _scratch.AsSpan(0, n).CopyTo(items);
     }
 
+    /// <summary>
+    /// Turns the pairs from <paramref name="start"/> to the end, made of places in
+    /// <paramref name="slots"/>, into pairs of the slots there. The slots must be ascending, so
+    /// pairs in order stay in order.
+    /// </summary>
+    public void MapFrom(int start, ReadOnlySpan<int> slots)
+    {
+        var items = _items.AsSpan(start, Count - start);
+        for (int i = 0; i < items.Length; i++)
+        {
+            ulong pair = items[i];
+            items[i] = ((ulong)(uint)slots[Low(pair)] << 32) | (uint)slots[High(pair)];
+        }
+    }
+
     public static int Low(ulong pair) => (int)(pair >> 32);
 
     public static int High(ulong pair) => (int)(uint)pair;

@@ -24,12 +24,14 @@ public sealed class PhysicsWorld
     private readonly List<int> _freeSlots = new(1024);
     private readonly List<Rigidbody2D> _bodies = new(64);
     // Per slot, kept from step to step: what the narrow phase asks of the collider, its transform,
-    // its shape's recipe, and its shape with the transform's version it was worked out at. A
-    // collider whose transform did not change costs a step one look at that version, one that
-    // moved a look at its transform alone; its settings, its object's layer and listeners are
-    // read again only when they change (the collider marks its slot stale).
-    private ColliderShape[] _shapes = new ColliderShape[1024];
+    // its shape's recipe, the shape as its rotation and scale turned it, and its centre with the
+    // transform's version it was worked out at. A collider whose transform did not change costs a
+    // step one look at that version, one that moved a look at its transform alone (and an
+    // addition, unless it turned or was scaled); its settings, its object's layer and listeners
+    // are read again only when they change (the collider marks its slot stale).
     private ShapeRecipe[] _recipes = new ShapeRecipe[1024];
+    private TurnedShape[] _turns = new TurnedShape[1024];
+    private Vector2[] _centers = new Vector2[1024];
     private SlotInfo[] _info = new SlotInfo[1024];
     private Transform?[] _transforms = new Transform?[1024];
     private int[] _versions = new int[1024];
@@ -38,6 +40,7 @@ public sealed class PhysicsWorld
     private Aabb[] _bounds = new Aabb[1024];
     private uint[] _layerBits = new uint[1024];
     private uint[] _layerMeets = new uint[1024];
+    private int _layersSeen = -1;
     private int[] _liveSlots = new int[1024];
     private readonly PairBuffer _candidates = new();
     // Pairs tracked across steps: the key of two registrations leads to a record; the records of
@@ -120,8 +123,9 @@ public sealed class PhysicsWorld
     {
         if (_info.Length >= count) return;
         int size = Math.Max(count, _info.Length * 2);
-        Array.Resize(ref _shapes, size);
         Array.Resize(ref _recipes, size);
+        Array.Resize(ref _turns, size);
+        Array.Resize(ref _centers, size);
         Array.Resize(ref _info, size);
         Array.Resize(ref _transforms, size);
         Array.Resize(ref _versions, size);
@@ -151,41 +155,57 @@ public sealed class PhysicsWorld
         _faults.ThrowIfAny();
     }
 
+    /// <summary>
+    /// Slots whose transforms' versions are read in one go before their shapes are worked out: enough
+    /// for the memory system to fetch many transforms at once, few enough that they are still in
+    /// the first-level cache when their shapes are (all of them at once, at 10,000 objects, were
+    /// pushed out again before they were used).
+    /// </summary>
+    private const int VersionRun = 128;
+
     private void FindPairs()
     {
         int count = _colliders.Count;
         var colliders = CollectionsMarshal.AsSpan(_colliders);
-        // The transforms' versions first, in a loop of loads alone, so that the memory system
-        // fetches many of them at once rather than one behind each shape worked out.
         var transforms = _transforms;
         var now = _now;
         if (now.Length < count) _now = now = new int[Math.Max(count, now.Length * 2)];
-        for (int i = 0; i < count; i++)
-            if (transforms[i] is { } transform) now[i] = transform.Version;
         int live = 0;
-        for (int i = 0; i < count; i++)
+        // Each slot's mask of the layers its own meets is read again when the slot is stale or the matrix changed.
+        bool layersChanged = Layers.Version != _layersSeen;
+        _layersSeen = Layers.Version;
+        for (int run = 0; run < count; run += VersionRun)
         {
-            var collider = colliders[i];
-            if (collider is null) continue;
-            ref var info = ref _info[i];
-            int version = now[i];
-            if (_stale[i])
+            int runEnd = Math.Min(count, run + VersionRun);
+            // The run's versions first, in a loop of loads alone, so that the memory system
+            // fetches them at once rather than one behind each shape worked out.
+            for (int i = run; i < runEnd; i++)
+                if (transforms[i] is { } transform) now[i] = transform.Version;
+            for (int i = run; i < runEnd; i++)
             {
-                _stale[i] = false;
-                var owner = info.Owner;
-                info.Layer = owner.Layer;
-                info.Trigger = collider.IsTrigger;
-                info.Listeners = owner.ContactListeners;
-                _layerBits[i] = 1u << info.Layer;
-                _recipes[i] = collider.Recipe;
-                ReadShape(i, version);
+                var collider = colliders[i];
+                if (collider is null) continue;
+                ref var info = ref _info[i];
+                int version = now[i];
+                if (_stale[i])
+                {
+                    _stale[i] = false;
+                    var owner = info.Owner;
+                    info.Layer = owner.Layer;
+                    info.Trigger = collider.IsTrigger;
+                    info.Listeners = owner.ContactListeners;
+                    _layerBits[i] = 1u << info.Layer;
+                    _recipes[i] = collider.Recipe;
+                    _layerMeets[i] = Layers.MeetsOf(info.Layer);
+                    ReadShape(i, version, settingsChanged: true);
+                }
+                else
+                {
+                    if (layersChanged) _layerMeets[i] = Layers.MeetsOf(info.Layer);
+                    if (version != _versions[i]) ReadShape(i, version, settingsChanged: false);
+                }
+                _liveSlots[live++] = i;
             }
-            else if (version != _versions[i])
-            {
-                ReadShape(i, version);
-            }
-            _layerMeets[i] = Layers.MeetsOf(info.Layer);
-            _liveSlots[live++] = i;
         }
         _candidates.Clear();
         var bounds = new ReadOnlySpan<Aabb>(_bounds, 0, count);
@@ -196,14 +216,27 @@ public sealed class PhysicsWorld
         foreach (ulong pair in _candidates.Items) TestPair(PairBuffer.Low(pair), PairBuffer.High(pair));
     }
 
-    /// <summary>Works the slot's shape out again from its recipe and its transform alone.</summary>
-    private void ReadShape(int slot, int version)
+    /// <summary>
+    /// Works the slot's shape out again from its recipe and its transform alone: from its position
+    /// alone while its rotation and scale are those its turned shape was made from. The centre and
+    /// bounds are written from registers, never read back from a shape just stored.
+    /// </summary>
+    private void ReadShape(int slot, int version, bool settingsChanged)
     {
-        ref var shape = ref _shapes[slot];
-        shape = _recipes[slot].InWorld(_transforms[slot]!);
-        _bounds[slot] = shape.Bounds;
+        var transform = _transforms[slot]!;
+        var position = transform.Position;
+        var rotation = transform.Rotation;
+        var lossy = transform.LossyScale;
+        ref var turn = ref _turns[slot];
+        if (settingsChanged || !turn.Fits(rotation, lossy)) turn = _recipes[slot].Turned(rotation, lossy);
+        var center = turn.CenterAt(position);
+        _centers[slot] = center;
+        _bounds[slot] = turn.BoundsAt(center);
         _versions[slot] = version;
     }
+
+    /// <summary>The slot's shape as the step read it.</summary>
+    private ColliderShape ShapeOf(int slot) => _turns[slot].At(_centers[slot]);
 
     /// <summary>The narrow phase for a pair of slots whose bounds overlap.</summary>
     private void TestPair(int slotA, int slotB)
@@ -217,7 +250,7 @@ public sealed class PhysicsWorld
             infoA = ref _info[slotA];
             infoB = ref _info[slotB];
         }
-        if (!ShapeOverlap.Overlap(_shapes[slotA], _shapes[slotB], out var contact)) return;
+        if (!ShapeOverlap.Overlap(ShapeOf(slotA), ShapeOf(slotB), out var contact)) return;
         ulong key = ((ulong)infoA.Registration << 32) | infoB.Registration;
         ref int index = ref CollectionsMarshal.GetValueRefOrAddDefault(_pairIndex, key, out bool known);
         if (!known) index = NewRecord(key);

@@ -34,25 +34,27 @@ internal readonly struct ShapeRecipe
     public ColliderShape InWorld(Transform transform)
     {
         var position = transform.Position;
-        var rotation = transform.Rotation;
-        var lossy = transform.LossyScale;
+        var turned = Turned(transform.Rotation, transform.LossyScale);
+        return turned.At(turned.CenterAt(position));
+    }
+
+    /// <summary>The part of the shape that a world rotation and scale make, for any position.</summary>
+    public TurnedShape Turned(Quaternion rotation, Vector3 lossy)
+    {
         var scale = new Vector2(MathF.Abs(lossy.X), MathF.Abs(lossy.Y));
-        Vector2 center;
-        if (_offset == Vector2.Zero)
+        bool hasOffset = _offset != Vector2.Zero;
+        var offset = Vector2.Zero;
+        if (hasOffset)
         {
-            center = new Vector2(position.X, position.Y);
+            var turned = Vector3.Transform(new Vector3(_offset, 0f) * lossy, rotation);
+            offset = new Vector2(turned.X, turned.Y);
         }
-        else
-        {
-            var moved = position + Vector3.Transform(new Vector3(_offset, 0f) * lossy, rotation);
-            center = new Vector2(moved.X, moved.Y);
-        }
-        if (_circle) return new ColliderShape(center, _radius * MathF.Max(scale.X, scale.Y));
+        if (_circle) return new TurnedShape(rotation, lossy, new ColliderShape(Vector2.Zero, _radius * MathF.Max(scale.X, scale.Y)), offset, hasOffset);
         // The own x axis projected on the plane: (cos, sin) of the angle about the depth axis.
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         var axis = new Vector2(right.X, right.Y);
         float length = axis.Length();
         axis = length > 1e-6f ? axis / length : Vector2.UnitX;
-        return new ColliderShape(center, _size * scale * 0.5f, axis);
+        return new TurnedShape(rotation, lossy, new ColliderShape(Vector2.Zero, _size * scale * 0.5f, axis), offset, hasOffset);
     }
 }

@@ -136,6 +136,9 @@ public sealed class ContactTests
     [InlineData("offset")]
     [InlineData("parent")]
     [InlineData("scale")]
+    [InlineData("turn")]
+    [InlineData("turned offset")]
+    [InlineData("moved offset")]
     public void AChangeToAStandingColliderIsSeenAtTheNextStep(string change)
     {
         // Two colliders that stand still for a few steps, apart or on layers that do not meet;
@@ -151,6 +154,20 @@ public sealed class ContactTests
             b.Layer = 9;
             b.Transform.Position = new Vector3(0.5f, 0f, 0f);
         }
+        var upright = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        if (change == "turn")
+        {
+            // A long thin box standing on end, clear of the circle until it lies down.
+            box.Size = new Vector2(2.4f, 0.2f);
+            b.Transform.Rotation = upright;
+        }
+        if (change == "turned offset") circle.Offset = new Vector2(-0.8f, 0f);
+        if (change == "moved offset")
+        {
+            // The offset turned to point up, then carried along by a move alone.
+            circle.Offset = new Vector2(0.8f, 0f);
+            parent.Transform.Rotation = upright;
+        }
         Step();
         Assert.Empty(Step());
 
@@ -161,6 +178,9 @@ public sealed class ContactTests
             "size" => () => box.Size = new Vector2(3f, 1f),
             "offset" => () => circle.Offset = new Vector2(0.8f, 0f),
             "parent" => () => parent.Transform.Position = new Vector3(0.8f, 0f, 0f),
+            "turn" => () => b.Transform.Rotation = Quaternion.Identity,
+            "turned offset" => () => parent.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI),
+            "moved offset" => () => parent.Transform.Position = new Vector3(0.8f, 0f, 0f),
             _ => () => parent.Transform.LocalScale = new Vector3(3f, 3f, 1f),
         };
         Action apart = change switch
@@ -170,6 +190,9 @@ public sealed class ContactTests
             "size" => () => box.Size = new Vector2(1f, 1f),
             "offset" => () => circle.Offset = Vector2.Zero,
             "parent" => () => parent.Transform.Position = Vector3.Zero,
+            "turn" => () => b.Transform.Rotation = upright,
+            "turned offset" => () => parent.Transform.Rotation = Quaternion.Identity,
+            "moved offset" => () => parent.Transform.Position = Vector3.Zero,
             _ => () => parent.Transform.LocalScale = Vector3.One,
         };
         together();
