@@ -9,7 +9,7 @@ namespace Starlance.Desktop.Host;
 /// window. The questions are the ones window creation asks, in its order: GLX on the server, a
 /// colour frame-buffer configuration for a window, then a 3.3 core context. When that context
 /// fails, a plain context's GL_VERSION says what the driver offers instead. Runs in the process,
-/// on a connection of its own; X errors are caught while it runs (the default handler would end
+/// over the display check's connection; X errors are caught while it runs (the default handler would end
 /// the process). Only Linux (X11) is checked.
 /// </summary>
 public static unsafe class OpenGlProbe

@@ -52,17 +52,10 @@ public static unsafe class WindowOpeningGuard
     private static void OnLog(int level, sbyte* text, sbyte* arguments)
     {
         // Only GLFW's errors while the window opens matter; raylib's other lines are dropped.
-        if (_silence is null || text is null || !new ReadOnlySpan<byte>(text, Math.Min(StrLen(text), 64)).StartsWith("GLFW: Error"u8)) return;
+        if (_silence is null || text is null || !MemoryMarshal.CreateReadOnlySpanFromNullTerminated((byte*)text).StartsWith("GLFW: Error"u8)) return;
         if (DisplayProbe.FindOpenGlProblem() is not { } missing) return;
         _silence.Dispose();
         ConsoleLines.Error(OpenGlProbe.Line(missing));
         ExitNow(Program.Failure);
-    }
-
-    private static int StrLen(sbyte* text)
-    {
-        int n = 0;
-        while (text[n] != 0) n++;
-        return n;
     }
 }

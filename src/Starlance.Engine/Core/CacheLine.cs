@@ -11,6 +11,13 @@ namespace Starlance.Engine.Core;
 /// </summary>
 internal static class CacheLine
 {
+    /// <summary>
+    /// How many steps of a pass ahead to ask for what a step reads, and again for what that leads
+    /// to (an object's parts, read from it once it has come): enough for memory to answer, few
+    /// enough that what came stays in the cache.
+    /// </summary>
+    public const int StepsAhead = 8;
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static unsafe void Fetch(object? target)
     {

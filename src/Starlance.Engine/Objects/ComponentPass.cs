@@ -16,12 +16,6 @@ namespace Starlance.Engine.Objects;
 /// </summary>
 internal sealed class ComponentPass
 {
-    /// <summary>
-    /// Steps between asking for a component and asking for its object and transform, and between
-    /// that and its hook: enough for memory to answer, few enough that what came stays in the cache.
-    /// </summary>
-    private const int FetchAhead = 8;
-
     private readonly ComponentHooks _hook;
     private Entry[] _entries;
     private int _count;
@@ -102,14 +96,14 @@ internal sealed class ComponentPass
 
     /// <summary>
     /// The components, objects and transforms lie apart on the heap and each hook waits on them in
-    /// turn: ask for the component two steps of <see cref="FetchAhead"/> ahead of its hook, and for
+    /// turn: ask for the component two steps of <see cref="CacheLine.StepsAhead"/> ahead of its hook, and for
     /// its object and transform (read from the component, which has come by then) one step ahead.
     /// </summary>
     private static void FetchAheadOf(Entry[] entries, int i, int count, double time)
     {
-        int far = i + 2 * FetchAhead;
+        int far = i + 2 * CacheLine.StepsAhead;
         if (far < count && time >= entries[far].WakeAt) CacheLine.Fetch(entries[far].Component);
-        int near = i + FetchAhead;
+        int near = i + CacheLine.StepsAhead;
         if (near < count && time >= entries[near].WakeAt && entries[near].Component is { } next)
         {
             CacheLine.Fetch(next.GameObject);

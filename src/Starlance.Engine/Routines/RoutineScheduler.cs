@@ -163,21 +163,15 @@ public sealed class RoutineScheduler
     };
 
     /// <summary>
-    /// Steps between asking for a routine and asking for what it runs (its body and owner), and
-    /// between that and its turn in a pass: see <see cref="FetchAheadOf"/>.
-    /// </summary>
-    private const int FetchAhead = 8;
-
-    /// <summary>
     /// The routines, their bodies and their owners lie apart on the heap, and a pass over a crowd
-    /// of them waits on each in turn: ask for the routine two steps of <see cref="FetchAhead"/>
+    /// of them waits on each in turn: ask for the routine two steps of <see cref="CacheLine.StepsAhead"/>
     /// ahead of its turn, and for its body and owner (read from the routine, come by then) one step ahead.
     /// </summary>
     private static void FetchAheadOf(ReadOnlySpan<Filed> pass, int i)
     {
-        int far = i + 2 * FetchAhead;
+        int far = i + 2 * CacheLine.StepsAhead;
         if (far < pass.Length) CacheLine.Fetch(pass[far].Routine);
-        int near = i + FetchAhead;
+        int near = i + CacheLine.StepsAhead;
         if (near < pass.Length)
         {
             var routine = pass[near].Routine;
