@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Starlance.Engine;
 using Starlance.Engine.Input;
 using Starlance.Engine.Objects;
+using Starlance.Engine.Physics;
 using Starlance.Game;
 using Starlance.Game.Enemies;
 using Starlance.Game.Frame;
@@ -16,7 +17,11 @@ namespace Starlance.Bench;
 /// and the next wave is coming in); then the pools top the field up to <see cref="LiveObjects"/>
 /// live objects (every active object of the scene, parts included) before each iteration,
 /// releasing copies of the shots, enemies and effects in the proportions the fight has around its
-/// twentieth second, at random places on the field. Each pool
+/// twentieth second, at random places on the field where they touch nothing they would hit. In play
+/// a shot leaves its guns and hits the first thing in its way, and an enemy flies in from an edge:
+/// nothing appears inside what it hits. Released anywhere, some 3,000 shots of a 10,000-object
+/// field landed inside enemies, and the first tick of each iteration delivered 7,000 contacts (a
+/// tick of the fight delivers a few dozen). Each pool
 /// is filled up to its own share, so the mix stays the fight's from one iteration to the next:
 /// enemy shots fly for seconds and would otherwise crowd out the shots and effects that last a
 /// moment. <see cref="Tick"/> is one whole tick of that world, <see cref="CollisionPass"/> one
@@ -39,8 +44,16 @@ public class BossFightScaleBenchmarks
     private Vector2 _fieldMin;
     private Vector2 _fieldMax;
 
+    // The colliders on the field as the top-up goes, with their bounds, for placing copies clear of them.
+    private readonly List<Collider2D> _colliders = new();
+    private readonly List<(Aabb Bounds, uint Layer)> _taken = new();
+    private int _leftTouching;
+
     /// <summary>Ticks of one iteration (the job's invocation count).</summary>
     private const int TicksPerIteration = 30;
+
+    /// <summary>Places tried for a copy before it is left where the last one put it (a crowded field).</summary>
+    private const int PlaceAttempts = 30;
 
     /// <summary>Rounds of top-up and ticks played before the first measured one.</summary>
     private const int WarmUpRounds = 20;
@@ -101,13 +114,26 @@ public class BossFightScaleBenchmarks
         int missing = LiveObjects - live;
         for (int i = 0; i < _mix.Length; i++)
             _deficit[i] = (int)Math.Round(_mix[i].Share * LiveObjects) - LiveCopies(_mix[i].Pool);
+        _taken.Clear();
+        foreach (var root in _world.ActiveScene!.Roots) Take(root);
+        _leftTouching = 0;
         // A copy brings its parts: fill by copies until the count is reached.
         while (missing > 0)
         {
             int index = Pick();
             var pool = _mix[index].Pool;
-            var at = new Vector3(Lerp(_fieldMin.X, _fieldMax.X), Lerp(_fieldMin.Y, _fieldMax.Y), 0f);
-            var copy = pool.EnableObject(at);
+            var copy = pool.EnableObject(RandomPlace());
+            int attempt = 1;
+            while (TouchesWhatItMeets(copy))
+            {
+                if (attempt++ == PlaceAttempts)
+                {
+                    _leftTouching++;
+                    break;
+                }
+                copy.Transform.Position = RandomPlace();
+            }
+            Take(copy);
             int added = Count(copy.Transform);
             missing -= added;
             _deficit[index] -= added;
@@ -129,7 +155,7 @@ public class BossFightScaleBenchmarks
     public void CollisionPass() => _world.Physics.Step(_world.Time.PhysicsStep);
 
     [GlobalCleanup]
-    public void Report() => Console.WriteLine($"// {LiveObjects} asked for, {Measured} live at the last iteration's start");
+    public void Report() => Console.WriteLine($"// {LiveObjects} asked for, {Measured} live at the last iteration's start, {_leftTouching} copies of its top-up left touching what they meet");
 
     private void PlayTick()
     {
@@ -152,6 +178,33 @@ public class BossFightScaleBenchmarks
             r -= _mix[i].Share;
         }
         return _mix.Length - 1;
+    }
+
+    private Vector3 RandomPlace() => new(Lerp(_fieldMin.X, _fieldMax.X), Lerp(_fieldMin.Y, _fieldMax.Y), 0f);
+
+    /// <summary>Notes the bounds and layers of the object's colliders taking part (its children's included).</summary>
+    private void Take(GameObject owner)
+    {
+        _colliders.Clear();
+        owner.GetComponentsInChildren(_colliders);
+        foreach (var collider in _colliders)
+            if (collider.Slot >= 0) _taken.Add((collider.CurrentShape().Bounds, 1u << collider.Layer));
+    }
+
+    /// <summary>Whether a collider of the copy overlaps the bounds of one on the field on a layer it meets.</summary>
+    private bool TouchesWhatItMeets(GameObject copy)
+    {
+        _colliders.Clear();
+        copy.GetComponentsInChildren(_colliders);
+        foreach (var collider in _colliders)
+        {
+            if (collider.Slot < 0) continue;
+            var bounds = collider.CurrentShape().Bounds;
+            uint meets = _world.Physics.Layers.MeetsOf(collider.Layer);
+            foreach (var (other, layer) in _taken)
+                if ((meets & layer) != 0 && bounds.Overlaps(other)) return true;
+        }
+        return false;
     }
 
     private float Lerp(float a, float b) => a + (b - a) * (float)_random.NextDouble();
