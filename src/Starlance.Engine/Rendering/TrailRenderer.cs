@@ -63,19 +63,29 @@ public sealed class TrailRenderer : Renderer
     protected internal override void OnLateFrame()
     {
         float dt = World.Time.DeltaTime;
-        for (int i = 0; i < _count; i++) _points[(_start + i) % _points.Length].Age += dt;
-        while (_count > 0 && _points[_start].Age > Time)
+        var points = _points;
+        int size = points.Length;
+        // The ring in at most two runs (from the oldest to the end of the array, then from its
+        // start): no wrap to work out per point.
+        int firstRun = Math.Min(_count, size - _start);
+        foreach (ref var point in points.AsSpan(_start, firstRun)) point.Age += dt;
+        foreach (ref var point in points.AsSpan(0, _count - firstRun)) point.Age += dt;
+        float time = Time;
+        while (_count > 0 && points[_start].Age > time)
         {
-            _start = (_start + 1) % _points.Length;
+            if (++_start == size) _start = 0;
             _count--;
         }
         if (!Emitting) return;
         var head = Head;
-        if (_count > 0 && Vector2.DistanceSquared(GetPoint(_count - 1).Position, head) < MinVertexDistance * MinVertexDistance) return;
-        if (_count == _points.Length) Grow();
-        _points[(_start + _count) % _points.Length] = new TrailPoint { Position = head, Age = 0f };
+        if (_count > 0 && Vector2.DistanceSquared(points[Wrap(_start + _count - 1)].Position, head) < MinVertexDistance * MinVertexDistance) return;
+        if (_count == size) Grow();
+        _points[Wrap(_start + _count)] = new TrailPoint { Position = head, Age = 0f };
         _count++;
     }
+
+    /// <summary>The place in the ring of <paramref name="index"/>, which is below twice its size.</summary>
+    private int Wrap(int index) => index >= _points.Length ? index - _points.Length : index;
 
     private void Grow() => Resize(_points.Length * 2);
 

@@ -87,4 +87,39 @@ public sealed class TrailRendererTests
         Assert.InRange(trail.PointCount, 60, 62);
         Assert.Equal(64, trail.Capacity);
     }
+    [Theory]
+    [InlineData(4, 0.3f)] // a small ring that wraps and grows
+    [InlineData(64, 0.3f)] // room to spare: the ring wraps many times without growing
+    [InlineData(8, 0.05f)] // a short trail: most points age out within a few frames
+    public void TheRingKeepsEveryPointInOrderWithItsAgeToTheBit(int capacity, float time)
+    {
+        var (world, trail, mover) = Make();
+        trail.Time = time;
+        trail.Capacity = capacity;
+        // The plain list the ring must match: oldest first, each point aged by every frame's step.
+        var model = new List<TrailPoint>();
+        for (int frame = 0; frame < 400; frame++)
+        {
+            // Uneven steps (some below the vertex distance) and an uneven clock, so ages differ point to point.
+            mover.Step = new Vector3(0f, frame % 5 == 0 ? 0.01f : 0.07f, 0f);
+            world.Time.TimeScale = frame % 7 == 0 ? 0.5f : 1f;
+            trail.Emitting = frame % 90 < 80;
+            world.Tick();
+
+            float dt = world.Time.DeltaTime;
+            for (int i = 0; i < model.Count; i++) model[i] = model[i] with { Age = model[i].Age + dt };
+            while (model.Count > 0 && model[0].Age > trail.Time) model.RemoveAt(0);
+            if (trail.Emitting && (model.Count == 0 ||
+                Vector2.DistanceSquared(model[^1].Position, trail.Head) >= trail.MinVertexDistance * trail.MinVertexDistance))
+                model.Add(new TrailPoint { Position = trail.Head, Age = 0f });
+
+            Assert.Equal(model.Count, trail.PointCount);
+            for (int i = 0; i < model.Count; i++)
+            {
+                var point = trail.GetPoint(i);
+                Assert.Equal(model[i].Position, point.Position);
+                Assert.Equal(BitConverter.SingleToInt32Bits(model[i].Age), BitConverter.SingleToInt32Bits(point.Age));
+            }
+        }
+    }
 }
