@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
 using Starlance.Game.Frame;
@@ -35,6 +36,13 @@ public class Projectile : Component
 
     private bool isMovingDirectly;
 
+    // The last step of flight in world axes, with the step in the shot's own axes and the rotation
+    // it was turned from (see MoveDirection).
+    private bool turnedStepKept;
+    private Vector2 turnedFrom;
+    private Quaternion turnedBy;
+    private Vector3 turnedStep;
+
     /// <summary>Nothing here; kept as the shots' first-frame slot.</summary>
     protected override void OnFirstFrame() { }
 
@@ -65,8 +73,27 @@ public class Projectile : Component
     public void MoveDirection()
     {
         float step = projectile_Speed * World.Time.DeltaTime;
-        Transform.TranslateLocal(new Vector3(projectile_Direction.X * step, projectile_Direction.Y * step, 0f));
+        var local = new Vector2(projectile_Direction.X * step, projectile_Direction.Y * step);
+        var transform = Transform;
+        var rotation = transform.Rotation;
+        // A shot flies on with one step and one rotation frame after frame: the step is turned into
+        // world axes again only when either has changed, bit for bit (the same value as turned afresh).
+        if (!turnedStepKept || !SameBits(local, turnedFrom) || !SameBits(rotation, turnedBy))
+        {
+            turnedStep = Vector3.Transform(new Vector3(local.X, local.Y, 0f), rotation);
+            turnedFrom = local;
+            turnedBy = rotation;
+            turnedStepKept = true;
+        }
+        transform.Position += turnedStep;
     }
+
+    private static bool SameBits(Vector2 a, Vector2 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) &&
+        BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y);
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        Vector128.EqualsAll(a.AsVector128().AsInt32(), b.AsVector128().AsInt32());
 
     protected GameObject? SetTarget(GameObject? newTarget)
     {

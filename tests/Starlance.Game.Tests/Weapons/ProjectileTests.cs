@@ -143,6 +143,32 @@ public sealed class ProjectileTests
     }
 
     [Fact]
+    public void EachStepOfFlightIsTheStepTurnedAfreshWhateverChangedSinceTheLast()
+    {
+        var f = Build(new Vector2(0f, 1f), lifeTime: 10f);
+        var shot = f.Fire(Vector3.Zero);
+        var projectile = shot.GetComponent<Projectile>()!;
+        var twin = new GameObject("Twin");
+        f.Mini.Scene.Add(twin);
+        var time = f.Mini.World.Time;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            // Turn, aim, speed and clock each change now and then, apart and together; in between the shot flies on unchanged.
+            if (frame % 4 == 1) shot.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, frame * 0.3f);
+            if (frame % 6 == 2) projectile.projectile_Direction = new Vector2(MathF.Cos(frame), MathF.Sin(frame));
+            if (frame % 9 == 4) projectile.projectile_Speed = 3f + frame % 5;
+            if (frame % 5 == 3) time.TimeScale = time.TimeScale == 1f ? 0.3f : 1f;
+            twin.Transform.Position = shot.Transform.Position;
+            twin.Transform.Rotation = shot.Transform.Rotation;
+            f.Mini.Tick();
+
+            float step = projectile.projectile_Speed * time.DeltaTime;
+            twin.Transform.TranslateLocal(new Vector3(projectile.projectile_Direction.X * step, projectile.projectile_Direction.Y * step, 0f));
+            Assert.Equal(twin.Transform.Position, shot.Transform.Position);
+        }
+    }
+
+    [Fact]
     public void AReusedShotStartsAFreshLifetime()
     {
         var f = Build(Vector2.Zero, lifeTime: 0.5f);
