@@ -136,8 +136,11 @@ public class MoveEnemy : EnemyController
         {
             float step = moveSpeed * World.Time.PhysicsStep;
             var position = Transform.Position;
-            if (Vector3.Distance(position, targetPos) >= step)
-                Transform.Position = MoveTowards(position, targetPos, step);
+            // The distance is the offset's length (the same value either way round), worked out once.
+            var offset = targetPos - position;
+            float distance = offset.Length();
+            if (distance >= step)
+                Transform.Position = MoveTowards(position, targetPos, offset, distance, step);
             else
                 targetPos = viewPort.RandomEnemyMoveZone(padding_X, padding_Y, spawn_Pos);
             wait = waitForFixedUpdate;
@@ -233,10 +236,7 @@ public class MoveEnemy : EnemyController
         Transform.TranslateLocal(new Vector3(0f, -distance, 0f));
     }
 
-    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float step)
-    {
-        var delta = to - from;
-        float length = delta.Length();
-        return length <= step || length == 0f ? to : from + delta / length * step;
-    }
+    /// <summary>From <paramref name="from"/> a step towards <paramref name="to"/>, given the offset between them and its length.</summary>
+    private static Vector3 MoveTowards(Vector3 from, Vector3 to, Vector3 offset, float length, float step) =>
+        length <= step || length == 0f ? to : from + offset / length * step;
 }
