@@ -77,8 +77,10 @@ internal sealed class ComponentPass
         {
             // Read afresh each step: a hook that lists a component may move the places to a larger array.
             var entries = _entries;
-            if (time < entries[i].WakeAt) continue;
+            // Asked for at every place, a waiting one included: asked only from places that run,
+            // the components behind the waiting ones would come late.
             FetchAheadOf(entries, i, count, time);
+            if (time < entries[i].WakeAt) continue;
             var component = entries[i].Component;
             if (component is null || !component.Live) continue;
             try
