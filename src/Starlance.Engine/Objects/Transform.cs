@@ -17,6 +17,10 @@ namespace Starlance.Engine.Objects;
 public sealed class Transform
 {
     private readonly List<Transform> _children = [];
+
+    // The children's count, kept beside the other values: the list lies elsewhere on the heap, and
+    // a childless transform (nearly every shot) should not fetch it to learn it is empty.
+    private int _childCount;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -40,7 +44,7 @@ public sealed class Transform
 
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
-    public int ChildCount => _children.Count;
+    public int ChildCount => _childCount;
     public Transform GetChild(int index) => _children[index];
     public ListView<Transform> Children => new(_children);
 
@@ -163,7 +167,7 @@ public sealed class Transform
         if (_dirty && _frameDirty) return;
         _dirty = true;
         _frameDirty = true;
-        for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
+        for (int i = 0; i < _childCount; i++) _children[i].MarkDirty();
     }
 
     /// <summary>Marks the world positions of this transform and of everything below it (a move changes nothing else).</summary>
@@ -172,7 +176,7 @@ public sealed class Transform
         Version++;
         if (_dirty) return;
         _dirty = true;
-        for (int i = 0; i < _children.Count; i++) _children[i].MarkMoved();
+        for (int i = 0; i < _childCount; i++) _children[i].MarkMoved();
     }
 
     /// <summary>Rotation about the depth axis in degrees, as a 2D angle.</summary>
@@ -216,13 +220,14 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException($"'{GameObject.Name}' cannot be its own ancestor");
         var worldPos = Position;
         var worldRot = Rotation;
-        Parent?._children.Remove(this);
+        Parent?.RemoveChild(this);
         if (Parent is null) GameObject.Scene?.RemoveRoot(GameObject);
         var oldScene = GameObject.Scene;
         Parent = parent;
         if (parent is not null)
         {
             parent._children.Add(this);
+            parent._childCount = parent._children.Count;
             GameObject.MoveToScene(parent.GameObject.Scene);
         }
         else
@@ -240,9 +245,15 @@ public sealed class Transform
 
     internal void DetachForSceneMove()
     {
-        Parent?._children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = null;
         MarkDirty();
+    }
+
+    private void RemoveChild(Transform child)
+    {
+        _children.Remove(child);
+        _childCount = _children.Count;
     }
 
     /// <summary>Finds the first direct child with that name, or null.</summary>
