@@ -21,18 +21,23 @@ public sealed class Transform
     // The children's count, kept beside the other values: the list lies elsewhere on the heap, and
     // a childless transform (nearly every shot) should not fetch it to learn it is empty.
     private int _childCount;
-    private Vector3 _localPosition;
-    private Quaternion _localRotation = Quaternion.Identity;
-    private Vector3 _localScale = Vector3.One;
 
+    // The runtime lays these out in the order they are declared here, after the references and the
+    // small fields: what a move and the collision pass's read touch comes first, together, so that
+    // a moving transform costs the memory system as few fetches as it can (the rest are read when
+    // a rotation or scale changes).
+    //
     // World values as of the last read: the position is stale while _dirty, the rotation and
     // scale while _frameDirty. Invariant, for each flag: a transform's descendants carry it too
     // when it does, so marking stops at a transform that already carries what it would set.
     private Vector3 _position;
     private Quaternion _rotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.One;
+    private Vector3 _localPosition;
     private bool _dirty = true;
     private bool _frameDirty = true;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
 
     // The inverse of the world rotation, as Quaternion.Inverse gives it, worked out at the first
     // need after each change of the rotation: a child placed by world position (a shot flying
