@@ -17,18 +17,27 @@ namespace Starlance.Engine.Objects;
 public sealed class Transform
 {
     private readonly List<Transform> _children = [];
-    private Vector3 _localPosition;
-    private Quaternion _localRotation = Quaternion.Identity;
-    private Vector3 _localScale = Vector3.One;
 
+    // The children's count, kept beside the other values: the list lies elsewhere on the heap, and
+    // a childless transform (nearly every shot) should not fetch it to learn it is empty.
+    private int _childCount;
+
+    // The runtime lays these out in the order they are declared here, after the references and the
+    // small fields: what a move and the collision pass's read touch comes first, together, so that
+    // a moving transform costs the memory system as few fetches as it can (the rest are read when
+    // a rotation or scale changes).
+    //
     // World values as of the last read: the position is stale while _dirty, the rotation and
     // scale while _frameDirty. Invariant, for each flag: a transform's descendants carry it too
     // when it does, so marking stops at a transform that already carries what it would set.
     private Vector3 _position;
     private Quaternion _rotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.One;
+    private Vector3 _localPosition;
     private bool _dirty = true;
     private bool _frameDirty = true;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
 
     // The inverse of the world rotation, as Quaternion.Inverse gives it, worked out at the first
     // need after each change of the rotation: a child placed by world position (a shot flying
@@ -40,7 +49,7 @@ public sealed class Transform
 
     public GameObject GameObject { get; }
     public Transform? Parent { get; private set; }
-    public int ChildCount => _children.Count;
+    public int ChildCount => _childCount;
     public Transform GetChild(int index) => _children[index];
     public ListView<Transform> Children => new(_children);
 
@@ -163,7 +172,7 @@ public sealed class Transform
         if (_dirty && _frameDirty) return;
         _dirty = true;
         _frameDirty = true;
-        for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
+        for (int i = 0; i < _childCount; i++) _children[i].MarkDirty();
     }
 
     /// <summary>Marks the world positions of this transform and of everything below it (a move changes nothing else).</summary>
@@ -172,7 +181,7 @@ public sealed class Transform
         Version++;
         if (_dirty) return;
         _dirty = true;
-        for (int i = 0; i < _children.Count; i++) _children[i].MarkMoved();
+        for (int i = 0; i < _childCount; i++) _children[i].MarkMoved();
     }
 
     /// <summary>Rotation about the depth axis in degrees, as a 2D angle.</summary>
@@ -216,13 +225,14 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException($"'{GameObject.Name}' cannot be its own ancestor");
         var worldPos = Position;
         var worldRot = Rotation;
-        Parent?._children.Remove(this);
+        Parent?.RemoveChild(this);
         if (Parent is null) GameObject.Scene?.RemoveRoot(GameObject);
         var oldScene = GameObject.Scene;
         Parent = parent;
         if (parent is not null)
         {
             parent._children.Add(this);
+            parent._childCount = parent._children.Count;
             GameObject.MoveToScene(parent.GameObject.Scene);
         }
         else
@@ -240,9 +250,15 @@ public sealed class Transform
 
     internal void DetachForSceneMove()
     {
-        Parent?._children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = null;
         MarkDirty();
+    }
+
+    private void RemoveChild(Transform child)
+    {
+        _children.Remove(child);
+        _childCount = _children.Count;
     }
 
     /// <summary>Finds the first direct child with that name, or null.</summary>

@@ -405,7 +405,7 @@ public sealed class PhysicsWorld
         for (int i = 0; i < _colliders.Count; i++)
         {
             var collider = _colliders[i];
-            if (collider is null || (layerMask & (1 << collider.GameObject.Layer)) == 0) continue;
+            if (collider is null || (layerMask & LayerBitOf(i, collider)) == 0) continue;
             var shape = collider.CurrentShape();
             if (!shape.Bounds.Overlaps(query)) continue;
             if (ShapeOverlap.OverlapsCircle(shape, center, radius)) results.Add(collider);
@@ -422,11 +422,19 @@ public sealed class PhysicsWorld
         for (int i = 0; i < _colliders.Count; i++)
         {
             var collider = _colliders[i];
-            if (collider is null || (layerMask & (1 << collider.GameObject.Layer)) == 0) continue;
+            if (collider is null || (layerMask & LayerBitOf(i, collider)) == 0) continue;
             var shape = collider.CurrentShape();
             if (!shape.Bounds.Overlaps(query)) continue;
             if (ShapeOverlap.OverlapsBox(shape, center, half, axis)) return collider;
         }
         return null;
     }
+
+    /// <summary>
+    /// The bit of the slot's layer: as the last step kept it, unless the slot is new or its
+    /// object's layer changed since (it is stale then). A query over thousands of colliders looks
+    /// at the few on its layers and not at every object.
+    /// </summary>
+    private int LayerBitOf(int slot, Collider2D collider) =>
+        _stale[slot] ? 1 << collider.GameObject.Layer : (int)_layerBits[slot];
 }

@@ -52,6 +52,25 @@ public sealed class OverlapQueryTests
     }
 
     [Fact]
+    public void QueriesSeeLayersAsTheyStandNotAsTheLastStepKeptThem()
+    {
+        var moved = Circle("moved", 0.2f, 0f, layer: 2);
+        var leaving = Circle("leaving", -0.2f, 0f, layer: 2);
+        _scene.Tick(); // the step keeps each slot's layer
+        moved.GameObject.Layer = 6;
+        leaving.GameObject.SetActive(false);
+        Circle("newcomer", 0f, 0.2f, layer: 7); // takes the slot the leaving one freed
+        var physics = _scene.World.Physics;
+
+        Assert.Equal(["moved"], Names(Vector2.Zero, 1f, 1 << 6));
+        Assert.Empty(Names(Vector2.Zero, 1f, 1 << 2));
+        Assert.Equal(["newcomer"], Names(Vector2.Zero, 1f, 1 << 7));
+        Assert.Equal("moved", physics.OverlapBox(Vector2.Zero, Vector2.One, 0f, 1 << 6)?.GameObject.Name);
+        Assert.Null(physics.OverlapBox(Vector2.Zero, Vector2.One, 0f, 1 << 2));
+        Assert.Equal("newcomer", physics.OverlapBox(Vector2.Zero, Vector2.One, 0f, 1 << 7)?.GameObject.Name);
+    }
+
+    [Fact]
     public void BoxQueryTestsTheTurnedBoxNotItsBounds()
     {
         // The circle sits in the corner of the box's bounds, outside the box turned by 45 degrees.
