@@ -12,7 +12,8 @@ namespace Starlance.Engine.Objects;
 /// costs one step of that arithmetic per read, not the whole chain. A move alone (a new local
 /// position) leaves the world rotation and scale of the transform and of everything below it as
 /// they were, so only positions are worked out again: a shot flying straight costs no quaternion
-/// product per frame.
+/// product per frame. Turns through a parent take <see cref="Turns"/>, which answers an unturned
+/// parent (every pool's holder) without the product, to the same bits.
 /// </summary>
 public sealed class Transform
 {
@@ -103,7 +104,7 @@ public sealed class Transform
             if (_frameDirty) RefreshFrame();
             return _rotation;
         }
-        set => LocalRotation = Parent is null ? value : Parent.InverseRotation * value;
+        set => LocalRotation = Parent is null ? value : Turns.Compose(Parent.InverseRotation, value);
     }
 
     /// <summary>The inverse of <see cref="Rotation"/> (the same value as <see cref="Quaternion.Inverse"/> of it), kept until the rotation changes.</summary>
@@ -142,7 +143,7 @@ public sealed class Transform
         {
             var parentScale = Parent.LossyScale;
             var parentRotation = Parent.Rotation;
-            _position = Parent.Position + Vector3.Transform(_localPosition * parentScale, parentRotation);
+            _position = Parent.Position + Turns.Apply(_localPosition * parentScale, parentRotation);
         }
         _dirty = false;
     }
@@ -158,7 +159,7 @@ public sealed class Transform
         else
         {
             var parentScale = Parent.LossyScale;
-            _rotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+            _rotation = Quaternion.Normalize(Turns.Compose(Parent.Rotation, _localRotation));
             _lossyScale = parentScale * _localScale;
         }
         _frameDirty = false;
@@ -200,12 +201,12 @@ public sealed class Transform
     /// <summary>The object's local right axis in world space.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
-    public Vector3 TransformPoint(Vector3 local) => Position + Vector3.Transform(local * LossyScale, Rotation);
+    public Vector3 TransformPoint(Vector3 local) => Position + Turns.Apply(local * LossyScale, Rotation);
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         var scale = LossyScale;
-        var unrotated = Vector3.Transform(world - Position, InverseRotation);
+        var unrotated = Turns.Apply(world - Position, InverseRotation);
         return new Vector3(Div(unrotated.X, scale.X), Div(unrotated.Y, scale.Y), Div(unrotated.Z, scale.Z));
     }
 
