@@ -94,7 +94,14 @@ public sealed class Transform
             if (_dirty) RefreshPosition();
             return _position;
         }
-        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        set
+        {
+            LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+            // Work the world position out now, while this transform is in the cache, not at the next
+            // read (the collision pass's, a tick later, after thousands of others): the same
+            // arithmetic on the same values, and a later move of a parent marks it stale again.
+            RefreshPosition();
+        }
     }
 
     public Quaternion Rotation
