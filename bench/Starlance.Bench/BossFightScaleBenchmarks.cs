@@ -55,8 +55,17 @@ public class BossFightScaleBenchmarks
     /// <summary>Places tried for a copy before it is left where the last one put it (a crowded field).</summary>
     private const int PlaceAttempts = 30;
 
-    /// <summary>Rounds of top-up and ticks played before the first measured one.</summary>
+    /// <summary>Rounds of top-up and ticks played before the first measured one, at the least.</summary>
     private const int WarmUpRounds = 20;
+
+    /// <summary>
+    /// Time the rounds before the first measured one take at the least. The runtime compiles a
+    /// method's optimised code only after it has run a while and no new code has come for a moment;
+    /// a small field's twenty rounds pass in a tenth of a second, and its iterations measured the
+    /// tick partly in first-tier code (one build against the next moved the 1,000-object figure by
+    /// half for no change in its work).
+    /// </summary>
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(3);
 
     /// <summary>Ticks between two samples of the mix.</summary>
     private const int MixSampleEvery = 10;
@@ -97,7 +106,8 @@ public class BossFightScaleBenchmarks
 
         // The iterations' own round of top-up and ticks, until the pools have grown to what this
         // crowd needs: a pool that grows makes copies, which is no part of a tick in steady play.
-        for (int round = 0; round < WarmUpRounds; round++)
+        var warming = System.Diagnostics.Stopwatch.StartNew();
+        for (int round = 0; round < WarmUpRounds || warming.Elapsed < WarmUpTime; round++)
         {
             TopUp();
             for (int i = 0; i < TicksPerIteration; i++) Tick();
