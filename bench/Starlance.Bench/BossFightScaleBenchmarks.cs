@@ -27,8 +27,14 @@ namespace Starlance.Bench;
 /// moment. <see cref="Tick"/> is one whole tick of that world, <see cref="CollisionPass"/> one
 /// collision pass over it (contacts and hooks delivered). The ship is kept alive, so the fight does
 /// not stop. At 60 ticks a second a frame is 16.7 ms.
+/// <para>
+/// No collection is forced between iterations: the game plays an hour without one, and the full
+/// collection that the benchmark engine makes before each iteration by default left the thirty
+/// ticks after it at up to twice the cost, with five to ten times the spread.
+/// </para>
 /// </summary>
 [MemoryDiagnoser]
+[GcForce(false)]
 [SimpleJob(warmupCount: 3, iterationCount: 12, invocationCount: TicksPerIteration)]
 public class BossFightScaleBenchmarks
 {
