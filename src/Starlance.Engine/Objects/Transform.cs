@@ -239,8 +239,7 @@ public sealed class Transform
         Parent = parent;
         if (parent is not null)
         {
-            parent._children.Add(this);
-            parent._childCount = parent._children.Count;
+            parent.AddChild(this);
             GameObject.MoveToScene(parent.GameObject.Scene);
         }
         else
@@ -261,6 +260,12 @@ public sealed class Transform
         Parent?.RemoveChild(this);
         Parent = null;
         MarkDirty();
+    }
+
+    private void AddChild(Transform child)
+    {
+        _children.Add(child);
+        _childCount = _children.Count;
     }
 
     private void RemoveChild(Transform child)
