@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Starlance.Engine.Core;
 
 namespace Starlance.Engine.Tests.Core;
@@ -31,7 +32,8 @@ public sealed class TurnsTests
         };
     }
 
-    private static uint[] Bits(params float[] parts) => parts.Select(BitConverter.SingleToUInt32Bits).ToArray();
+    /// <summary>Every part the same to the bit (signed zeros and NaNs told apart).</summary>
+    private static bool SameBits(Vector128<float> a, Vector128<float> b) => a.AsUInt32() == b.AsUInt32();
 
     [Theory]
     [MemberData(nameof(Rotations))]
@@ -44,9 +46,7 @@ public sealed class TurnsTests
             var value = new Vector3(AnyPart(random), AnyPart(random), AnyPart(random));
             var expected = Vector3.Transform(value, rotation);
             var actual = Turns.Apply(value, rotation);
-            Assert.True(
-                Bits(expected.X, expected.Y, expected.Z).SequenceEqual(Bits(actual.X, actual.Y, actual.Z)),
-                $"{value} turned by {rotation}: {actual}, not {expected}");
+            Assert.True(SameBits(expected.AsVector128(), actual.AsVector128()), $"{value} turned by {rotation}: {actual}, not {expected}");
         }
     }
 
@@ -61,9 +61,7 @@ public sealed class TurnsTests
             var second = new Quaternion(AnyPart(random), AnyPart(random), AnyPart(random), AnyPart(random));
             var expected = first * second;
             var actual = Turns.Compose(first, second);
-            Assert.True(
-                Bits(expected.X, expected.Y, expected.Z, expected.W).SequenceEqual(Bits(actual.X, actual.Y, actual.Z, actual.W)),
-                $"{first} * {second}: {actual}, not {expected}");
+            Assert.True(SameBits(expected.AsVector128(), actual.AsVector128()), $"{first} * {second}: {actual}, not {expected}");
         }
     }
 }
