@@ -41,7 +41,7 @@ public sealed class TrailRenderer : Renderer
     }
 
     /// <summary>Point <paramref name="index"/>, 0 being the oldest.</summary>
-    public TrailPoint GetPoint(int index) => _points[(_start + index) % _points.Length];
+    public TrailPoint GetPoint(int index) => _points[Wrap(_start + index)];
 
     /// <summary>The object's current position: the head the ribbon is drawn to.</summary>
     public Vector2 Head
@@ -78,7 +78,7 @@ public sealed class TrailRenderer : Renderer
         }
         if (!Emitting) return;
         var head = Head;
-        if (_count > 0 && Vector2.DistanceSquared(points[Wrap(_start + _count - 1)].Position, head) < MinVertexDistance * MinVertexDistance) return;
+        if (_count > 0 && Vector2.DistanceSquared(GetPoint(_count - 1).Position, head) < MinVertexDistance * MinVertexDistance) return;
         if (_count == size) Grow();
         _points[Wrap(_start + _count)] = new TrailPoint { Position = head, Age = 0f };
         _count++;
