@@ -89,11 +89,9 @@ public static class GamePlayScene
     internal static AudioManager AudioServices(GameObject services, GamePlayTemplates templates, string musicName = SoundNames.MusicGame)
     {
         var preferences = templates.Preferences;
-        var sfxObject = new GameObject("SFX Player");
-        sfxObject.Transform.SetParent(services.Transform, keepWorld: false);
+        var sfxObject = services.CreateChild("SFX Player");
         var sfx = sfxObject.AddComponent(new AudioSource { Volume = preferences.EffectsVolume });
-        var musicObject = new GameObject("Music Player");
-        musicObject.Transform.SetParent(services.Transform, keepWorld: false);
+        var musicObject = services.CreateChild("Music Player");
         var music = musicObject.AddComponent(new AudioSource
         {
             Clip = templates.Assets.Sound(musicName),
@@ -135,8 +133,7 @@ public static class GamePlayScene
         FieldPicture(go, art.Starfield, DrawOrders.Backdrop);
         go.AddComponent(new BGRandom { bg_Texture = [art.Starfield, art.Nebula], bg_MoveSpeed_V2 = BackdropTuning.BackdropSpeed });
 
-        var stars = new GameObject("Star Layer");
-        stars.Transform.SetParent(go.Transform, keepWorld: false);
+        var stars = go.CreateChild("Star Layer");
         FieldPicture(stars, art.StarLayer, DrawOrders.StarLayer);
         stars.AddComponent(new BGScroller { bg_MoveSpeed_V2 = BackdropTuning.StarLayerSpeed });
         return go;
