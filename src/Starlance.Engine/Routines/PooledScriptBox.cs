@@ -11,19 +11,19 @@ namespace Starlance.Engine.Routines;
 internal sealed class PooledScriptBox<TStateMachine> : ScriptBox where TStateMachine : IAsyncStateMachine
 {
     [ThreadStatic]
-    private static Stack<PooledScriptBox<TStateMachine>>? t_free;
+    private static Stack<PooledScriptBox<TStateMachine>>? _free;
 
     /// <summary>The method's locals and where it stands; resumed in place.</summary>
     internal TStateMachine StateMachine = default!;
 
     internal static PooledScriptBox<TStateMachine> Rent() =>
-        t_free is { Count: > 0 } free ? free.Pop() : new PooledScriptBox<TStateMachine>();
+        _free is { Count: > 0 } free ? free.Pop() : new PooledScriptBox<TStateMachine>();
 
     protected override void Resume() => StateMachine.MoveNext();
 
     protected override void ReturnToPool()
     {
         StateMachine = default!;
-        (t_free ??= new Stack<PooledScriptBox<TStateMachine>>(4)).Push(this);
+        (_free ??= new Stack<PooledScriptBox<TStateMachine>>(4)).Push(this);
     }
 }
