@@ -27,7 +27,7 @@ public class MixLevelTests(GameSoundsFixture fixture) : IClassFixture<GameSounds
         var samples = fixture.Sounds[sound].Samples;
         float peak = 0f;
         foreach (float s in samples) peak = MathF.Max(peak, MathF.Abs(s));
-        float played = peak * volume * FrameTuning.EffectsVolume;
+        float played = peak * volume * PreferenceTuning.EffectsVolume;
         Assert.True(played <= FrameTuning.EventPeak,
             $"{what} peaks at {20 * MathF.Log10(played):F1} dBFS, above the events' ceiling of {20 * MathF.Log10(FrameTuning.EventPeak):F1} dBFS");
     }
