@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 using Starlance.Engine.Core;
 
@@ -315,6 +316,7 @@ public sealed class Transform
     }
 
     /// <summary>No part of <paramref name="value"/> is infinite or NaN.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Finite(Vector3 value)
     {
         var exponents = value.AsVector128Unsafe().AsUInt32() & ExponentBits;
