@@ -160,15 +160,21 @@ public class MoveEnemy : EnemyController
             if (GameManager.GameState == GameState.GameOver) break;
             while (t < fireDuration)
             {
-                for (int i = 0; i < magazine.Count; i++) Play_Projectile(magazine[i], muzzles_Arr);
-                t += minFireInterval_Time;
-                AudioManager.Instance.PlaySFXRandom(projectileLunch_SFX);
-                PlayFire_VFX(enemy_Muzzle_VFX);
+                Volley();
                 await waitMinFireInterval;
             }
             AudioManager.Instance.PlaySFXRandom(projectileLunch_SFX);
             await waitMaxFireInterval;
         }
+    }
+
+    /// <summary>One volley of a burst: the magazine at every muzzle, its fire time used up, the launch sound and the flashes.</summary>
+    protected void Volley()
+    {
+        for (int i = 0; i < magazine.Count; i++) Play_Projectile(magazine[i], muzzles_Arr);
+        t += minFireInterval_Time;
+        AudioManager.Instance.PlaySFXRandom(projectileLunch_SFX);
+        PlayFire_VFX(enemy_Muzzle_VFX);
     }
 
     /// <summary>One copy of <paramref name="template"/> at each muzzle, in order.</summary>

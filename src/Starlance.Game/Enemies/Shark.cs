@@ -153,10 +153,7 @@ public class Shark : MoveEnemy
         t = 0f;
         while (t < fireDuration)
         {
-            for (int i = 0; i < magazine.Count; i++) Play_Projectile(magazine[i], muzzles_Arr);
-            t += minFireInterval_Time;
-            AudioManager.Instance.PlaySFXRandom(projectileLunch_SFX);
-            PlayFire_VFX(enemy_Muzzle_VFX);
+            Volley();
             await waitMinFireInterval;
         }
     }
