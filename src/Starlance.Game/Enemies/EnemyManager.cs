@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using Starlance.Engine.Core;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Routines;
 using Starlance.Game.Frame;
-using Starlance.Game.Stats;
 
 namespace Starlance.Game.Enemies;
 
@@ -16,6 +16,15 @@ namespace Starlance.Game.Enemies;
 /// </summary>
 public sealed class EnemyManager : Singleton<EnemyManager>
 {
+    /// <summary>Raised as a director is created: a new run begins.</summary>
+    public static readonly Notification<EnemyManager> onRunBegun = new();
+
+    /// <summary>Raised as a wave's spawn script starts; the director's <see cref="wave_Number"/> is that wave's.</summary>
+    public static readonly Notification<EnemyManager> onWaveBegun = new();
+
+    /// <summary>Raised for every enemy the formations and streams place (a pair raises it twice).</summary>
+    public static readonly Notification<EnemyPlacement> onEnemyPlaced = new();
+
     /// <summary>The wave being announced or spawned; raised by one at the end of each spawn script.</summary>
     public int wave_Number;
 
@@ -66,7 +75,11 @@ public sealed class EnemyManager : Singleton<EnemyManager>
     private WaitForSeconds flyerStream_Interval = null!;
     private WaitForSeconds mineStream_Interval = null!;
 
-    /// <summary>The templates' own settings (paddings) as the formations read them; the content passes the program's, made ahead.</summary>
+    /// <summary>
+    /// The templates' own settings (paddings) as the formations read them; the content passes the
+    /// program's, made ahead for every kind of its roster. Settings not made ahead are read from a
+    /// copy the first time a template is placed.
+    /// </summary>
     public TemplateMovers templateMovers = new();
 
     // The wave loop, the spawn script and the streams: bodies built with the director, so a wave
@@ -98,10 +111,10 @@ public sealed class EnemyManager : Singleton<EnemyManager>
 
     public GameObject WaveUI => waveUI;
 
-    /// <summary>The run's statistics (wave reached, kills, deaths, enemies placed per wave).</summary>
-    public GameStats? Stats { get; private set; }
+    /// <summary>The wave whose spawn script started last in this run (0 before the first).</summary>
+    public int ScriptWave => scriptWave;
 
-    /// <summary>Registers; an empty list; the waits; the run's statistics start over.</summary>
+    /// <summary>Registers; an empty list; the waits; a new run is announced.</summary>
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -110,10 +123,7 @@ public sealed class EnemyManager : Singleton<EnemyManager>
         waitNoEnemy_Until = new WaitUntil(() => enemies_List.Count == 0);
         flyerStream_Interval = new WaitForSeconds(waveRules.FlyerStreamGap);
         mineStream_Interval = new WaitForSeconds(waveRules.MineStreamGap);
-        Stats = GameStats.Of(World);
-        Stats.BeginRun();
-        templateMovers.Prepare(moveEnemyPrefabs_Arr, moverEnemy_Middle_Prefabs_Arr, moveLineRandomSpawnEnemy_Prefabs_Arr,
-            mine_Prefabs_Arr, bomb_Prefabs_Arr, boss_Prefabs_Arr, chasing_Enemy_Prefabs_Arr);
+        onRunBegun.Raise(this);
     }
 
     /// <summary>The wave loop starts with the scene's first frame.</summary>
@@ -185,7 +195,7 @@ public sealed class EnemyManager : Singleton<EnemyManager>
         {
             case RoutineBody.StartState:
                 n = scriptWave = wave_Number;
-                Stats?.BeginWave(n);
+                onWaveBegun.Raise(this);
                 if (n % rules.BossWaveEvery == 0)
                 {
                     Show_Boss_Enemy(rules.BossNumber(n));
@@ -257,13 +267,13 @@ public sealed class EnemyManager : Singleton<EnemyManager>
 
     /// <summary>One gunship at the upper middle, or one at the upper left or right, or a pair at both.</summary>
     internal void Show_A_B_Enemy() =>
-        ShowPairFormation(moveEnemyPrefabs_Arr, PosType.middle_Pos, PosType.left_Pos, PosType.right_Pos, SpawnKind.Upper);
+        ShowPairFormation(moveEnemyPrefabs_Arr, PosType.middle_Pos, PosType.left_Pos, PosType.right_Pos);
 
     /// <summary>The same draws for the middle anchors: the gunships enter from beyond the side edges.</summary>
     internal void Show_C_D_Enemy() =>
-        ShowPairFormation(moverEnemy_Middle_Prefabs_Arr, PosType.middle_Center_Pos, PosType.leftMiddle_Pos, PosType.rightMiddle_Pos, SpawnKind.Middle);
+        ShowPairFormation(moverEnemy_Middle_Prefabs_Arr, PosType.middle_Center_Pos, PosType.leftMiddle_Pos, PosType.rightMiddle_Pos);
 
-    private void ShowPairFormation(ObjectTemplate[] templates, PosType middle, PosType left, PosType right, SpawnKind kind)
+    private void ShowPairFormation(ObjectTemplate[] templates, PosType middle, PosType left, PosType right)
     {
         var template = RandomEntry(templates);
         var mover = MoverOf(template);
@@ -285,10 +295,10 @@ public sealed class EnemyManager : Singleton<EnemyManager>
             default:
                 Spawn_FixMoveEnemy(template, mover, left);
                 Spawn_FixMoveEnemy(template, mover, right);
-                Count(wave_Number, kind);
+                Count(wave_Number, template);
                 break;
         }
-        Count(wave_Number, kind);
+        Count(wave_Number, template);
     }
 
     /// <summary>The chasing enemy's anchor: the upper row when the first draw is above one half, the middle row otherwise; the left one when the second is.</summary>
@@ -301,21 +311,21 @@ public sealed class EnemyManager : Singleton<EnemyManager>
     {
         var template = boss_Prefabs_Arr[bossNumber % boss_Prefabs_Arr.Length];
         Spawn_FixMoveEnemy(template, MoverOf(template), PosType.middle_Pos);
-        Count(wave_Number, SpawnKind.Boss0 + bossNumber);
+        Count(wave_Number, template);
     }
 
     internal void Show_Chasing_Enemy()
     {
         var template = RandomEntry(chasing_Enemy_Prefabs_Arr);
         Spawn_ChasingEnemy(template, MoverOf(template));
-        Count(wave_Number, SpawnKind.Chasing);
+        Count(wave_Number, template);
     }
 
     internal void Show_MoveLine_Enemy(ObjectTemplate[] templates)
     {
         var template = RandomEntry(templates);
         Spawn_MoveLineEnemy(template, MoverOf(template));
-        Count(wave_Number, SpawnKind.Line);
+        Count(wave_Number, template);
     }
 
     internal void Show_Fly_Enemy() => StartRoutine(nameof(Show_FlyEnemyLoop_Coroutine), Show_FlyEnemyLoop_Coroutine());
@@ -335,7 +345,7 @@ public sealed class EnemyManager : Singleton<EnemyManager>
     {
         if (run.Placed >= wave_Number % waveRules.FlyerCycle) return null;
         Spawn_FixFlyEnemy(run.Template!, run.IsRight, run.IsRight ? PosType.right_Pos : PosType.left_Pos);
-        Count(run.SpawnWave, SpawnKind.Flyer);
+        Count(run.SpawnWave, run.Template!);
         run.Placed++;
         return flyerStream_Interval;
     }
@@ -355,7 +365,7 @@ public sealed class EnemyManager : Singleton<EnemyManager>
         if (run.Placed >= run.Count) return null;
         var template = RandomEntry(mine_Prefabs_Arr);
         FixSpawn_Enemy(template, MoverOf(template));
-        Count(run.SpawnWave, SpawnKind.Mine);
+        Count(run.SpawnWave, template);
         run.Placed++;
         return mineStream_Interval;
     }
@@ -368,7 +378,7 @@ public sealed class EnemyManager : Singleton<EnemyManager>
         if (GameManager.GameState == GameState.GameOver) return null;
         var template = RandomEntry(bomb_Prefabs_Arr);
         FixSpawn_Bomb(template, MoverOf(template));
-        Count(run.SpawnWave, SpawnKind.Bomb);
+        Count(run.SpawnWave, template);
         return waitSpawn_Interval;
     }
 
@@ -441,5 +451,5 @@ public sealed class EnemyManager : Singleton<EnemyManager>
     /// <summary>The template's own <see cref="MoveEnemy"/> settings, read from one detached copy made the first time.</summary>
     private MoveEnemy MoverOf(ObjectTemplate template) => templateMovers.Of(template);
 
-    private void Count(int wave, SpawnKind kind) => Stats?.CountSpawn(wave, kind);
+    private void Count(int wave, ObjectTemplate template) => onEnemyPlaced.Raise(new EnemyPlacement(this, wave, template));
 }
