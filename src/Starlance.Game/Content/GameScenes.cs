@@ -19,12 +19,17 @@ public static class GameScenes
     /// <summary>
     /// Registers the game's scene definitions with the world; templates and the pools' copies are built here, once. The
     /// run's statistics follow the scene changes from here on.
-    /// <paramref name="debugLog"/> receives the game's debug line (nothing when null).
+    /// <paramref name="debugLog"/> receives the game's debug line (nothing when null); <paramref name="preferences"/>
+    /// are the player's settings both scenes read (the defaults when null).
     /// </summary>
-    public static void Register(World world, GameAssets assets, Action<string>? debugLog = null)
+    public static void Register(World world, GameAssets assets, Action<string>? debugLog = null, Frame.GamePreferences? preferences = null)
     {
         world.Audio.Preload(assets.Sounds.Clips.Values);
-        var templates = new GamePlayTemplates(assets) { DebugLog = debugLog ?? (static _ => { }) };
+        var templates = new GamePlayTemplates(assets)
+        {
+            DebugLog = debugLog ?? (static _ => { }),
+            Preferences = preferences ?? PreferenceTuning.Defaults(),
+        };
         var stats = Stats.GameStats.Of(world);
         stats.SetKinds(EnemyRoster.StatsNames, templates.Enemies.StatsKinds, PickupRoster.StatsNames());
         stats.ReserveWaves(FrameTuning.WaveRecordsAhead);
