@@ -84,7 +84,16 @@ public sealed class EnemyManager : Singleton<EnemyManager>
     // The wave number the spawn script that started last is for.
     private int scriptWave;
 
-    public EnemyManager() => wave_Number = 1;
+    /// <summary>The boxes of the wave loop, the spawn script and the streams are made with the director, so the first waves start them without allocating.</summary>
+    public EnemyManager()
+    {
+        wave_Number = 1;
+        PrepareRoutine(LoopSpawnEnemy_Coroutine());
+        PrepareRoutine(EnemySpawn_Coroutine());
+        PrepareRoutine(Show_FlyEnemyLoop_Coroutine());
+        PrepareRoutine(Show_Mine_Enemy_Coroutine(0));
+        PrepareRoutine(Show_Bomb_Coroutine());
+    }
 
     public int Wave_Num => wave_Number;
 
