@@ -16,6 +16,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Before anything else: a stop signal in the first instant is taken like a later one.
+        StopSignals.InstallForProcess();
         var processStart = ProcessStart();
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {

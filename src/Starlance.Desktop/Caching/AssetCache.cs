@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Starlance.Desktop.Cli;
 using Starlance.Desktop.Files;
 using Starlance.Game.Content;
 
@@ -19,6 +20,9 @@ public sealed class AssetCache
     /// <summary>How long the end of a run waits for a write still going on before it leaves it unfinished (no file is then left half-written).</summary>
     public static readonly TimeSpan SaveWaitAtExit = TimeSpan.FromSeconds(10);
 
+    /// <summary>How long a read of the file may take before it is given up on and everything painted: a read takes a few tens of milliseconds.</summary>
+    public static readonly TimeSpan ReadLimit = TimeSpan.FromSeconds(3);
+
     /// <summary>A temporary file of a write untouched this long is one a killed game left behind (a write takes a fraction of a second).</summary>
     public static readonly TimeSpan AbandonedAfter = TimeSpan.FromMinutes(10);
 
@@ -26,6 +30,8 @@ public sealed class AssetCache
     private readonly byte[] _key;
     private readonly Func<GameAssets> _paint;
     private readonly Action<string> _debug;
+    private readonly Action<string> _tell;
+    private readonly Func<string, byte[], GameAssets> _read;
     private GameAssets? _toSave;
     private Thread? _saving;
 
@@ -33,12 +39,16 @@ public sealed class AssetCache
     /// <param name="key">What the assets depend on (<see cref="AssetCacheKey"/>).</param>
     /// <param name="paint">Makes the assets when the file cannot give them.</param>
     /// <param name="debug">Where the lines for developers go.</param>
-    public AssetCache(string? folder, byte[] key, Func<GameAssets> paint, Action<string> debug)
+    /// <param name="tell">Where a line for the player goes (stderr unless given).</param>
+    /// <param name="read">Reads the file (tests pass one that hangs).</param>
+    public AssetCache(string? folder, byte[] key, Func<GameAssets> paint, Action<string> debug, Action<string>? tell = null, Func<string, byte[], GameAssets>? read = null)
     {
+        _read = read ?? (static (file, key) => AssetCacheFile.Read(file, key));
         _folder = folder;
         _key = key;
         _paint = paint;
         _debug = debug;
+        _tell = tell ?? (static line => ConsoleLines.Error(line));
     }
 
     /// <summary>The cache this machine's environment asks for, for this build of the game.</summary>
@@ -52,14 +62,41 @@ public sealed class AssetCache
     /// <summary>The cache file; null when the cache is off.</summary>
     public string? FilePath => _folder is null ? null : Path.Combine(_folder, FileName);
 
-    /// <summary>The assets from the file if it holds this build's, otherwise painted (and then kept for <see cref="SaveInBackground"/>).</summary>
+    /// <summary>
+    /// The assets from the file if it holds this build's, otherwise painted (and then kept for
+    /// <see cref="SaveInBackground"/>). The file is read on a thread of its own, and given up on
+    /// when it has not been read within <see cref="ReadLimit"/> (a hung network folder), with one
+    /// line for the player: nothing at the cache's path can hold the start.
+    /// </summary>
     public GameAssets LoadOrPaint()
     {
         if (FilePath is not { } path) return _paint();
+        var reading = new Task<GameAssets?>(() => TryRead(path), TaskCreationOptions.LongRunning);
+        reading.Start();
+        if (!reading.Wait(ReadLimit)) _tell(Failures.CacheSlow(path, ReadLimit));
+        else if (reading.Result is { } assets) return assets;
+        var painted = _paint();
+        _toSave = painted;
+        return painted;
+    }
+
+    /// <summary>The assets from the file, or null (and a line for developers) when it cannot give them.</summary>
+    private GameAssets? TryRead(string path)
+    {
         try
         {
             var started = Stopwatch.GetTimestamp();
-            var assets = AssetCacheFile.Read(path, _key);
+            // Only a regular file is opened: a FIFO or a device at the path could hold the read for ever.
+            switch (FileKinds.Of(path))
+            {
+                case FileKind.Missing:
+                    _debug($"asset cache: no '{path}' yet, painting");
+                    return null;
+                case FileKind.Folder or FileKind.Special:
+                    _debug($"asset cache: '{path}' refused (not a regular file), painting");
+                    return null;
+            }
+            var assets = _read(path, _key);
             _debug($"asset cache: read '{path}' in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms");
             return assets;
         }
@@ -76,9 +113,7 @@ public sealed class AssetCache
         {
             _debug($"asset cache: '{path}' refused ({e.Message}), painting");
         }
-        var painted = _paint();
-        _toSave = painted;
-        return painted;
+        return null;
     }
 
     /// <summary>

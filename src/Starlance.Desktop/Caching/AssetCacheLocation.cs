@@ -34,7 +34,7 @@ public static class AssetCacheLocation
         {
             var local = environment("LOCALAPPDATA");
             if (IsAbsolute(local)) return Path.Combine(local!, "Starlance", "Cache");
-            why = "LOCALAPPDATA is not set";
+            why = string.IsNullOrEmpty(local) ? "LOCALAPPDATA is not set" : $"LOCALAPPDATA is '{local}', not a full path";
             return null;
         }
         var home = environment("HOME");
@@ -49,7 +49,7 @@ public static class AssetCacheLocation
             if (IsAbsolute(xdg)) return Path.Combine(xdg!, "starlance");
             if (IsAbsolute(home)) return Path.Combine(home!, ".cache", "starlance");
         }
-        why = "there is no home folder (HOME is not set)";
+        why = string.IsNullOrEmpty(home) ? "there is no home folder (HOME is not set)" : $"there is no home folder (HOME is '{home}', not a full path)";
         return null;
     }
 

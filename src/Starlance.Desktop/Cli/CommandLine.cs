@@ -13,7 +13,7 @@ public static class CommandLine
 
           --headless         run without a window or sound, ticking as fast as the machine goes
           --seed N           seed of the run (0 to 18446744073709551615; default: from the clock)
-          --frames N         stop after N ticks (1/60 s of game time each)
+          --frames N         stop after N ticks (1/60 s of game time each; 1 to 9223372036854775807)
           --screenshot PATH  save the last drawn frame as a PNG when the run ends
                              (needs a window; with --frames N, the frame after tick N)
           --stats            print one JSON object of run statistics on stdout at exit
@@ -86,7 +86,7 @@ public static class CommandLine
                         var text = Value();
                         if (text is null) return Fail("--frames needs a number");
                         if (!long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
-                            return Fail($"--frames must be a whole number of at least 1, not '{text}'");
+                            return Fail($"--frames must be a whole number from 1 to {long.MaxValue}, not '{text}'");
                         options = options with { Frames = frames };
                         break;
                     }

@@ -4,7 +4,8 @@ namespace Starlance.Desktop.Files;
 /// Writes a whole file or nothing: the bytes go to a temporary file beside the target, every
 /// write and the final flush to the disk are checked, and only a complete file is renamed over
 /// the target. On any failure (a full disk, a folder that went away) the temporary file is
-/// removed, the target is left as it was, and one <see cref="IOException"/> says why.
+/// removed, the target is left as it was, and one <see cref="IOException"/> says why. A link is
+/// followed and the file it names written; what is not a regular file is never replaced.
 /// </summary>
 public static unsafe class AtomicFile
 {
@@ -23,7 +24,7 @@ public static unsafe class AtomicFile
     /// <summary>Writes what <paramref name="write"/> puts into the stream it is given to <paramref name="path"/>; <paramref name="open"/> opens the temporary file (tests pass a failing one).</summary>
     public static void Write(string path, Action<Stream> write, Func<string, Stream>? open = null)
     {
-        var full = Path.GetFullPath(path);
+        var full = Target(Path.GetFullPath(path));
         var folder = Path.GetDirectoryName(full) ?? ".";
         if (!Directory.Exists(folder)) throw new IOException($"folder '{folder}' does not exist");
         var temporary = Path.Combine(folder, $".{Path.GetFileName(full)}.{Environment.ProcessId}.tmp");
@@ -43,6 +44,30 @@ public static unsafe class AtomicFile
             TryDelete(temporary);
             var reason = IsDiskFull(e) ? "the disk is full" : e.Message.Replace(temporary, full, StringComparison.Ordinal);
             throw new IOException($"{reason}, '{full}' was not written", e);
+        }
+    }
+
+    /// <summary>
+    /// The file to replace for <paramref name="full"/>: itself, or the file a link names (the link
+    /// stays a link). Only a regular file, or nothing, is ever replaced: a device, a FIFO, a socket
+    /// or a folder is left as it is, and the write refused.
+    /// </summary>
+    private static string Target(string full)
+    {
+        switch (FileKinds.Of(full))
+        {
+            case FileKind.Folder: throw new IOException($"'{full}' is a folder, not a file");
+            case FileKind.Special: throw new IOException($"'{full}' is not a regular file; it was left as it is");
+        }
+        try
+        {
+            var file = new FileInfo(full);
+            if (file.LinkTarget is null) return full;
+            return file.ResolveLinkTarget(returnFinalTarget: true) is { } target ? Path.GetFullPath(target.FullName) : full;
+        }
+        catch (IOException e)
+        {
+            throw new IOException($"{e.Message}, '{full}' was not written", e);
         }
     }
 

@@ -17,7 +17,7 @@ public static class HeadlessHost
         // The pictures and sounds come from the cache when it has them; what is painted is kept after the run, which it cannot slow then.
         var cache = options.Showcase ? null : AssetCache.FromEnvironment(ConsoleLines.DebugLog);
         using var run = GameRun.Start(options, audio: null, headless: true, cache?.LoadOrPaint());
-        using var stop = new StopSignals();
+        var stop = StopSignals.ForProcess;
         // The autopilot flies when asked for; otherwise the game's demo pointer, if it has one.
         var autopilot = run.Session.Autopilot;
         var demo = run.Session.HeadlessInput;

@@ -32,7 +32,7 @@ public sealed class WindowHost : IDisposable
 
     private readonly LaunchOptions _options;
     private readonly TextWriter _output;
-    private readonly StopSignals _stop = new();
+    private readonly StopSignals _stop = StopSignals.ForProcess;
     private RaylibAudioOutput? _audio;
     private TextureCache? _textures;
     private FrameTarget? _target;
@@ -49,6 +49,7 @@ public sealed class WindowHost : IDisposable
     private GameFrameRenderer? _renderer;
     private FramePacer? _pacer;
     private Letterbox _letterbox;
+    private WindowEvents _events = null!;
 
     private WindowHost(LaunchOptions options, TextWriter output, DateTime processStart, StartAhead ahead)
     {
@@ -71,7 +72,7 @@ public sealed class WindowHost : IDisposable
         Open();
         var run = AwaitGame();
         BeginLoop(run);
-        while (!Raylib.WindowShouldClose() && !run.Finished && !_stop.Requested) Frame(run);
+        while (!_events.CloseRequested && !run.Finished && !_stop.Requested) Frame(run);
         return Close(run);
     }
 
@@ -92,6 +93,7 @@ public sealed class WindowHost : IDisposable
         _textures = new TextureCache();
         _target = new FrameTarget(LogicalWidth, LogicalHeight);
         _renderer = new GameFrameRenderer(_textures);
+        _events = new WindowEvents();
     }
 
     /// <summary>
@@ -120,8 +122,8 @@ public sealed class WindowHost : IDisposable
         // last frame would be as old as that frame's sleep.
         _pacer = new FramePacer(clock, () => stopwatch.Elapsed.TotalSeconds, Sleep, () =>
         {
-            Raylib.PollInputEvents();
-            return InputSampler.Sample(_letterbox);
+            _events.Poll();
+            return _events.Sample(_letterbox);
         });
         _pacer.Reset();
         run.MarkLoopStart();
@@ -151,14 +153,14 @@ public sealed class WindowHost : IDisposable
     private void HoldWhileMinimised(GameRun run)
     {
         _audio?.Update(run.World.Audio);
-        Raylib.PollInputEvents();
+        _events.Poll();
         Thread.Sleep(16);
         _pacer!.Reset();
     }
 
     /// <summary>
-    /// F11 from its level in this frame's sample, not raylib's press flag: input is read twice a
-    /// frame (here and when the frame ends), and the flag only lasts until the next read.
+    /// F11 from its level in this frame's sample (a tap shorter than a frame held down for it), not
+    /// raylib's press flag: input is read twice a frame, and the flag only lasts until the next read.
     /// </summary>
     private void ToggleFullscreenOnF11(in InputFrame input)
     {
@@ -181,6 +183,7 @@ public sealed class WindowHost : IDisposable
         Raylib.BeginDrawing();
         _target!.Present(WindowLayout.Destination(letterbox, screen), windowWidth, windowHeight);
         Raylib.EndDrawing();
+        _events.Latch(); // the end of the frame read the window's events
         return letterbox;
     }
 
@@ -246,7 +249,7 @@ public sealed class WindowHost : IDisposable
         _target!.Begin(Starlance.Engine.Core.Color.Black);
         _target.End();
         Present(_waitingScreen);
-        return !Raylib.WindowShouldClose() && !_stop.Requested;
+        return !_events.CloseRequested && !_stop.Requested;
     }
 
     public void Dispose()
@@ -262,11 +265,11 @@ public sealed class WindowHost : IDisposable
         DriverPreload.Release();
         // A cache file being written is finished, not left behind half-made.
         _cache?.WaitForSave(AssetCache.SaveWaitAtExit);
-        _stop.Dispose();
         _run?.Dispose();
         _target?.Dispose();
         _textures?.Dispose();
         _audio?.Dispose();
+        _events?.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
 }

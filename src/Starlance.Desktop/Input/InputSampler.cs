@@ -7,7 +7,9 @@ namespace Starlance.Desktop.Input;
 
 /// <summary>
 /// Reads the mouse, the game's keys and the first gamepad once per drawn frame into the value
-/// every tick of that frame reads. A pad plugged in or out changes only what the pad reports.
+/// every tick of that frame reads (a plain value, which a recorder can keep as it is). A pad
+/// plugged in or out changes only what the pad reports. What was pressed between two samples is
+/// gathered by <see cref="WindowEvents"/>.
 /// </summary>
 public static class InputSampler
 {
@@ -54,24 +56,53 @@ public static class InputSampler
         (GamepadButton.LeftFaceRight, InputKeys.PadRight),
     ];
 
-    public static InputFrame Sample(in Letterbox letterbox)
+    /// <summary>
+    /// The input as it stands, with <paramref name="pressedSince"/> and <paramref name="leftPressedSince"/>
+    /// (what was pressed since the last sample, released or not) held down for this one: a tap
+    /// shorter than a frame reads as a press in this sample and a release in the next.
+    /// </summary>
+    public static InputFrame Sample(in Letterbox letterbox, InputKeys pressedSince = InputKeys.None, bool leftPressedSince = false)
     {
-        var keys = InputKeys.None;
-        foreach (var (key, flag) in Keys)
-            if (Raylib.IsKeyDown(key)) keys |= flag;
-        if (Raylib.IsMouseButtonDown(MouseButton.Right)) keys |= InputKeys.MouseRight;
+        var keys = pressedSince | KeysDown();
 
         var stick = Vector2.Zero;
         if (Raylib.IsGamepadAvailable(Pad))
         {
-            foreach (var (button, flag) in PadButtons)
-                if (Raylib.IsGamepadButtonDown(Pad, button)) keys |= flag;
+            keys |= PadButtonsDown();
             // raylib's stick y grows downwards; the game's grows upwards.
             stick = new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
         }
 
         var pointer = letterbox.WindowToScreen(Raylib.GetMousePosition());
-        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        bool down = leftPressedSince || Raylib.IsMouseButtonDown(MouseButton.Left);
         return new InputFrame(down, pointer, keys, Stick: stick, Unfocused: !Raylib.IsWindowFocused());
+    }
+
+    /// <summary>The game's keys held now, the right mouse button among them.</summary>
+    public static InputKeys KeysDown()
+    {
+        var keys = InputKeys.None;
+        foreach (var (key, flag) in Keys)
+            if (Raylib.IsKeyDown(key)) keys |= flag;
+        if (Raylib.IsMouseButtonDown(MouseButton.Right)) keys |= InputKeys.MouseRight;
+        return keys;
+    }
+
+    /// <summary>The pad's buttons held now (none without a pad).</summary>
+    public static InputKeys PadButtonsDown()
+    {
+        var keys = InputKeys.None;
+        if (!Raylib.IsGamepadAvailable(Pad)) return keys;
+        foreach (var (button, flag) in PadButtons)
+            if (Raylib.IsGamepadButtonDown(Pad, button)) keys |= flag;
+        return keys;
+    }
+
+    /// <summary>The game's flag for a key raylib names by its code; none for a key the game does not read.</summary>
+    public static InputKeys KeyFlag(int keyCode)
+    {
+        foreach (var (key, flag) in Keys)
+            if ((int)key == keyCode) return flag;
+        return InputKeys.None;
     }
 }

@@ -43,4 +43,14 @@ public class AssetCacheLocationTests
         Assert.Null(AssetCacheLocation.Folder(_ => null, OSPlatform.Windows, out var why));
         Assert.Equal("LOCALAPPDATA is not set", why);
     }
+
+    [Fact]
+    public void A_home_that_is_not_a_full_path_is_named_as_such_not_as_missing()
+    {
+        Assert.Null(AssetCacheLocation.Folder(name => name == "HOME" ? "relative/home" : null, OSPlatform.Linux, out var relative));
+        Assert.Null(AssetCacheLocation.Folder(_ => null, OSPlatform.Linux, out var unset));
+
+        Assert.Equal("there is no home folder (HOME is 'relative/home', not a full path)", relative);
+        Assert.Equal("there is no home folder (HOME is not set)", unset);
+    }
 }

@@ -1,6 +1,8 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using Starlance.Desktop.Caching;
+using Starlance.Desktop.Cli;
+using Starlance.Desktop.Files;
 using Starlance.Desktop.Tests.Support;
 using Starlance.Game.Content;
 
@@ -189,4 +191,48 @@ public sealed class AssetCacheTests(PaintedAssets painted) : IClassFixture<Paint
             Assert.True(MemoryMarshal.AsBytes(clip.Samples.AsSpan()).SequenceEqual(MemoryMarshal.AsBytes(back.Samples.AsSpan())), $"sound '{clip.Name}' differs");
         }
     }
+
+    [Fact]
+    public void A_fifo_at_the_path_is_neither_opened_nor_replaced()
+    {
+        if (!OperatingSystem.IsLinux()) return; // a FIFO is made with Linux's call here
+        Assert.Equal(0, Mkfifo(CachePath, 0x1B6));
+        var told = new List<string>();
+        var cache = new AssetCache(_folder.FullName, Key, () => painted.Assets, _debug.Add, told.Add);
+
+        Assert.Same(painted.Assets, cache.LoadOrPaint());
+        Assert.False(cache.Save());
+
+        Assert.Contains($"asset cache: '{CachePath}' refused (not a regular file), painting", _debug);
+        Assert.Contains(_debug, line => line.StartsWith("asset cache: not written (", StringComparison.Ordinal) && line.Contains("not a regular file"));
+        Assert.Empty(told);
+        Assert.Equal(FileKind.Special, FileKinds.Of(CachePath));
+    }
+
+    [Fact]
+    public void A_read_that_does_not_finish_is_given_up_on_with_one_line_and_everything_painted()
+    {
+        WriteGoodFile();
+        using var never = new ManualResetEventSlim();
+        var told = new List<string>();
+        var cache = new AssetCache(_folder.FullName, Key, () =>
+        {
+            _paintings++;
+            return painted.Assets;
+        }, _debug.Add, told.Add, read: (_, _) =>
+        {
+            never.Wait();
+            throw new IOException("the hung folder answered at last");
+        });
+
+        Assert.Same(painted.Assets, cache.LoadOrPaint());
+
+        Assert.Equal(1, _paintings);
+        Assert.Equal([Failures.CacheSlow(CachePath, AssetCache.ReadLimit)], told);
+        Assert.True(cache.Save()); // what was painted replaces the file no read could finish
+        never.Set();
+    }
+
+    [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int Mkfifo(string path, int mode);
 }

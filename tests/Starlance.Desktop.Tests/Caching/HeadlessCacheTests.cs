@@ -1,4 +1,5 @@
 using Starlance.Desktop.Caching;
+using Starlance.Desktop.Files;
 using Starlance.Desktop.Tests.Support;
 
 namespace Starlance.Desktop.Tests.Caching;
@@ -34,4 +35,23 @@ public sealed class HeadlessCacheTests : IDisposable
         // Sprite sizes set the scales of the ship, the missiles and the beams: pictures read wrong would play another game.
         Assert.Equal(GameFigures(first), GameFigures(second));
     }
+
+    [Fact]
+    public void A_fifo_as_the_cache_file_holds_no_start_and_is_left_as_it_is()
+    {
+        if (!OperatingSystem.IsLinux()) return; // a FIFO is made with Linux's call here
+        var fifo = Path.Combine(_folder.FullName, AssetCache.FileName);
+        Assert.Equal(0, Mkfifo(fifo, 0x1B6));
+
+        // Opened, the FIFO would hold the read until a writer came: the run would never end.
+        var run = ProgramRun.Start(["--headless", "--play", "--frames", "60", "--stats"],
+            new Dictionary<string, string?> { ["STARLANCE_CACHE"] = _folder.FullName }, timeout: TimeSpan.FromSeconds(40));
+
+        Assert.True(run.ExitCode == 0, run.Error);
+        Assert.Contains("\"frames\":60", run.Output);
+        Assert.Equal(FileKind.Special, FileKinds.Of(fifo));
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int Mkfifo(string path, int mode);
 }

@@ -51,6 +51,25 @@ public class NativeBuildTests
         Assert.Equal(jitGame, GameMember(nativeRun.Output));
     }
 
+    [NativeFact]
+    public void A_stop_signal_50_ms_after_the_start_ends_the_native_run_in_order()
+    {
+        var native = Build().Executable;
+        for (int i = 0; i < 10; i++)
+        {
+            // The native build has no runtime to start: the program's handlers are in place within milliseconds.
+            var run = ProgramRun.Start(["--headless", "--stats"], programPath: native, whileRunning: process =>
+            {
+                Thread.Sleep(50);
+                Signals.Send(process, Signals.Terminate);
+            });
+
+            Assert.True(run.ExitCode == 0, $"try {i}: exit {run.ExitCode}: {run.Error}");
+            using var json = JsonDocument.Parse(run.Output);
+            Assert.True(json.RootElement.GetProperty("frames").GetInt64() >= 0);
+        }
+    }
+
     // Command lines and the display each runs with (null: none).
     private static readonly (string[] Line, string? Display)[] Lines =
     [

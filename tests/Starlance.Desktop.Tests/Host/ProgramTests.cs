@@ -108,8 +108,41 @@ public class ProgramTests
 
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Error}");
         using var json = JsonDocument.Parse(run.Output);
-        Assert.True(json.RootElement.GetProperty("frames").GetInt64() > 0);
+        Assert.True(json.RootElement.GetProperty("frames").GetInt64() >= 0); // the signal may come before the first tick
     }
+
+    [Theory]
+    [InlineData(false, 10)] // two in a row, as a supervisor sends them to the process and then its group
+    [InlineData(true, 0)] // the moment the program's code runs, while the game is still being made
+    public void Stop_signals_from_the_first_instant_and_in_quick_pairs_end_the_run_in_order(bool atOnce, int secondAfterMs)
+    {
+        for (int i = 0; i < 10; i++)
+        {
+            var run = StopWithSignals(["--headless", "--stats"], atOnce ? 0 : 300, secondAfterMs);
+
+            Assert.True(run.ExitCode == 0, $"try {i}: exit {run.ExitCode}: {run.Error}");
+            using var json = JsonDocument.Parse(run.Output);
+            Assert.True(json.RootElement.GetProperty("frames").GetInt64() >= 0);
+        }
+    }
+
+    /// <summary>
+    /// Runs the program and sends SIGTERM <paramref name="firstAfterMs"/> after its handlers are in
+    /// place (0: at once; the runtime's own start comes before any code of the program's), then
+    /// again <paramref name="secondAfterMs"/> later (0: once only).
+    /// </summary>
+    public static ProgramRun StopWithSignals(string[] line, int firstAfterMs, int secondAfterMs, string? programPath = null,
+        IReadOnlyDictionary<string, string?>? environment = null, Action<System.Diagnostics.Process>? first = null) =>
+        ProgramRun.Start(line, environment, programPath, whileRunning: process =>
+        {
+            Assert.True(Signals.WaitUntilCaught(process, Signals.StopMarker, TimeSpan.FromSeconds(20)), "the program never took the stop signals");
+            first?.Invoke(process);
+            Thread.Sleep(firstAfterMs);
+            Signals.Send(process, Signals.Terminate);
+            if (secondAfterMs == 0) return;
+            Thread.Sleep(secondAfterMs);
+            Signals.Send(process, Signals.Terminate);
+        });
 
     [Fact]
     public void The_headless_path_runs_where_raylib_is_missing()

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Starlance.Desktop.Files;
 using Starlance.Desktop.Tests.Support;
 using Starlance.Engine.Core;
 using Starlance.Showcase;
@@ -106,6 +107,39 @@ public class ScreenshotTests(DisplayFixture display)
         using (var json = JsonDocument.Parse(run.Output)) Assert.Equal(5, json.RootElement.GetProperty("frames").GetInt64());
         Assert.Equal("Starlance: cannot save the screenshot: folder '/nonexistent-folder' does not exist.", run.Error.TrimEnd());
     }
+
+    [WindowFact]
+    public void A_link_as_the_path_has_its_target_written_and_a_fifo_is_left_as_it_is()
+    {
+        var folder = Directory.CreateTempSubdirectory("starlance-shot-kinds-");
+        try
+        {
+            var target = Path.Combine(folder.FullName, "real.png");
+            File.WriteAllText(target, "the earlier picture");
+            var link = Path.Combine(folder.FullName, "shot.png");
+            File.CreateSymbolicLink(link, target);
+            var fifo = Path.Combine(folder.FullName, "pipe");
+            Assert.Equal(0, Mkfifo(fifo, 0x1B6));
+
+            var linked = Run("--showcase", "--frames", "5", "--screenshot", link);
+            var piped = Run("--showcase", "--frames", "5", "--stats", "--screenshot", fifo);
+
+            Assert.True(linked.ExitCode == 0, linked.Error);
+            Assert.Equal(target, new FileInfo(link).LinkTarget);
+            Assert.Equal(540, PngImage.Load(target).Width);
+            Assert.Equal((1, $"Starlance: cannot save the screenshot: '{fifo}' is not a regular file; it was left as it is."), (piped.ExitCode, piped.Error.TrimEnd()));
+            Assert.Contains("\"frames\":5", piped.Output);
+            Assert.Equal(FileKind.Special, FileKinds.Of(fifo));
+            Assert.Equal(["pipe", "real.png", "shot.png"], folder.GetFileSystemInfos().Select(f => f.Name).Order());
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int Mkfifo(string path, int mode);
 
     [FullDiskFact]
     public void A_screenshot_onto_a_full_disk_stops_with_one_line_and_leaves_no_partial_file()

@@ -36,4 +36,30 @@ public class StopSignalTests(DisplayFixture display)
             File.Delete(path);
         }
     }
+
+    [WindowTheory]
+    [InlineData(false, 10)] // two in a row once the window is there, as a supervisor sends them to the process and then its group
+    [InlineData(true, 0)] // the moment the program's code runs, before the display is even checked
+    public void Stop_signals_from_the_first_instant_and_in_quick_pairs_still_give_the_statistics_and_screenshot(bool atOnce, int secondAfterMs)
+    {
+        for (int i = 0; i < 5; i++)
+        {
+            var path = Path.Combine(Path.GetTempPath(), $"starlance-signals-{Guid.NewGuid():N}.png");
+            try
+            {
+                var run = Host.ProgramTests.StopWithSignals(["--showcase", "--frames", "1000000", "--stats", "--screenshot", path], 0, secondAfterMs,
+                    environment: new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["STARLANCE_AUDIO"] = "off" },
+                    first: atOnce ? null : _ => Xdotool.FindWindow(display.Display!));
+
+                Assert.True(run.ExitCode == 0, $"try {i}: exit {run.ExitCode}: {run.Error}");
+                using var json = JsonDocument.Parse(run.Output);
+                Assert.True(json.RootElement.TryGetProperty("drawnFrames", out _));
+                Assert.Equal(540, PngImage.Load(path).Width);
+            }
+            finally
+            {
+                File.Delete(path);
+            }
+        }
+    }
 }
