@@ -48,6 +48,11 @@ public static class Program
             Console.Out.WriteLine(CommandLine.Usage);
             return Ok;
         }
+        if (options.Version)
+        {
+            Console.Out.WriteLine($"Starlance {GameVersion.Text}");
+            return Ok;
+        }
         if (options.Headless) return HeadlessHost.Run(options, Console.Out);
 
         ComposeTable.Skip();

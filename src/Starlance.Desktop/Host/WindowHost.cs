@@ -64,6 +64,7 @@ public sealed class WindowHost : IDisposable
     {
         // The game starts while the window opens: it needs none. A sound server that never answers cannot hold it.
         _starting = Task.Run(() => StartGame(_ahead.Sound, _ahead.Assets));
+        var icon = WindowIcon.Begin();
         // Minimised, raylib would block in EndDrawing; running on lets music keep streaming while the game holds still.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         WindowOpeningGuard.Open(LogicalWidth, LogicalHeight, Title);
@@ -86,6 +87,7 @@ public sealed class WindowHost : IDisposable
         while (!_starting.IsCompleted && ShowBlackWhileWaiting()) ((IAsyncResult)_starting).AsyncWaitHandle.WaitOne(StartPoll);
         _ending = !_starting.IsCompleted;
         _run = _starting.GetAwaiter().GetResult();
+        icon.Apply();
         if (_audioWarning is not null) ConsoleLines.Error(_audioWarning);
         var run = _run;
         run.World.Screen.Width = LogicalWidth;
