@@ -87,11 +87,9 @@ public static class GamePlayScene
 
     internal static AudioManager AudioServices(GameObject services, GameAssets assets, string musicName = SoundNames.MusicGame)
     {
-        var sfxObject = new GameObject("SFX Player");
-        sfxObject.Transform.SetParent(services.Transform, keepWorld: false);
+        var sfxObject = services.CreateChild("SFX Player");
         var sfx = sfxObject.AddComponent(new AudioSource { Volume = FrameTuning.EffectsVolume });
-        var musicObject = new GameObject("Music Player");
-        musicObject.Transform.SetParent(services.Transform, keepWorld: false);
+        var musicObject = services.CreateChild("Music Player");
         var music = musicObject.AddComponent(new AudioSource
         {
             Clip = assets.Sound(musicName),
@@ -132,8 +130,7 @@ public static class GamePlayScene
         FieldPicture(go, art.Starfield, DrawOrders.Backdrop);
         go.AddComponent(new BGRandom { bg_Texture = [art.Starfield, art.Nebula], bg_MoveSpeed_V2 = BackdropTuning.BackdropSpeed });
 
-        var stars = new GameObject("Star Layer");
-        stars.Transform.SetParent(go.Transform, keepWorld: false);
+        var stars = go.CreateChild("Star Layer");
         FieldPicture(stars, art.StarLayer, DrawOrders.StarLayer);
         stars.AddComponent(new BGScroller { bg_MoveSpeed_V2 = BackdropTuning.StarLayerSpeed });
         return go;

@@ -63,7 +63,7 @@ public static class GamePlayMenus
 
     private static void AddPauseButton(Transform hudRoot, GameAssets assets, GamePlayUIController menus)
     {
-        var go = MenuWidgets.Child(hudRoot, PauseButton);
+        var go = hudRoot.GameObject.CreateChild(PauseButton);
         var image = go.AddComponent(new Image
         {
             Anchor = new Vector2(1f, 1f),
@@ -74,7 +74,7 @@ public static class GamePlayMenus
         });
         var button = go.AddComponent(new Button { Anchor = image.Anchor, Pivot = image.Pivot, Offset = image.Offset, Size = image.Size });
         button.Click.Subscribe(menus.GamePause);
-        MenuWidgets.Child(go.Transform, "Icon").AddComponent(new Image
+        go.CreateChild("Icon").AddComponent(new Image
         {
             StretchToParent = true,
             Offset = new Vector2(10f, 10f),
