@@ -31,7 +31,7 @@ public static class MainMenuScene
         PersistentServices.Add(scene, templates);
 
         var services = new GameObject("Services");
-        services.AddComponent(GamePlayScene.AudioServices(services, assets, SoundNames.MusicMenu));
+        services.AddComponent(GamePlayScene.AudioServices(services, templates, SoundNames.MusicMenu));
         scene.Add(services);
 
         scene.Add(Backdrop(assets.Art.Nebula));
