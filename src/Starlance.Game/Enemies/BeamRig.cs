@@ -48,7 +48,7 @@ public sealed class BeamRig : Component
             // The beam swells in, flickers while it burns and thins out at the end.
             float life = (t - chargeEnd) / Math.Max(beamEnd - chargeEnd, 1e-3f);
             float envelope = MathF.Min(1f, MathF.Min(life * 8f, (1f - life) * 6f));
-            float flicker = 0.85f + 0.15f * MathF.Sin(t * 60f);
+            float flicker = 0.85f + 0.15f * PortableMath.Sin(t * 60f);
             beamRenderer.Size = new Vector2(beamSize.X * MathF.Max(0.2f, envelope) * flicker, beamSize.Y);
             beamRenderer.Color = beamColor.WithAlpha(0.6f + 0.4f * envelope);
         }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Starlance.Engine.Core;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Routines;
 using Starlance.Game.Frame;
@@ -411,7 +412,7 @@ public sealed class EnemyManager : Singleton<EnemyManager>
             // From below: at the mirror point under the bottom edge, turned half round to fly up.
             copy = PoolManager.Release(template, -entry);
             copy.SetActive(false);
-            copy.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+            copy.Transform.Rotation = PortableRotation.FromAxisAngle(Vector3.UnitZ, MathF.PI);
         }
         copy.SetActive(false);
         var line = copy.GetComponent<MoveEnemy>()!;

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Starlance.Engine.Core;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Rendering;
@@ -138,7 +139,7 @@ public class MoveEnemy : EnemyController
             var position = Transform.Position;
             // The distance is the offset's length (the same value either way round), worked out once.
             var offset = targetPos - position;
-            float distance = offset.Length();
+            float distance = PortableVector.Length(offset);
             if (distance >= step)
                 Transform.Position = MoveTowards(position, targetPos, offset, distance, step);
             else
