@@ -1,4 +1,5 @@
 using Starlance.Game.Content;
+using Starlance.Game.Frame;
 
 namespace Starlance.Game;
 
@@ -19,6 +20,12 @@ public sealed record GameOptions
 
     /// <summary>Where the game's debug line goes (the host decides; null: nowhere).</summary>
     public Action<string>? DebugLog { get; init; }
+
+    /// <summary>
+    /// The player's settings, kept by the host and read by the game for as long as it runs (the host
+    /// saves them when they change); the defaults when null.
+    /// </summary>
+    public GamePreferences? Preferences { get; init; }
 
     /// <summary>Pictures and sounds made ahead (a window makes them while it opens); made at start when null.</summary>
     public GameAssets? Assets { get; init; }

@@ -47,6 +47,9 @@ public sealed class GamePlayTemplates
     public AudioData[] ShipDeathSounds { get; }
     public AudioData[] VolleySounds { get; }
 
+    /// <summary>The player's settings, which both scenes read; the defaults unless the host hands its own.</summary>
+    public GamePreferences Preferences { get; init; } = PreferenceTuning.Defaults();
+
     /// <summary>Where the game's one debug line goes; nowhere unless the host says otherwise.</summary>
     public Action<string> DebugLog { get; init; } = static _ => { };
 }
