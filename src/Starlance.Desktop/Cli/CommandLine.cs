@@ -5,7 +5,7 @@ namespace Starlance.Desktop.Cli;
 /// <summary>The program's options: <c>--name</c>, <c>--name VALUE</c> or <c>--name=VALUE</c>.</summary>
 public static class CommandLine
 {
-    public const int UsageExitCode = 2;
+    public const int UsageExitCode = Failures.BadUsage;
     public const int MaxSprites = 100_000;
 
     public const string Usage = """

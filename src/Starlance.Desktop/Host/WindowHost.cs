@@ -196,12 +196,26 @@ public sealed class WindowHost : IDisposable
         DriverPreload.Release();
     }
 
-    /// <summary>The run has ended: saves the screenshot and prints the figures asked for.</summary>
+    /// <summary>
+    /// The run has ended: saves the screenshot and prints the figures asked for. A screenshot that
+    /// cannot be saved still lets the figures be printed, and then ends the program with its line.
+    /// </summary>
     private int Close(GameRun run)
     {
-        if (_options.ScreenshotPath is { } path) _target!.Save(path);
-        if (_options.Stats) HeadlessHost.WriteStats(_figures.AddTo(run.CollectStats()), _output);
-        return 0;
+        EndingLine? failure = null;
+        if (_options.ScreenshotPath is { } path)
+        {
+            try
+            {
+                _target!.Save(path);
+            }
+            catch (IOException e)
+            {
+                failure = Failures.Stopped(e);
+            }
+        }
+        int code = _options.Stats ? HeadlessHost.WriteStats(_figures.AddTo(run.CollectStats()), _output) : Failures.Ok;
+        return failure?.Tell() ?? code;
     }
 
     /// <summary>
