@@ -227,6 +227,7 @@ public sealed class EnemyTemplates
                     EnemyTuning.BeamLength / MathF.Max(beamSprite.WorldHeight, 1e-4f)),
                 chargeSize = EnemyTuning.BeamChargeWidth / MathF.Max(chargeSprite.WorldWidth, 1e-4f),
                 beamColor = beamColor,
+                look = EnemyTuning.BeamLook,
             });
             EnemyParts.Loot(go, drops);
             return go;
