@@ -33,6 +33,7 @@ public sealed class WindowHost : IDisposable
     private readonly LaunchOptions _options;
     private readonly TextWriter _output;
     private readonly StopSignals _stop = new();
+    private readonly PreciseSleep _sleep = new();
     private RaylibAudioOutput? _audio;
     private TextureCache? _textures;
     private FrameTarget? _target;
@@ -118,7 +119,7 @@ public sealed class WindowHost : IDisposable
         var stopwatch = Stopwatch.StartNew();
         // Input is read after the wait, right before the ticks: raylib's own read at the end of the
         // last frame would be as old as that frame's sleep.
-        _pacer = new FramePacer(clock, () => stopwatch.Elapsed.TotalSeconds, Sleep, () =>
+        _pacer = new FramePacer(clock, () => stopwatch.Elapsed.TotalSeconds, _sleep.Sleep, () =>
         {
             Raylib.PollInputEvents();
             return InputSampler.Sample(_letterbox);
@@ -216,12 +217,6 @@ public sealed class WindowHost : IDisposable
         return GameRun.Start(_options, _audio, headless: false, assets?.GetAwaiter().GetResult());
     }
 
-    private static void Sleep(double seconds)
-    {
-        if (seconds > 0) Thread.Sleep(TimeSpan.FromSeconds(seconds));
-        else Thread.Yield();
-    }
-
     /// <summary>
     /// One black frame, which also reads the window's events; false when the run should end
     /// instead of waiting. It goes the way the game's frames go, the picture cleared to black and
@@ -249,6 +244,7 @@ public sealed class WindowHost : IDisposable
         // A cache file being written is finished, not left behind half-made.
         _cache?.WaitForSave(AssetCache.SaveWaitAtExit);
         _stop.Dispose();
+        _sleep.Dispose();
         _run?.Dispose();
         _target?.Dispose();
         _textures?.Dispose();
