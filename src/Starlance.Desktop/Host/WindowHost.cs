@@ -17,8 +17,9 @@ namespace Starlance.Desktop.Host;
 /// <summary>
 /// The game in a window: fixed ticks of 1/60 s of real time, caught up at most
 /// <see cref="MaxTicksPerFrame"/> per drawn frame; input sampled once per drawn frame; the world
-/// and its widgets drawn into a fixed 540x960 picture shown letterboxed. Closing the window, the
-/// game quitting or a stop signal (Ctrl+C, SIGTERM, SIGHUP) ends the run.
+/// and its widgets drawn as a fixed 540x960 picture shown letterboxed: straight into the window
+/// where it fits there unscaled, otherwise into the frame target and the target scaled into the
+/// window. Closing the window, the game quitting or a stop signal (Ctrl+C, SIGTERM, SIGHUP) ends the run.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -37,6 +38,11 @@ public sealed class WindowHost : IDisposable
     private RaylibAudioOutput? _audio;
     private TextureCache? _textures;
     private FrameTarget? _target;
+    private readonly WindowArea _area = new(LogicalWidth, LogicalHeight);
+    private bool _lastDrawnInWindow;
+    private (float X, float Y, float Width, float Height) _destination;
+    private (int Width, int Height) _windowSize;
+    private bool _screenshotSaved;
     private GameRun? _run;
     private readonly StartAhead _ahead;
     private readonly AssetCache? _cache;
@@ -91,7 +97,6 @@ public sealed class WindowHost : IDisposable
 
         // What draws needs only the window: it is made while the game may still be starting.
         _textures = new TextureCache();
-        _target = new FrameTarget(LogicalWidth, LogicalHeight);
         _renderer = new GameFrameRenderer(_textures);
     }
 
@@ -142,10 +147,18 @@ public sealed class WindowHost : IDisposable
         _audio?.Update(run.World.Audio);
 
         long drawStart = Stopwatch.GetTimestamp();
-        _renderer!.Draw(_target!, run.World, run.AdOverlay.GetState());
-        _letterbox = Present(run.World.Screen);
-        // and the picture into the window
-        if (_figures.FrameShown(drawStart, _renderer.DrawCalls + 1)) AfterFirstFrame();
+        var surface = BeginPicture(run.World.Screen);
+        _renderer!.Draw(surface, run.World, run.AdOverlay.GetState());
+        // The frame after the last tick is the screenshot's, saved as drawn.
+        if (run.Finished && _options.ScreenshotPath is { } screenshot)
+        {
+            if (_lastDrawnInWindow) _area.Save(screenshot);
+            else _target!.Save(screenshot);
+            _screenshotSaved = true;
+        }
+        ShowPicture();
+        // and the picture into the window, when it went through the target
+        if (_figures.FrameShown(drawStart, _renderer!.DrawCalls + (_lastDrawnInWindow ? 0 : 1))) AfterFirstFrame();
     }
 
     /// <summary>Nothing to show: hold the game, keep the music fed, and do not catch up afterwards.</summary>
@@ -174,15 +187,35 @@ public sealed class WindowHost : IDisposable
         for (int i = 0; i < due && !run.Finished; i++) run.Tick(autopilot?.Invoke() ?? input);
     }
 
-    /// <summary>Shows the frame target letterboxed in the window as it is now; returns the letterbox it used.</summary>
-    private Letterbox Present(ScreenInfo screen)
+    /// <summary>
+    /// Starts a picture for the window as it is now and returns the surface to draw it on: the
+    /// window itself where the picture fits there unscaled, otherwise the frame target (made at the
+    /// first need). The letterbox is the one the picture is shown in.
+    /// </summary>
+    private IPictureSurface BeginPicture(ScreenInfo screen)
     {
         var (windowWidth, windowHeight) = DrawableSize.Measure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var letterbox = WindowLayout.Fit(screen, windowWidth, windowHeight);
-        Raylib.BeginDrawing();
-        _target!.Present(WindowLayout.Destination(letterbox, screen), windowWidth, windowHeight);
+        _letterbox = WindowLayout.Fit(screen, windowWidth, windowHeight);
+        _destination = WindowLayout.Destination(_letterbox, screen);
+        _windowSize = (windowWidth, windowHeight);
+        _lastDrawnInWindow = _area.Place(_destination, windowWidth, windowHeight);
+        if (_lastDrawnInWindow)
+        {
+            Raylib.BeginDrawing();
+            return _area;
+        }
+        return _target ??= new FrameTarget(LogicalWidth, LogicalHeight);
+    }
+
+    /// <summary>Shows the picture begun by <see cref="BeginPicture"/>, scaling the target into the window when it was drawn there.</summary>
+    private void ShowPicture()
+    {
+        if (!_lastDrawnInWindow)
+        {
+            Raylib.BeginDrawing();
+            _target!.Present(_destination, _windowSize.Width, _windowSize.Height);
+        }
         Raylib.EndDrawing();
-        return letterbox;
     }
 
     /// <summary>
@@ -197,10 +230,22 @@ public sealed class WindowHost : IDisposable
         DriverPreload.Release();
     }
 
-    /// <summary>The run has ended: saves the screenshot and prints the figures asked for.</summary>
+    /// <summary>
+    /// The run has ended: saves the screenshot, unless the last frame did, and prints the figures
+    /// asked for. A run stopped between frames (a signal, the window closed) saves the last frame's
+    /// picture: the target's, or, when it was drawn in the window, the same state drawn into the target.
+    /// </summary>
     private int Close(GameRun run)
     {
-        if (_options.ScreenshotPath is { } path) _target!.Save(path);
+        if (_options.ScreenshotPath is { } path && !_screenshotSaved)
+        {
+            if (_target is null || _lastDrawnInWindow || _figures.DrawnFrames == 0)
+            {
+                _target ??= new FrameTarget(LogicalWidth, LogicalHeight);
+                _renderer!.Draw(_target, run.World, run.AdOverlay.GetState());
+            }
+            _target.Save(path);
+        }
         if (_options.Stats) HeadlessHost.WriteStats(_figures.AddTo(run.CollectStats()), _output);
         return 0;
     }
@@ -224,9 +269,10 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     private bool ShowBlackWhileWaiting()
     {
-        _target!.Begin(Starlance.Engine.Core.Color.Black);
-        _target.End();
-        Present(_waitingScreen);
+        var surface = BeginPicture(_waitingScreen);
+        surface.Begin(Starlance.Engine.Core.Color.Black);
+        surface.End();
+        ShowPicture();
         return !Raylib.WindowShouldClose() && !_stop.Requested;
     }
 
