@@ -43,6 +43,7 @@ public sealed class WindowHost : IDisposable
     private (float X, float Y, float Width, float Height) _destination;
     private (int Width, int Height) _windowSize;
     private bool _screenshotSaved;
+    private EndingLine? _screenshotFailure;
     private GameRun? _run;
     private readonly StartAhead _ahead;
     private readonly AssetCache? _cache;
@@ -56,6 +57,7 @@ public sealed class WindowHost : IDisposable
     private GameFrameRenderer? _renderer;
     private FramePacer? _pacer;
     private Letterbox _letterbox;
+    private WindowIcon? _icon;
 
     private WindowHost(LaunchOptions options, TextWriter output, DateTime processStart, StartAhead ahead)
     {
@@ -87,6 +89,7 @@ public sealed class WindowHost : IDisposable
     {
         // The game starts while the window opens: it needs none. A sound server that never answers cannot hold it.
         _starting = Task.Run(() => StartGame(_ahead.Sound, _ahead.Assets));
+        _icon = WindowIcon.Begin();
         // Minimised, raylib would block in EndDrawing; running on lets music keep streaming while the game holds still.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         WindowOpeningGuard.Open(LogicalWidth, LogicalHeight, Title);
@@ -110,6 +113,7 @@ public sealed class WindowHost : IDisposable
         while (!starting.IsCompleted && ShowBlackWhileWaiting()) ((IAsyncResult)starting).AsyncWaitHandle.WaitOne(StartPoll);
         _ending = !starting.IsCompleted;
         _run = starting.GetAwaiter().GetResult();
+        _icon?.Apply();
         if (_audioWarning is not null) ConsoleLines.Error(_audioWarning);
         _run.World.Screen.Width = LogicalWidth;
         _run.World.Screen.Height = LogicalHeight;
@@ -152,8 +156,7 @@ public sealed class WindowHost : IDisposable
         // The frame after the last tick is the screenshot's, saved as drawn.
         if (run.Finished && _options.ScreenshotPath is { } screenshot)
         {
-            if (_lastDrawnInWindow) _area.Save(screenshot);
-            else _target!.Save(screenshot);
+            _screenshotFailure = SaveScreenshot(surface, screenshot);
             _screenshotSaved = true;
         }
         ShowPicture();
@@ -185,6 +188,20 @@ public sealed class WindowHost : IDisposable
     {
         var autopilot = run.Session.Autopilot;
         for (int i = 0; i < due && !run.Finished; i++) run.Tick(autopilot?.Invoke() ?? input);
+    }
+
+    /// <summary>Saves the screenshot from <paramref name="surface"/>; the line to end with when it cannot be saved.</summary>
+    private static EndingLine? SaveScreenshot(IPictureSurface surface, string path)
+    {
+        try
+        {
+            surface.Save(path);
+            return null;
+        }
+        catch (IOException e)
+        {
+            return Failures.Stopped(e);
+        }
     }
 
     /// <summary>
@@ -233,10 +250,13 @@ public sealed class WindowHost : IDisposable
     /// <summary>
     /// The run has ended: saves the screenshot, unless the last frame did, and prints the figures
     /// asked for. A run stopped between frames (a signal, the window closed) saves the last frame's
-    /// picture: the target's, or, when it was drawn in the window, the same state drawn into the target.
+    /// picture: the target's, or, when it was drawn in the window, the same state drawn into the
+    /// target. A screenshot that cannot be saved still lets the figures be printed, and then ends
+    /// the program with its line.
     /// </summary>
     private int Close(GameRun run)
     {
+        var failure = _screenshotFailure;
         if (_options.ScreenshotPath is { } path && !_screenshotSaved)
         {
             if (_target is null || _lastDrawnInWindow || _figures.DrawnFrames == 0)
@@ -244,10 +264,10 @@ public sealed class WindowHost : IDisposable
                 _target ??= new FrameTarget(LogicalWidth, LogicalHeight);
                 _renderer!.Draw(_target, run.World, run.AdOverlay.GetState());
             }
-            _target.Save(path);
+            failure = SaveScreenshot(_target, path);
         }
-        if (_options.Stats) HeadlessHost.WriteStats(_figures.AddTo(run.CollectStats()), _output);
-        return 0;
+        int code = _options.Stats ? HeadlessHost.WriteStats(_figures.AddTo(run.CollectStats()), _output) : Failures.Ok;
+        return failure?.Tell() ?? code;
     }
 
     /// <summary>

@@ -14,4 +14,7 @@ public interface IPictureSurface
 
     /// <summary>Ends the picture: everything drawn since <see cref="Begin"/> is in it.</summary>
     void End();
+
+    /// <summary>Saves the picture as drawn, as a PNG, whole or not at all (after <see cref="End"/>).</summary>
+    void Save(string path);
 }

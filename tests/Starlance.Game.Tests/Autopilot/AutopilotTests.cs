@@ -1,8 +1,8 @@
 using System.Numerics;
 using Starlance.Game.Autopilot;
+using Starlance.Game.Content.Tuning;
 using Starlance.Game.Enemies;
 using Starlance.Game.Frame;
-using Starlance.Game.Stats;
 using Starlance.Game.Tests.Enemies;
 
 namespace Starlance.Game.Tests.Autopilot;
@@ -19,7 +19,7 @@ public sealed class AutopilotTests
     public void ItTakesHoldOfTheShipAndLinesUpUnderAnEnemy()
     {
         using var run = new EnemyRun();
-        var pilot = new ShipAutopilot(run.World);
+        var pilot = new ShipAutopilot(run.World, AutopilotTuning.Settings);
         var gunship = run.Place<MoveEnemy>("Gunship A", new Vector3(-1.5f, 2.5f, 0f));
         gunship.SetSpawnPos(PosType.left_Pos);
         gunship.StopAllRoutines(); // it holds still and does not fire
@@ -37,7 +37,7 @@ public sealed class AutopilotTests
     public void ItSidestepsAnAimedShot()
     {
         using var run = new EnemyRun();
-        var pilot = new ShipAutopilot(run.World);
+        var pilot = new ShipAutopilot(run.World, AutopilotTuning.Settings);
         Fly(run, pilot, 10);
         for (int i = 0; i < 5; i++)
         {
@@ -51,7 +51,7 @@ public sealed class AutopilotTests
     public void ItStaysOutOfTheWayOfFallingBodies()
     {
         using var run = new EnemyRun();
-        var pilot = new ShipAutopilot(run.World);
+        var pilot = new ShipAutopilot(run.World, AutopilotTuning.Settings);
         Fly(run, pilot, 10);
         for (int i = 0; i < 4; i++)
         {
@@ -66,7 +66,7 @@ public sealed class AutopilotTests
     public void ItGetsOutFromUnderAChasingBeam()
     {
         using var run = new EnemyRun();
-        var pilot = new ShipAutopilot(run.World);
+        var pilot = new ShipAutopilot(run.World, AutopilotTuning.Settings);
         Fly(run, pilot, 10);
         var grey = run.Place<Shark>("Grey", new Vector3(run.Ship.Transform.Position.X, 3.5f, 0f));
         grey.SetSpawnPos(PosType.middle_Pos);
@@ -83,7 +83,7 @@ public sealed class AutopilotTests
     public void FiveAutopilotedWavesMatchTheSpawnScriptAndKeepTheRosterSound()
     {
         using var run = new EnemyRun(seed: 1, holdWaves: false);
-        var pilot = new ShipAutopilot(run.World);
+        var pilot = new ShipAutopilot(run.World, AutopilotTuning.Settings);
         var director = run.Director;
         int ticks = 0;
         while (run.Stats.Wave < 6 && ticks < 60 * 120)
@@ -107,13 +107,13 @@ public sealed class AutopilotTests
         {
             var w = run.Stats.Waves[n - 1];
             Assert.Equal(n, w.Wave);
-            Assert.InRange(w[SpawnKind.Upper], 1, 2);
-            Assert.Equal(n >= 2 ? n : 0, w[SpawnKind.Flyer]);
-            Assert.Equal(n >= 3 ? 1 : 0, Math.Min(w[SpawnKind.Middle], 1));
-            Assert.True(w[SpawnKind.Middle] <= 2);
-            Assert.Equal(n >= 4 ? 1 : 0, w[SpawnKind.Line]);
-            Assert.Equal(w[SpawnKind.Upper] + w[SpawnKind.Middle] + w[SpawnKind.Line] + w[SpawnKind.Flyer], w.Total);
+            Assert.InRange(w["upper"], 1, 2);
+            Assert.Equal(n >= 2 ? n : 0, w["flyer"]);
+            Assert.Equal(n >= 3 ? 1 : 0, Math.Min(w["middle"], 1));
+            Assert.True(w["middle"] <= 2);
+            Assert.Equal(n >= 4 ? 1 : 0, w["line"]);
+            Assert.Equal(w["upper"] + w["middle"] + w["line"] + w["flyer"], w.Total);
         }
-        Assert.True(run.Stats.Kills >= run.Stats.Waves.Take(5).Sum(w => w[SpawnKind.Upper] + w[SpawnKind.Middle]));
+        Assert.True(run.Stats.Kills >= run.Stats.Waves.Take(5).Sum(w => w["upper"] + w["middle"]));
     }
 }
