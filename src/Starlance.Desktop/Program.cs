@@ -18,6 +18,8 @@ public static class Program
     {
         // Before anything else: a stop signal in the first instant is taken like a later one.
         StopSignals.InstallForProcess();
+        // Before anything is written: the Windows build is a GUI program, given no console of its own.
+        if (OperatingSystem.IsWindows()) ParentConsole.Attach(new WindowsConsoleHandles());
         var processStart = ProcessStart();
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
@@ -38,7 +40,8 @@ public static class Program
         var parsed = CommandLine.Parse(args);
         if (!parsed.IsValid) return Failures.BadOption(parsed.Error!).Tell();
         var options = parsed.Options!;
-        if (options.Help) return PrintHelp();
+        if (options.Help) return Print(CommandLine.Usage, "the help");
+        if (options.Version) return Print($"Starlance {GameVersion.Text}", "the version");
         if (options.Headless) return HeadlessHost.Run(options, Console.Out);
 
         ComposeTable.Skip();
@@ -57,16 +60,16 @@ public static class Program
     /// The usage on stdout. It was asked for, so the exit code is the one of a run that did as
     /// asked even when stdout is closed or full; stderr then says the text could not be printed.
     /// </summary>
-    private static int PrintHelp()
+    private static int Print(string text, string what)
     {
         try
         {
-            Console.Out.WriteLine(CommandLine.Usage);
+            Console.Out.WriteLine(text);
             Console.Out.Flush();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
-            ConsoleLines.Error(Failures.HelpNotPrinted(e).Line);
+            ConsoleLines.Error(Failures.HelpNotPrinted(e, what).Line);
         }
         return Failures.Ok;
     }

@@ -23,6 +23,7 @@ public static class CommandLine
           --showcase         run the presentation showcase instead of the game
           --sprites N        add N moving sprites to the showcase (0 to 100000; implies --showcase)
           --mute             do not open the sound device
+          --version          print the game's version
           --help             print this text
 
         Controls:
@@ -53,7 +54,7 @@ public static class CommandLine
             }
             if (name == "-h") name = "--help";
             if (!seen.Add(name) && IsKnown(name)) return Fail($"{name} is given more than once");
-            if (inlineValue is not null && name is "--headless" or "--stats" or "--autoplay" or "--play" or "--showcase" or "--mute" or "--help")
+            if (inlineValue is not null && name is "--headless" or "--stats" or "--autoplay" or "--play" or "--showcase" or "--mute" or "--help" or "--version")
                 return Fail($"{name} takes no value");
 
             string? Value()
@@ -72,6 +73,7 @@ public static class CommandLine
                 case "--showcase": options = options with { Showcase = true }; break;
                 case "--mute": options = options with { Mute = true }; break;
                 case "--help": options = options with { Help = true }; break;
+                case "--version": options = options with { Version = true }; break;
                 case "--seed":
                     {
                         var text = Value();
@@ -116,7 +118,7 @@ public static class CommandLine
     }
 
     private static bool IsKnown(string name) =>
-        name is "--headless" or "--seed" or "--frames" or "--screenshot" or "--stats" or "--autoplay" or "--play" or "--showcase" or "--sprites" or "--mute" or "--help";
+        name is "--headless" or "--seed" or "--frames" or "--screenshot" or "--stats" or "--autoplay" or "--play" or "--showcase" or "--sprites" or "--mute" or "--help" or "--version";
 
     private static ParseResult Fail(string message) => new(null, message);
 }

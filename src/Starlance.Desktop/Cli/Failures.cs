@@ -40,9 +40,9 @@ public static class Failures
     public static EndingLine StatsNotPrinted(Exception e) =>
         new(Sentence($"cannot print the statistics: {(e is UnauthorizedAccessException or ObjectDisposedException ? "stdout is closed" : Reason(e))}"), Failed);
 
-    /// <summary>The usage could not be printed for <c>--help</c> (stdout closed or full).</summary>
-    public static EndingLine HelpNotPrinted(Exception e) =>
-        new(Sentence($"cannot print the help: {(e is UnauthorizedAccessException or ObjectDisposedException ? "stdout is closed" : Reason(e))}"), Failed);
+    /// <summary>The usage (<c>--help</c>) or the version (<c>--version</c>) could not be printed: stdout is closed or full.</summary>
+    public static EndingLine HelpNotPrinted(Exception e, string what = "the help") =>
+        new(Sentence($"cannot print {what}: {(e is UnauthorizedAccessException or ObjectDisposedException ? "stdout is closed" : Reason(e))}"), Failed);
 
     /// <summary>The sound device did not answer in time: play goes on without sound.</summary>
     public static string SoundSilent(TimeSpan limit) =>

@@ -24,6 +24,7 @@ public class CommandLineTests
         { ["--mute"], new LaunchOptions { Mute = true } },
         { ["--help"], new LaunchOptions { Help = true } },
         { ["-h"], new LaunchOptions { Help = true } },
+        { ["--version"], new LaunchOptions { Version = true } },
         {
             ["--headless", "--seed", "7", "--frames", "600", "--stats", "--showcase"],
             new LaunchOptions { Headless = true, Seed = 7, Frames = 600, Stats = true, Showcase = true }
@@ -58,6 +59,7 @@ public class CommandLineTests
     [InlineData("--stats takes no value", "--stats=yes")]
     [InlineData("--autoplay takes no value", "--autoplay=on")]
     [InlineData("--play takes no value", "--play=1")]
+    [InlineData("--version takes no value", "--version=2")]
     [InlineData("--play is given more than once", "--play", "--play")]
     [InlineData("--frames is given more than once", "--frames", "2", "--frames", "3")]
     public void Bad_lines_are_refused_with_the_reason(string reason, params string[] args)
