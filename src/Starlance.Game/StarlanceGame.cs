@@ -22,7 +22,7 @@ public static class StarlanceGame
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(options);
 
-        GameScenes.Register(world, options.Assets ?? GameAssets.Build(), options.DebugLog);
+        GameScenes.Register(world, options.Assets ?? GameAssets.Build(), options.DebugLog, options.Difficulty);
         world.Scenes.Load(GameScenes.First);
         if (options.Play) PlayAtOnce(world);
         var pilot = options.Autoplay ? new RunPilot(world, new ShipAutopilot(world)) : null;

@@ -80,6 +80,7 @@ public sealed class GameRun : IDisposable
             Autoplay = options.Autoplay,
             Assets = assets,
             Play = options.Play,
+            Difficulty = options.Difficulty ?? Game.Frame.Difficulty.Normal,
             DebugLog = debugLog,
         };
         var session = options.Showcase

@@ -47,6 +47,9 @@ public sealed class GamePlayTemplates
     public AudioData[] ShipDeathSounds { get; }
     public AudioData[] VolleySounds { get; }
 
+    /// <summary>The difficulty the program starts with; the main menu's choice changes it.</summary>
+    public Frame.Difficulty StartDifficulty { get; init; }
+
     /// <summary>Where the game's one debug line goes; nowhere unless the host says otherwise.</summary>
     public Action<string> DebugLog { get; init; } = static _ => { };
 }

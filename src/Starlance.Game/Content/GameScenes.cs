@@ -17,15 +17,15 @@ public static class GameScenes
     /// <summary>
     /// Registers the game's scene definitions with the world; templates and the pools' copies are built here, once. The
     /// run's statistics follow the scene changes from here on.
-    /// <paramref name="debugLog"/> receives the game's debug line (nothing when null).
+    /// <paramref name="debugLog"/> receives the game's debug line (nothing when null); <paramref name="difficulty"/> is the runs' until the menu changes it.
     /// </summary>
-    public static void Register(World world, GameAssets assets, Action<string>? debugLog = null)
+    public static void Register(World world, GameAssets assets, Action<string>? debugLog = null, Frame.Difficulty difficulty = Frame.Difficulty.Normal)
     {
         world.Audio.Preload(assets.Sounds.Clips.Values);
         var stats = Stats.GameStats.Of(world);
         stats.ReserveWaves(FrameTuning.WaveRecordsAhead);
         world.Scenes.ActiveSceneChanged += scene => stats.CountScene(scene.Name);
-        var templates = new GamePlayTemplates(assets) { DebugLog = debugLog ?? (static _ => { }) };
+        var templates = new GamePlayTemplates(assets) { DebugLog = debugLog ?? (static _ => { }), StartDifficulty = difficulty };
         // Every copy of every pool, made here once rather than by each run's scene in the middle of play.
         var pools = new GamePools(templates);
         world.Scenes.Register(new SceneDefinition(GamePlay, scene => GamePlayScene.Build(scene, templates, pools)));

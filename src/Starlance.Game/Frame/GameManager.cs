@@ -26,6 +26,15 @@ public sealed class GameManager : PersistentSingleton<GameManager>
 
     public GameState gameState = GameState.Playing;
 
+    /// <summary>The difficulty of the runs started from now on: the main menu's choice.</summary>
+    public Difficulty difficulty;
+
+    /// <summary>The rules of each difficulty, by its value (the content's table); unchanged play where none is given.</summary>
+    public DifficultyRules[] difficultyRules = [DifficultyRules.Same, DifficultyRules.Same, DifficultyRules.Same];
+
+    /// <summary>The rules of <see cref="difficulty"/>.</summary>
+    public DifficultyRules Rules => (uint)difficulty < (uint)difficultyRules.Length ? difficultyRules[(int)difficulty] : DifficultyRules.Same;
+
     public string mPlacementId_rewardvideo_all;
 
     /// <summary>Application id, key and placement of the rewarded-video service (build configuration).</summary>

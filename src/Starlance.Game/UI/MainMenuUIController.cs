@@ -4,11 +4,17 @@ using Starlance.Game.Frame;
 
 namespace Starlance.Game.UI;
 
-/// <summary>The main menu's buttons: start a run, or quit. Showing the menu puts time and the game state back to normal.</summary>
+/// <summary>The main menu's buttons: start a run, choose the difficulty, or quit. Showing the menu puts time and the game state back to normal.</summary>
 public sealed class MainMenuUIController : Component
 {
     public Canvas mainMenu_Canvas = null!;
     public AudioData submit_Btn_SFX = null!;
+
+    /// <summary>The difficulty button's label: "Difficulty: " and the runs' difficulty.</summary>
+    public Text difficulty_Text = null!;
+
+    // One label per difficulty, made once.
+    private static readonly string[] DifficultyLabels = MakeDifficultyLabels();
 
     /// <summary>The physics step of normal speed, put back with the time scale.</summary>
     public float physicsStep = Engine.Core.TimeService.DefaultPhysicsStep;
@@ -23,6 +29,28 @@ public sealed class MainMenuUIController : Component
         World.Time.TimeScale = 1f;
         World.Time.PhysicsStep = physicsStep;
         GameManager.GameState = GameState.Playing;
+        ShowDifficulty();
+    }
+
+    /// <summary>The difficulty button: the next difficulty, gentlest after hardest, for the runs from now on.</summary>
+    public void NextDifficulty()
+    {
+        AudioManager.Instance.PlaySFXRandom(submit_Btn_SFX);
+        var manager = GameManager.Instance;
+        manager.difficulty = DifficultyNames.Next(manager.difficulty);
+        ShowDifficulty();
+    }
+
+    private void ShowDifficulty()
+    {
+        if (difficulty_Text is not null) difficulty_Text.Content = DifficultyLabels[(int)GameManager.Instance.difficulty];
+    }
+
+    private static string[] MakeDifficultyLabels()
+    {
+        var labels = new string[DifficultyNames.InMenuOrder.Length];
+        foreach (var difficulty in DifficultyNames.InMenuOrder) labels[(int)difficulty] = "Difficulty: " + DifficultyNames.Label(difficulty);
+        return labels;
     }
 
     /// <summary>Fetches the continue's video while the game loads; the menu goes at once, before the fade covers it.</summary>

@@ -30,7 +30,10 @@ public sealed class MainMenuTests
         using var run = new MenuRun();
         Assert.Equal(MainMenuScene.StartButton, run.World.Widgets.Focused?.Name);
         run.Press(InputKeys.Down);
+        Assert.Equal(MainMenuScene.DifficultyButton, run.World.Widgets.Focused?.Name);
+        run.Press(InputKeys.Down);
         Assert.Equal(MainMenuScene.ExitButton, run.World.Widgets.Focused?.Name);
+        run.Press(InputKeys.Up);
         run.Press(InputKeys.Up);
         run.Press(InputKeys.Enter);
         Assert.True(SceneLoader.Instance.IsLoading);
@@ -39,9 +42,26 @@ public sealed class MainMenuTests
     }
 
     [Fact]
+    public void TheDifficultyButtonGoesRoundAndTheNextRunIsPlayedAtTheChoice()
+    {
+        using var run = new MenuRun();
+        string Label() => run.Find(MainMenuScene.DifficultyButton)!.GameObject.Transform.GetChild(0).GameObject.GetComponent<Engine.Widgets.Text>()!.Content;
+        Assert.Equal("Difficulty: Normal", Label());
+        run.Click(MainMenuScene.DifficultyButton);
+        Assert.Equal("Difficulty: Hard", Label());
+        run.Click(MainMenuScene.DifficultyButton);
+        Assert.Equal("Difficulty: Gentle", Label());
+        run.Click(MainMenuScene.StartButton);
+        Assert.True(run.TickUntil(() => run.SceneName == GameScenes.GamePlay && !SceneLoader.Instance.IsLoading));
+        run.Tick();
+        Assert.Equal(Difficulty.Gentle, GameStats.Of(run.World).RunList[^1].Difficulty);
+    }
+
+    [Fact]
     public void ExitAsksTheProgramToEnd()
     {
         using var run = new MenuRun();
+        run.Press(InputKeys.PadDown);
         run.Press(InputKeys.PadDown);
         Assert.False(run.World.Scenes.QuitRequested);
         run.Press(InputKeys.PadA);

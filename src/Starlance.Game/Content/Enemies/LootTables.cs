@@ -1,3 +1,4 @@
+using Starlance.Engine.Objects;
 using Starlance.Game.Content.Loot;
 using Starlance.Game.Content.Scenes;
 using Starlance.Game.Content.Tuning;
@@ -29,6 +30,15 @@ public sealed class LootTables
             (s.Health, LootTuning.BossHealthDrop),
             (s.Missile, LootTuning.BossMissileDrop),
             (s.Score, LootTuning.BossScoreDrop));
+        MarkPowerDrops(s.Power);
+    }
+
+    /// <summary>Marks the power entries of every table, whose chance the run's difficulty scales.</summary>
+    private void MarkPowerDrops(ObjectTemplate power)
+    {
+        foreach (var table in new[] { Gunship, BeamGunship, Line, Mine, Bomb, Insect, Boss })
+            foreach (var entry in table)
+                entry.isPowerDrop = entry.lootItem_Prefab == power;
     }
 
     public LootSetting[] Gunship { get; }

@@ -13,12 +13,13 @@ namespace Starlance.Game.Content.Scenes;
 
 /// <summary>
 /// The "MainMenu" scene: camera, the persistent services, the menu's own sound, a drifting nebula,
-/// the game's title and the Start and Exit buttons.
+/// the game's title and the Start, difficulty and Exit buttons.
 /// </summary>
 public static class MainMenuScene
 {
     public const string StartButton = "Start Button";
     public const string ExitButton = "Exit Button";
+    public const string DifficultyButton = "Difficulty Button";
 
     public static void Build(Scene scene, GamePlayTemplates templates)
     {
@@ -52,7 +53,10 @@ public static class MainMenuScene
             BlocksPointer = false,
         });
         MenuWidgets.Button(root.Transform, StartButton, "Start", -40f, assets, controller.StartGame);
-        MenuWidgets.Button(root.Transform, ExitButton, "Exit", -40f - MenuTuning.ButtonSize.Y - MenuTuning.ButtonGap, assets, controller.Exit);
+        float row = MenuTuning.ButtonSize.Y + MenuTuning.ButtonGap;
+        var difficulty = MenuWidgets.Button(root.Transform, DifficultyButton, "", -40f - row, assets, controller.NextDifficulty);
+        controller.difficulty_Text = difficulty.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
+        MenuWidgets.Button(root.Transform, ExitButton, "Exit", -40f - 2f * row, assets, controller.Exit);
         MenuWidgets.Label(root.Transform, "Hint", "Arrows or Tab choose, Enter presses", -360f, MenuTuning.BodyFontSize, MenuTuning.BodyColor);
         scene.Add(root);
     }

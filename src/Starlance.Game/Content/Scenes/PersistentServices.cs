@@ -18,7 +18,12 @@ public static class PersistentServices
         var root = new GameObject("Persistent Services");
         var manager = new GameObject("GameManager");
         manager.Transform.SetParent(root.Transform, keepWorld: false);
-        manager.AddComponent(new GameManager { debugLog = templates.DebugLog });
+        manager.AddComponent(new GameManager
+        {
+            debugLog = templates.DebugLog,
+            difficulty = templates.StartDifficulty,
+            difficultyRules = DifficultyTuning.Table(),
+        });
         var score = new GameObject("ScoreManager");
         score.Transform.SetParent(root.Transform, keepWorld: false);
         score.AddComponent(new ScoreManager { scoreText_TargetScale = FrameTuning.ScorePulseScale });
