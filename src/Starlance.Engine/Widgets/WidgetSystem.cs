@@ -14,9 +14,10 @@ namespace Starlance.Engine.Widgets;
 /// <para>
 /// Keyboard and gamepad: on the topmost shown canvas that allows <see cref="Canvas.KeyboardNavigation"/>
 /// and holds something to focus, a focus rests on one button or slider (the first, in hierarchy
-/// order, when the canvas comes up). Down, Tab and the pad's down move it to the next, Up,
-/// Shift+Tab and the pad's up to the previous, both wrapping round; Left and Right (and the pad's)
-/// move a slider's value, or the focus on a button. Enter, Space and the pad's A press the focused
+/// order, when the canvas comes up). Down and the pad's down move it to the next, Up and the pad's
+/// up to the previous, stopping at the first and the last (Up from the top never lands on the
+/// bottom one, which is often Exit); Tab and Shift+Tab do the same but wrap round. Left and Right
+/// (and the pad's) move a slider's value, or the focus on a button, stopping at the ends. Enter, Space and the pad's A press the focused
 /// button. A pointer press on a button there moves the focus to it too.
 /// </para>
 /// </summary>
@@ -138,7 +139,12 @@ public sealed class WidgetSystem
         if (index < 0) index = 0;
         int count = _focusable.Count;
         int move = 0;
-        if (input.WasKeyPressed(InputKeys.Tab)) move = input.IsKeyDown(InputKeys.Shift) ? -1 : 1;
+        bool wrap = false;
+        if (input.WasKeyPressed(InputKeys.Tab))
+        {
+            move = input.IsKeyDown(InputKeys.Shift) ? -1 : 1;
+            wrap = true;
+        }
         else if (input.WasKeyPressed(NextKeys)) move = 1;
         else if (input.WasKeyPressed(PreviousKeys)) move = -1;
         else if (input.WasKeyPressed(LeftKeys | RightKeys))
@@ -147,7 +153,7 @@ public sealed class WidgetSystem
             if (_focusable[index] is Slider slider) slider.Step(side);
             else move = side;
         }
-        index = ((index + move) % count + count) % count;
+        index = wrap ? ((index + move) % count + count) % count : Math.Clamp(index + move, 0, count - 1);
         Focused = _focusable[index];
         if (input.WasKeyPressed(PressKeys) && Focused is Button button) button.PerformClick();
         _focusable.Clear();

@@ -61,6 +61,18 @@ public sealed class GameManager : PersistentSingleton<GameManager>
         set => Instance.gameState = value;
     }
 
+    /// <summary>
+    /// Play speed and state as a new run needs them: time scale one, the physics step of normal
+    /// speed (a run left in the middle of bullet time had scaled it, and the next game scene's time
+    /// control takes the step it finds as its normal one) and the state playing.
+    /// </summary>
+    public void BackToPlay(float physicsStep)
+    {
+        World.Time.TimeScale = 1f;
+        World.Time.PhysicsStep = physicsStep;
+        gameState = GameState.Playing;
+    }
+
     /// <summary>Rewards granted in this program (for the statistics).</summary>
     public int RewardsGranted { get; private set; }
 
@@ -112,6 +124,9 @@ public sealed class GameManager : PersistentSingleton<GameManager>
         };
         ads.Load(mPlacementId_rewardvideo_all, extra);
     }
+
+    /// <summary>A video is loaded for the placement and can be shown at once.</summary>
+    public bool IsVideoReady => World.Ads is { } ads && ads.IsReady(mPlacementId_rewardvideo_all);
 
     /// <summary>Shows the video when one is ready; otherwise asks for one and shows nothing.</summary>
     public void ShowVideo()

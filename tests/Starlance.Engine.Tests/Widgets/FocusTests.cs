@@ -36,12 +36,14 @@ public sealed class FocusTests
     [InlineData(new[] { InputKeys.Down }, "Options")]
     [InlineData(new[] { InputKeys.Tab }, "Options")]
     [InlineData(new[] { InputKeys.PadDown, InputKeys.PadDown }, "Quit")]
-    [InlineData(new[] { InputKeys.Down, InputKeys.Down, InputKeys.Down }, "Resume")]
-    [InlineData(new[] { InputKeys.Up }, "Quit")]
+    [InlineData(new[] { InputKeys.Down, InputKeys.Down, InputKeys.Down }, "Quit")] // the arrows stop at the last
+    [InlineData(new[] { InputKeys.Up }, "Resume")] // and at the first: Up from the top is never Quit
+    [InlineData(new[] { InputKeys.PadUp }, "Resume")]
+    [InlineData(new[] { InputKeys.Tab, InputKeys.Tab, InputKeys.Tab }, "Resume")] // Tab wraps round
     [InlineData(new[] { InputKeys.Tab | InputKeys.Shift }, "Quit")]
-    [InlineData(new[] { InputKeys.PadUp, InputKeys.PadUp }, "Options")]
+    [InlineData(new[] { InputKeys.PadDown, InputKeys.PadDown, InputKeys.PadUp }, "Options")]
     [InlineData(new[] { InputKeys.Right }, "Options")]
-    [InlineData(new[] { InputKeys.PadLeft }, "Quit")]
+    [InlineData(new[] { InputKeys.PadLeft }, "Resume")]
     public void KeysMoveTheFocusRoundTheButtonsOfTheMenu(InputKeys[] presses, string expected)
     {
         _f.World.Tick();

@@ -2,6 +2,7 @@ using Starlance.Engine.Input;
 using Starlance.Game.Autopilot;
 using Starlance.Game.Content;
 using Starlance.Game.Content.Scenes;
+using Starlance.Game.Content.UI;
 using Starlance.Game.Frame;
 using Starlance.Game.Stats;
 using Starlance.Game.UI;
@@ -58,14 +59,44 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void ExitAsksTheProgramToEnd()
+    public void ExitAsksOnceByMouseKeysAndPadAndOnlyYesEndsTheProgram()
     {
         using var run = new MenuRun();
-        run.Press(InputKeys.PadDown);
-        run.Press(InputKeys.PadDown);
+        var confirm = run.World.FindComponent<MainMenuUIController>()!.quit_Confirm;
+        run.Click(MainMenuScene.ExitButton);
+        Assert.True(confirm.IsShown);
+        Assert.Equal(MainMenuUIController.QuitQuestion, confirm.question_Text.Content);
+        run.Click(MenuWidgets.NoButton);
+        Assert.False(confirm.IsShown);
+
+        run.Press(InputKeys.Down);
+        run.Press(InputKeys.Down);
+        run.Press(InputKeys.Enter);
+        Assert.True(confirm.IsShown);
+        run.Press(InputKeys.Escape);
+        Assert.False(confirm.IsShown);
+        Assert.Equal(MainMenuScene.ExitButton, run.World.Widgets.Focused?.Name);
+
+        run.Press(InputKeys.PadA);
+        Assert.True(confirm.IsShown);
+        run.Press(InputKeys.PadB);
+        Assert.False(confirm.IsShown);
         Assert.False(run.World.Scenes.QuitRequested);
+
+        run.Press(InputKeys.PadA);
+        Assert.Equal(MenuWidgets.YesButton, run.World.Widgets.Focused?.Name);
         run.Press(InputKeys.PadA);
         Assert.True(run.World.Scenes.QuitRequested);
+    }
+
+    [Fact]
+    public void UpFromStartStaysOnStart()
+    {
+        using var run = new MenuRun();
+        run.Press(InputKeys.Up);
+        Assert.Equal(MainMenuScene.StartButton, run.World.Widgets.Focused?.Name);
+        run.Press(InputKeys.PadUp);
+        Assert.Equal(MainMenuScene.StartButton, run.World.Widgets.Focused?.Name);
     }
 
     [Fact]

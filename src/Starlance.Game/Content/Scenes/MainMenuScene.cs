@@ -56,9 +56,10 @@ public static class MainMenuScene
         float row = MenuTuning.ButtonSize.Y + MenuTuning.ButtonGap;
         var difficulty = MenuWidgets.Button(root.Transform, DifficultyButton, "", -40f - row, assets, controller.NextDifficulty);
         controller.difficulty_Text = difficulty.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
-        MenuWidgets.Button(root.Transform, ExitButton, "Exit", -40f - 2f * row, assets, controller.Exit);
+        MenuWidgets.Button(root.Transform, ExitButton, "Exit", -40f - 2f * row, assets, controller.AskExit);
         MenuWidgets.Label(root.Transform, "Hint", "Arrows or Tab choose, Enter presses", -360f, MenuTuning.BodyFontSize, MenuTuning.BodyColor);
         scene.Add(root);
+        controller.quit_Confirm = MenuWidgets.Confirm(scene, assets, controller.submit_Btn_SFX);
     }
 
     /// <summary>The nebula filling the field, through a material of its own so that it can drift.</summary>

@@ -20,6 +20,9 @@ public static class MenuTuning
     public const int PauseSortOrder = 20;
     public const int OfferSortOrder = 30;
     public const int FinalSortOrder = 40;
+
+    /// <summary>A question (leave the run? quit?) is asked over every panel, under the fade.</summary>
+    public const int ConfirmSortOrder = 50;
     public const int MenuSortOrder = 10;
     public const int FadeSortOrder = 1000;
 
@@ -41,6 +44,15 @@ public static class MenuTuning
     public static readonly Vector2 OptionsPanelSize = new(460f, 460f);
     public static readonly Vector2 OfferPanelSize = new(440f, 400f);
     public static readonly Vector2 FinalPanelSize = new(440f, 460f);
+    public static readonly Vector2 ConfirmPanelSize = new(440f, 300f);
+
+    /// <summary>The question's heading, and its Yes and No one under the other below it.</summary>
+    public const float ConfirmQuestionY = 75f;
+    public const float ConfirmYesY = -15f;
+
+    /// <summary>The final panel's two buttons side by side: half a menu button's width each, a gap between.</summary>
+    public static readonly Vector2 FinalButtonSize = new(195f, 64f);
+    public const float FinalButtonsY = -150f;
 
     public static readonly Vector2 SliderSize = new(300f, 18f);
     /// <summary>A key press moves a volume by a tenth.</summary>
@@ -55,6 +67,12 @@ public static class MenuTuning
 
     /// <summary>The menu's backdrop drifts by a tenth of its height a second.</summary>
     public const float BackdropScrollSpeed = 0.1f;
+
+    /// <summary>
+    /// While the continue offer waits for a video it asks again once a second: a failed load is
+    /// retried soon enough that the button lights up within a load's time, without a flood of requests.
+    /// </summary>
+    public const float VideoRetryTime = 1f;
 
     /// <summary>The final panel drops in from above and leaves downwards, each in under half a second.</summary>
     public const float PanelEntryTime = 0.45f;

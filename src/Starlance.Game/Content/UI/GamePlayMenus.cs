@@ -27,6 +27,7 @@ public static class GamePlayMenus
     public const string WatchButton = "Watch Button";
     public const string NoThanksButton = "No Thanks Button";
     public const string ConfirmButton = "Confirm Button";
+    public const string PlayAgainButton = "Play Again Button";
 
     /// <summary>What the pause menu tells a player about the controls.</summary>
     public static readonly string[] ControlsList =
@@ -54,6 +55,7 @@ public static class GamePlayMenus
 
         AddPauseButton(hud.Root, assets, menus);
         BuildPauseMenu(scene, assets, menus);
+        menus.leave_Confirm = MenuWidgets.Confirm(scene, assets, clicks[0]);
         var gameOver = BuildGameOver(scene, assets, hudCanvas, ship);
 
         controllerObject.AddComponent(new GamePlayMenuKeys { menus = menus, gameOver = gameOver });
@@ -96,7 +98,7 @@ public static class GamePlayMenus
         float step = MenuTuning.ButtonSize.Y + MenuTuning.ButtonGap;
         MenuWidgets.Button(p, ResumeButton, "Resume", 190f, assets, menus.GameResume);
         MenuWidgets.Button(p, OptionsButton, "Options", 190f - step, assets, menus.Option_Btn);
-        MenuWidgets.Button(p, MainMenuButton, "Main menu", 190f - 2 * step, assets, menus.BackMainMenu);
+        MenuWidgets.Button(p, MainMenuButton, "Main menu", 190f - 2 * step, assets, menus.AskBackMainMenu);
         MenuWidgets.Label(p, "Controls Heading", "CONTROLS", -60f, MenuTuning.BodyFontSize, MenuTuning.HeadingColor);
         for (int i = 0; i < ControlsList.Length; i++)
             MenuWidgets.Label(p, "Controls " + i, ControlsList[i], -95f - i * MenuTuning.ControlsLineHeight, MenuTuning.BodyFontSize, MenuTuning.BodyColor, 440f);
@@ -156,9 +158,13 @@ public static class GamePlayMenus
             playAd_Canvas = offer,
             confirmGameOver_SFX = new AudioData(assets.Sound(SoundNames.GameOver), MenuTuning.ConfirmVolume),
         });
-        MenuWidgets.Button(f, ConfirmButton, "Main menu", -150f, assets, gameOver.ConfirmGameOver);
+        float half = (MenuTuning.FinalButtonSize.X + MenuTuning.ButtonGap) * 0.5f;
+        MenuWidgets.Button(f, PlayAgainButton, "Play again", new Vector2(-half, MenuTuning.FinalButtonsY), MenuTuning.FinalButtonSize, assets, gameOver.PlayAgain);
+        MenuWidgets.Button(f, ConfirmButton, "Main menu", new Vector2(half, MenuTuning.FinalButtonsY), MenuTuning.FinalButtonSize, assets, gameOver.ConfirmGameOver);
 
-        MenuWidgets.Button(offerPanel, WatchButton, "Watch video", -40f, assets, gameOver.PlayCsjAd);
+        gameOver.watch_Button = MenuWidgets.Button(offerPanel, WatchButton, GameOverUI.LoadingLabel, -40f, assets, gameOver.PlayCsjAd);
+        gameOver.watch_Text = gameOver.watch_Button.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
+        gameOver.videoRetryTime = MenuTuning.VideoRetryTime;
         MenuWidgets.Button(offerPanel, NoThanksButton, "No thanks", -40f - MenuTuning.ButtonSize.Y - MenuTuning.ButtonGap, assets, gameOver.DeclineAd);
 
         scene.Add(offerRoot);
