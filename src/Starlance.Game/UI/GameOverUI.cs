@@ -86,7 +86,11 @@ public sealed class GameOverUI : Singleton<GameOverUI>
     private void ShowWatchButton(bool ready)
     {
         if (watch_Button is null) return;
+        bool cameReady = ready && !watch_Button.Interactable;
         watch_Button.Interactable = ready;
+        // The keys' focus fell to "No thanks" while the button could not take it: it comes back,
+        // so a player pressing Enter as the video comes in watches it rather than declines.
+        if (cameReady) World.Widgets.SetFocus(watch_Button);
         string label = ready ? WatchLabel : LoadingLabel;
         // Set only on a change, so the drawn text is not made again every frame.
         if (!ReferenceEquals(watch_Text.Content, label)) watch_Text.Content = label;

@@ -43,8 +43,11 @@ public sealed class GameOverTests
 
         options.ForcedFailure = null;
         options.FailureChance = 0;
+        Assert.Equal(GamePlayMenus.NoThanksButton, run.World.Widgets.Focused?.Name);
         Assert.True(run.TickUntil(() => Watch.Interactable, 150));
         Assert.Equal(GameOverUI.WatchLabel, GameOverUI.Instance.watch_Text.Content);
+        run.Tick();
+        Assert.Equal(GamePlayMenus.WatchButton, run.World.Widgets.Focused?.Name);
         run.Click(GamePlayMenus.WatchButton);
         Assert.Equal([GameManager.ShowVideoLine], run.DebugLog);
         Assert.True(run.Ads.Overlay.IsShowing);
