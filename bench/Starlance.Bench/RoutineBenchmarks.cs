@@ -12,7 +12,9 @@ namespace Starlance.Bench;
 /// "NextFrame": every routine yields null and resumes every frame. "Mixed": a quarter each wait
 /// for the next frame, for a condition that holds, for zero real seconds (all three resume every
 /// frame) and for seconds that never pass (looked at, put back). Allocated is per frame: divided
-/// by 10,000 it is the bytes per resume.
+/// by 10,000 it is the bytes per resume. "Iterator" routines are iterator methods, "Script" ones
+/// async routine scripts resumed through their pooled boxes. Starting routines is measured in
+/// <see cref="RoutineStartBenchmarks"/>.
 /// </summary>
 [MemoryDiagnoser]
 public class RoutineBenchmarks
@@ -28,11 +30,19 @@ public class RoutineBenchmarks
     [Params("NextFrame", "Mixed")]
     public string Waits { get; set; } = "NextFrame";
 
+    [Params("Iterator", "Script")]
+    public string Form { get; set; } = "Iterator";
+
     private sealed class Host : Component
     {
         public IEnumerator Loop(object? wait)
         {
             while (true) yield return wait;
+        }
+
+        public async RoutineScript Script(WaitInstruction wait)
+        {
+            while (true) await wait;
         }
     }
 
@@ -54,7 +64,8 @@ public class RoutineBenchmarks
                     2 => NoTime,
                     _ => Never,
                 };
-                host.StartRoutine(host.Loop(wait));
+                if (Form == "Script") host.StartRoutine(host.Script(wait as WaitInstruction ?? WaitForNextFrame.Instance));
+                else host.StartRoutine(host.Loop(wait));
             }
         }
         for (int i = 0; i < 3; i++) ResumeOneFrame();

@@ -1,4 +1,5 @@
 using Starlance.Game.Content;
+using Starlance.Game.Frame;
 
 namespace Starlance.Game;
 
@@ -17,11 +18,20 @@ public sealed record GameOptions
     /// <summary>Starts a run at once, as the main menu's Start does, instead of opening on the menu.</summary>
     public bool Play { get; init; }
 
-    /// <summary>The difficulty of the runs until the main menu's choice changes it (<c>--difficulty</c>).</summary>
-    public Frame.Difficulty Difficulty { get; init; }
+    /// <summary>
+    /// The difficulty of the runs until the main menu's choice changes it (<c>--difficulty</c>), in
+    /// place of the kept setting, which it does not change; null: the kept setting.
+    /// </summary>
+    public Frame.Difficulty? Difficulty { get; init; }
 
     /// <summary>Where the game's debug line goes (the host decides; null: nowhere).</summary>
     public Action<string>? DebugLog { get; init; }
+
+    /// <summary>
+    /// The player's settings, kept by the host and read by the game for as long as it runs (the host
+    /// saves them when they change); the defaults when null.
+    /// </summary>
+    public GamePreferences? Preferences { get; init; }
 
     /// <summary>Pictures and sounds made ahead (a window makes them while it opens); made at start when null.</summary>
     public GameAssets? Assets { get; init; }

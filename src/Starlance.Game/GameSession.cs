@@ -19,6 +19,12 @@ public sealed class GameSession
     public Func<string>? StatsJson { get; }
 
     /// <summary>
+    /// The player's settings the game reads and its options panel writes: the ones handed in with
+    /// the options, or the defaults. Null for what has none (the showcase).
+    /// </summary>
+    public Frame.GamePreferences? Preferences { get; init; }
+
+    /// <summary>
     /// The pointer of a headless run by tick number (the game's demo pilot), or null to leave the
     /// pointer up. Window runs read the real mouse.
     /// </summary>

@@ -5,6 +5,7 @@ using Starlance.Engine;
 using Starlance.Game.Autopilot;
 using Starlance.Game.Content;
 using Starlance.Game.Content.Scenes;
+using Starlance.Game.Content.Tuning;
 using Starlance.Game.Frame;
 using Starlance.Game.Stats;
 
@@ -22,16 +23,21 @@ public static class StarlanceGame
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(options);
 
-        GameScenes.Register(world, options.Assets ?? GameAssets.Build(), options.DebugLog, options.Difficulty);
+        var preferences = options.Preferences ?? DefaultPreferences();
+        GameScenes.Register(world, options.Assets ?? GameAssets.Build(), options.DebugLog, preferences, options.Difficulty);
         world.Scenes.Load(GameScenes.First);
         if (options.Play) PlayAtOnce(world);
         var pilot = options.Autoplay ? new RunPilot(world, new ShipAutopilot(world)) : null;
         return new GameSession(GameScenes.First, () => StatsJson(world))
         {
+            Preferences = preferences,
             HeadlessInput = DemoPilot.InputAt,
             Autopilot = pilot is null ? null : pilot.NextInput,
         };
     }
+
+    /// <summary>A new set of the player's settings at the game's defaults, for a host to fill from what it kept.</summary>
+    public static GamePreferences DefaultPreferences() => PreferenceTuning.Defaults();
 
     /// <summary>
     /// What the menu's Start does, with no fade: the continue's video is fetched and the game scene

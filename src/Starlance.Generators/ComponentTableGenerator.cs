@@ -6,8 +6,9 @@ namespace Starlance.Generators;
 
 /// <summary>
 /// Writes, for every concrete component type of the assembly being compiled, which of the engine's
-/// frame, contact and trigger hooks it overrides and how to bind its public parameterless methods
-/// by name for animation events. The table registers itself with the engine when the assembly
+/// frame, contact and trigger hooks it overrides and how to bind, by name, the methods that
+/// animation events may call: the public parameterless void methods whose names begin with
+/// <see cref="EventPrefix"/>, the game's mark for an animation callback. The table registers itself with the engine when the assembly
 /// loads, so the engine never has to scan a type's methods while the game runs (and trimming or a
 /// native build loses nothing it needs).
 /// </summary>
@@ -15,6 +16,9 @@ namespace Starlance.Generators;
 public sealed class ComponentTableGenerator : IIncrementalGenerator
 {
     private const string ComponentName = "Starlance.Engine.Objects.Component";
+
+    /// <summary>The start of every animation callback's name (the engine's AnimationEvent checks the same).</summary>
+    public const string EventPrefix = "AE_";
 
     public void Initialize(IncrementalGeneratorInitializationContext context) =>
         context.RegisterSourceOutput(context.CompilationProvider, static (output, compilation) =>
@@ -55,6 +59,7 @@ public sealed class ComponentTableGenerator : IIncrementalGenerator
             foreach (var m in t.GetMembers().OfType<IMethodSymbol>())
             {
                 if (m.MethodKind != MethodKind.Ordinary || m.DeclaredAccessibility != Accessibility.Public || m.IsStatic) continue;
+                if (!m.Name.StartsWith(EventPrefix, System.StringComparison.Ordinal)) continue;
                 if (m.Arity != 0 || m.Parameters.Length != 0 || !m.ReturnsVoid || !seen.Add(m.Name)) continue;
                 bool reachable = Reachable(compilation, t);
                 if (!reachable && InGenericType(t)) continue; // no name for it outside its own code

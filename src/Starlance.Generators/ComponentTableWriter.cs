@@ -27,11 +27,15 @@ internal static class ComponentTableWriter
             var entry = entries[i];
             string type = entry.TypeName is { } name ? $"typeof({name})" : $"global::System.Type.GetType({Literal(entry.RuntimeName)}, throwOnError: true)!";
             string hooks = entry.HookFlags.Count == 0 ? Engine + "ComponentHooks.None" : string.Join(" | ", entry.HookFlags.ConvertAll(f => Engine + "ComponentHooks." + f));
-            code.AppendLine($"            {Engine}ComponentTypes.Register({type}, {hooks}, Events{i});");
+            string events = entry.Events.Count == 0 ? "NoEvents" : $"Events{i}";
+            code.AppendLine($"            {Engine}ComponentTypes.Register({type}, {hooks}, {events});");
         }
         code.AppendLine("        }");
+        code.AppendLine();
+        code.AppendLine($"        private static global::System.Action? NoEvents({Engine}Component component, string name) => null;");
         for (int i = 0; i < entries.Count; i++)
         {
+            if (entries[i].Events.Count == 0) continue; // the type has no animation callbacks: it shares NoEvents
             code.AppendLine();
             code.AppendLine($"        private static global::System.Action? Events{i}({Engine}Component component, string name)");
             code.AppendLine("        {");

@@ -1,7 +1,7 @@
 namespace Starlance.Generators;
 
 /// <summary>
-/// A public parameterless method that an animation event may call, and the type that declares
+/// A public parameterless method marked as an animation callback (its name begins with AE_), and the type that declares
 /// it: by its C# name where the generated code may name it, else by its runtime name.
 /// </summary>
 internal sealed class EventMethod

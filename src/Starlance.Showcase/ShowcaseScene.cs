@@ -142,7 +142,7 @@ public static class ShowcaseScene
         AddText(root, "Title", "STARLANCE", new Vector2(0.5f, 1f), new Vector2(0f, -70f), 50f, ShowcasePalette.Title);
         AddText(root, "Subtitle", "presentation showcase", new Vector2(0.5f, 1f), new Vector2(0f, -115f), 20f, ShowcasePalette.Label);
 
-        var ring = Child(root, "Ring");
+        var ring = root.CreateChild("Ring");
         ring.AddComponent(new Image
         {
             Sprite = art[ArtNames.Shield],
@@ -154,9 +154,9 @@ public static class ShowcaseScene
         });
         ring.AddComponent(new FillAnimator { Period = 2f });
 
-        var bar = Child(root, "Bar");
+        var bar = root.CreateChild("Bar");
         bar.AddComponent(new Image { Color = ShowcasePalette.BarBack, Anchor = ShowcaseLayout.BottomCenter, Offset = ShowcaseLayout.BarOffset, Size = ShowcaseLayout.BarSize + new Vector2(8f, 8f) });
-        var fill = Child(bar, "Fill");
+        var fill = bar.CreateChild("Fill");
         fill.AddComponent(new Image { Color = ShowcasePalette.BarFill, FillMethod = FillMethod.Horizontal, StretchToParent = true, Offset = new Vector2(4f, 4f) });
         fill.AddComponent(new FillAnimator { Period = ShowcaseLayout.BarPeriod });
 
@@ -168,7 +168,7 @@ public static class ShowcaseScene
         rewardsLabel.Size = new Vector2(160f, 30f);
 
         var volumeLabel = AddText(root, "Volume Label", "", ShowcaseLayout.BottomCenter, ShowcaseLayout.VolumeLabelOffset, 20f, ShowcasePalette.Label);
-        var sliderObject = Child(root, "Volume");
+        var sliderObject = root.CreateChild("Volume");
         var slider = sliderObject.AddComponent(new Slider { Anchor = ShowcaseLayout.BottomCenter, Offset = ShowcaseLayout.SliderOffset, Size = ShowcaseLayout.SliderSize });
         slider.SetValueWithoutNotify(0.8f);
 
@@ -196,26 +196,19 @@ public static class ShowcaseScene
         });
     }
 
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, keepWorld: false);
-        return go;
-    }
-
     private static Text AddText(GameObject parent, string name, string content, Vector2 anchor, Vector2 offset, float size, Starlance.Engine.Core.Color color)
     {
-        var go = Child(parent, name);
+        var go = parent.CreateChild(name);
         return go.AddComponent(new Text { Content = content, Anchor = anchor, Offset = offset, Size = new Vector2(500f, size + 10f), FontSize = size, Color = color });
     }
 
     private static (Button Button, Text Label) AddButton(GameObject parent, GameArtSet art, string name, string label, Vector2 offset,
         Starlance.Engine.Core.Color color, Vector2? anchor = null, Vector2? size = null)
     {
-        var go = Child(parent, name);
+        var go = parent.CreateChild(name);
         go.AddComponent(new Image { Sprite = art[ArtNames.UiButton], Color = color, Anchor = anchor ?? ShowcaseLayout.BottomCenter, Offset = offset, Size = size ?? ShowcaseLayout.ButtonSize });
         var button = go.AddComponent(new Button());
-        var text = Child(go, "Label").AddComponent(new Text { Content = label, StretchToParent = true, FontSize = 20f, Color = Starlance.Engine.Core.Color.White });
+        var text = go.CreateChild("Label").AddComponent(new Text { Content = label, StretchToParent = true, FontSize = 20f, Color = Starlance.Engine.Core.Color.White });
         return (button, text);
     }
 }

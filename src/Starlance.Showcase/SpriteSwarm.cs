@@ -31,7 +31,7 @@ public sealed class SpriteSwarm : Component
         _angles = new float[Count];
         for (int i = 0; i < Count; i++)
         {
-            var go = new GameObject("swarm");
+            var go = GameObject.CreateChild("swarm");
             var sprite = Sprites[i % Sprites.Length];
             var renderer = go.AddComponent<SpriteRenderer>();
             renderer.Sprite = sprite;
@@ -39,7 +39,6 @@ public sealed class SpriteSwarm : Component
             renderer.Size = new Vector2(0.3f);
             renderer.Color = new Color(random.Range(0.5f, 1f), random.Range(0.5f, 1f), random.Range(0.5f, 1f), 0.9f);
             if (i % 4 == 3) renderer.Blend = BlendMode.Additive;
-            go.Transform.SetParent(Transform, keepWorld: false);
             go.Transform.LocalPosition = new Vector3(random.Range(-HalfExtent.X, HalfExtent.X), random.Range(-HalfExtent.Y, HalfExtent.Y), 0f);
             _bodies[i] = go.Transform;
             float angle = random.Value * MathF.Tau;

@@ -7,6 +7,7 @@ using Starlance.Engine.Hosting;
 using Starlance.Engine.Input;
 using Starlance.Game;
 using Starlance.Game.Content;
+using Starlance.Game.Frame;
 using Starlance.Showcase;
 
 namespace Starlance.Desktop.Host;
@@ -56,9 +57,10 @@ public sealed class GameRun : IDisposable
     /// <summary>
     /// Makes the world, gives it its sound output and its rewarded-video client (real time in a
     /// window; in step with the ticks headless, so a run repeats), then starts the game in it,
-    /// with <paramref name="assets"/> if they were made ahead.
+    /// with <paramref name="assets"/> if they were made ahead and the player's settings
+    /// <paramref name="preferences"/> (the game's defaults when null).
     /// </summary>
-    public static GameRun Start(LaunchOptions options, IAudioOutput? audio, bool headless, GameAssets? assets = null)
+    public static GameRun Start(LaunchOptions options, IAudioOutput? audio, bool headless, GameAssets? assets = null, GamePreferences? preferences = null)
     {
         // The game's code compiles beside the building of its pictures and sounds, and is done before the first tick.
         var warmup = CodeWarmup.Start(typeof(World).Assembly, typeof(StarlanceGame).Assembly);
@@ -79,8 +81,9 @@ public sealed class GameRun : IDisposable
             Headless = options.Headless,
             Autoplay = options.Autoplay,
             Assets = assets,
+            Preferences = preferences,
             Play = options.Play,
-            Difficulty = options.Difficulty ?? Game.Frame.Difficulty.Normal,
+            Difficulty = options.Difficulty,
             DebugLog = debugLog,
         };
         var session = options.Showcase

@@ -248,7 +248,7 @@ public sealed class Animator : Component
         foreach (var component in GameObject.Components)
             if (ComponentTypes.BindEvent(component, methodName) is { } target) _scratchTargets.Add(target);
         if (_scratchTargets.Count == 0)
-            throw new InvalidOperationException($"animation event '{methodName}' on '{Name}': no component of the object has a public parameterless method of that name");
+            throw new InvalidOperationException($"animation event '{methodName}' on '{Name}': no component of the object has a public parameterless callback of that name");
         var targets = _scratchTargets.ToArray();
         _eventTargets[methodName] = targets;
         return targets;

@@ -171,6 +171,27 @@ public abstract class Component
         return World.Routines.Start(this, routine, name);
     }
 
+    /// <summary>Starts a routine script: it runs at once up to its first wait (see <see cref="RoutineScript"/>).</summary>
+    public ScriptRun StartRoutine(RoutineScript script) => StartRoutine(null, script);
+
+    /// <summary>
+    /// Starts a routine script under a name, so it can be stopped by that name: it runs at once up
+    /// to its first wait, allocating nothing once its method's pool has grown. On an inactive
+    /// object nothing runs and the run returned has already ended.
+    /// </summary>
+    public ScriptRun StartRoutine(string? name, RoutineScript script)
+    {
+        var box = script.Claim();
+        if (!GameObject.ActiveInHierarchy)
+        {
+            var idle = Routine.ForBody(this, box, name);
+            box.Abandon();
+            return new ScriptRun(idle, idle.Run);
+        }
+        var routine = World.Routines.Start(this, box, name);
+        return new ScriptRun(routine, routine.Run);
+    }
+
     /// <summary>
     /// Makes ahead what the first start of <paramref name="body"/> on this component would make
     /// (its handle, and the list the component keeps its routines in), so that a copy built before
@@ -188,6 +209,12 @@ public abstract class Component
     {
         if (routine is null || routine.Owner != this) return;
         RoutineScheduler.Stop(routine);
+    }
+
+    /// <summary>Stops the run of a script, if it is still going and this component's.</summary>
+    public void StopRoutine(ScriptRun run)
+    {
+        if (run.Current is { } routine && routine.Owner == this) RoutineScheduler.Stop(routine);
     }
 
     /// <summary>Stops every routine of this component started under <paramref name="name"/>.</summary>

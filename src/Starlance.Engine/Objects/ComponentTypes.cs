@@ -5,7 +5,8 @@ namespace Starlance.Engine.Objects;
 
 /// <summary>
 /// The one table of what each component type has: which hooks it overrides and how to bind its
-/// public parameterless methods by name (for animation events). Each assembly's table is written
+/// animation callbacks by name (public parameterless void methods named AE_..., see
+/// <see cref="Animation.AnimationEvent"/>). Each assembly's table is written
 /// at compile time by Starlance.Generators and registers itself as the assembly loads, so nothing
 /// here scans a type's methods while the game runs.
 /// <para>
@@ -31,7 +32,7 @@ public static class ComponentTypes
     /// <summary>The hooks that <paramref name="type"/> overrides.</summary>
     public static ComponentHooks HooksOf(Type type) => ByType.TryGetValue(type, out var entry) ? entry.Hooks : ComponentHooks.All;
 
-    /// <summary>The public parameterless method of that name of the component, as a delegate, or null.</summary>
+    /// <summary>The component's animation callback of that name, as a delegate, or null.</summary>
     public static Action? BindEvent(Component component, string methodName)
     {
         ArgumentNullException.ThrowIfNull(component);

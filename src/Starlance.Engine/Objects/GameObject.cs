@@ -1,3 +1,4 @@
+using System.Numerics;
 using Starlance.Engine.Core;
 
 namespace Starlance.Engine.Objects;
@@ -105,6 +106,26 @@ public sealed class GameObject
         else Transform.DetachForSceneMove();
         MoveToScene(null);
         ActiveSelf = own;
+    }
+
+    /// <summary>
+    /// A new object named <paramref name="name"/> under this one, placed in this object's own axes
+    /// (at its origin, unturned, at unit scale) and in its scene, if it is in one: the one way
+    /// templates and scene builders make their parts.
+    /// </summary>
+    public GameObject CreateChild(string name)
+    {
+        var child = new GameObject(name);
+        child.Transform.SetParent(Transform, keepWorld: false);
+        return child;
+    }
+
+    /// <summary>A new object under this one (see <see cref="CreateChild(string)"/>) at <paramref name="localPosition"/> in this object's axes.</summary>
+    public GameObject CreateChild(string name, Vector3 localPosition)
+    {
+        var child = CreateChild(name);
+        child.Transform.LocalPosition = localPosition;
+        return child;
     }
 
     /// <summary>Adds a component; on an effectively active object its creation and activation hooks run at once.</summary>

@@ -7,7 +7,9 @@ namespace Starlance.Engine.Routines;
 /// A running timed routine: the handle returned when it starts, and a wait that another routine
 /// can yield to resume once this one has ended. A handle is never reused for another routine, so
 /// stopping a handle whose routine has ended does nothing to any other; the one exception is a
-/// <see cref="RoutineBody"/>, whose runs all share its one handle (the handle stands for the body).
+/// <see cref="RoutineBody"/>, whose runs all share its one handle (the handle stands for the body),
+/// and so a <see cref="RoutineScript"/>'s pooled box, whose runs give a <see cref="ScriptRun"/>
+/// that keeps its own run's number.
 /// </summary>
 public sealed class Routine : WaitInstruction
 {
@@ -36,18 +38,22 @@ public sealed class Routine : WaitInstruction
 
     internal static Routine Finished(Component owner, string? name) => new(owner) { Name = name };
 
-    /// <summary>The one handle of <paramref name="body"/> on <paramref name="owner"/>, not yet running.</summary>
+    /// <summary>
+    /// The one handle of <paramref name="body"/> on <paramref name="owner"/>, not yet running. A
+    /// script's box moves from owner to owner with its pool, and takes its handle along.
+    /// </summary>
     internal static Routine ForBody(Component owner, RoutineBody body, string? name)
     {
-        if (body.Handle is { } handle && handle.Owner == owner)
+        if (body.Handle is { } handle && (handle.Owner == owner || body is ScriptBox))
         {
+            handle.Owner = owner;
             handle.Name = name;
             return handle;
         }
         return body.Handle = new Routine(owner) { Name = name };
     }
 
-    public Component Owner { get; }
+    public Component Owner { get; private set; }
 
     /// <summary>The name it was started under, or null.</summary>
     public string? Name { get; internal set; }
@@ -57,5 +63,10 @@ public sealed class Routine : WaitInstruction
 
     internal override WaitKind Kind => WaitKind.Routine;
 
-    internal void End() => Iterator = null;
+    internal void End()
+    {
+        var iterator = Iterator;
+        Iterator = null;
+        if (iterator is ScriptBox box) box.Ended();
+    }
 }

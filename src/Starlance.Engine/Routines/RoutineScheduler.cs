@@ -113,7 +113,8 @@ public sealed class RoutineScheduler
                         break;
                     case Routine other:
                         routine.Awaited = other;
-                        routine.AwaitedRun = other.Run;
+                        // A script names the run it awaits: the handle may have moved on to another.
+                        routine.AwaitedRun = routine.Iterator is ScriptBox script ? script.AwaitedRun : other.Run;
                         break;
                     case WaitForPhysicsStep:
                         routine.WaitStep = _time.PhysicsStepCount;

@@ -47,8 +47,11 @@ public sealed class GamePlayTemplates
     public AudioData[] ShipDeathSounds { get; }
     public AudioData[] VolleySounds { get; }
 
-    /// <summary>The difficulty the program starts with; the main menu's choice changes it.</summary>
-    public Frame.Difficulty StartDifficulty { get; init; }
+    /// <summary>The player's settings, which both scenes read; the defaults unless the host hands its own.</summary>
+    public GamePreferences Preferences { get; init; } = PreferenceTuning.Defaults();
+
+    /// <summary>The difficulty the program starts with: the command line's, or else the kept setting's; the main menu's choice changes it.</summary>
+    public Difficulty StartDifficulty { get; init; }
 
     /// <summary>Where the game's one debug line goes; nowhere unless the host says otherwise.</summary>
     public Action<string> DebugLog { get; init; } = static _ => { };

@@ -17,15 +17,23 @@ public static class GameScenes
     /// <summary>
     /// Registers the game's scene definitions with the world; templates and the pools' copies are built here, once. The
     /// run's statistics follow the scene changes from here on.
-    /// <paramref name="debugLog"/> receives the game's debug line (nothing when null); <paramref name="difficulty"/> is the runs' until the menu changes it.
+    /// <paramref name="debugLog"/> receives the game's debug line (nothing when null); <paramref name="preferences"/>
+    /// are the player's settings both scenes read (the defaults when null); <paramref name="difficulty"/>, when given,
+    /// is the runs' until the menu changes it, in place of the kept one.
     /// </summary>
-    public static void Register(World world, GameAssets assets, Action<string>? debugLog = null, Frame.Difficulty difficulty = Frame.Difficulty.Normal)
+    public static void Register(World world, GameAssets assets, Action<string>? debugLog = null, Frame.GamePreferences? preferences = null, Frame.Difficulty? difficulty = null)
     {
         world.Audio.Preload(assets.Sounds.Clips.Values);
         var stats = Stats.GameStats.Of(world);
         stats.ReserveWaves(FrameTuning.WaveRecordsAhead);
         world.Scenes.ActiveSceneChanged += scene => stats.CountScene(scene.Name);
-        var templates = new GamePlayTemplates(assets) { DebugLog = debugLog ?? (static _ => { }), StartDifficulty = difficulty };
+        preferences ??= PreferenceTuning.Defaults();
+        var templates = new GamePlayTemplates(assets)
+        {
+            DebugLog = debugLog ?? (static _ => { }),
+            Preferences = preferences,
+            StartDifficulty = difficulty ?? preferences.Difficulty,
+        };
         // Every copy of every pool, made here once rather than by each run's scene in the middle of play.
         var pools = new GamePools(templates);
         world.Scenes.Register(new SceneDefinition(GamePlay, scene => GamePlayScene.Build(scene, templates, pools)));

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Routines;
@@ -69,26 +68,7 @@ public sealed class EnemyManager : Singleton<EnemyManager>
     /// <summary>The templates' own settings (paddings) as the formations read them; the content passes the program's, made ahead.</summary>
     public TemplateMovers templateMovers = new();
 
-    // The wave loop, the spawn script and the streams: bodies built with the director, so a wave
-    // starts its routines without allocating (streams of one kind may overlap: a body per run).
-    private readonly RoutineSteps waveLoop;
-    private readonly RoutineSteps spawnScript;
-    private readonly RoutineBodies<SpawnStream> flyerStreams;
-    private readonly RoutineBodies<SpawnStream> mineStreams;
-    private readonly RoutineBodies<SpawnStream> bombStreams;
-
-    // The wave number the running spawn script is for.
-    private int scriptWave;
-
-    public EnemyManager()
-    {
-        wave_Number = 1;
-        waveLoop = new RoutineSteps(WaveLoopStep);
-        spawnScript = new RoutineSteps(SpawnScriptStep);
-        flyerStreams = new RoutineBodies<SpawnStream>(() => new SpawnStream(BeginFlyerStream, PlaceFlyer));
-        mineStreams = new RoutineBodies<SpawnStream>(() => new SpawnStream(BeginStream, PlaceMine));
-        bombStreams = new RoutineBodies<SpawnStream>(() => new SpawnStream(BeginStream, PlaceBomb));
-    }
+    public EnemyManager() => wave_Number = 1;
 
     public int Wave_Num => wave_Number;
 
@@ -131,121 +111,60 @@ public sealed class EnemyManager : Singleton<EnemyManager>
     // ----- The wave loop and the spawn script -----
 
     /// <summary>Wave after wave: wait for an empty list, stop the last bombs, pause, banner, spawn script.</summary>
-    internal IEnumerator LoopSpawnEnemy_Coroutine() => waveLoop;
-
-    private const int WaitingForEmpty = 1;
-    private const int Pausing = 2;
-    private const int Announcing = 3;
-    private const int Spawning = 4;
-
-    private bool WaveLoopStep(ref int state, ref object? wait)
+    internal async RoutineScript LoopSpawnEnemy_Coroutine()
     {
-        switch (state)
+        while (isSpawn_Enemy && GameManager.GameState != GameState.GameOver)
         {
-            case RoutineBody.StartState:
-            case Spawning:
-                if (!isSpawn_Enemy || GameManager.GameState == GameState.GameOver) return false;
-                wait = waitNoEnemy_Until;
-                state = WaitingForEmpty;
-                return true;
-            case WaitingForEmpty:
-                StopRoutines(nameof(Show_Bomb_Coroutine));
-                wait = waitSpawn_Interval;
-                state = Pausing;
-                return true;
-            case Pausing:
-                if (GameManager.GameState == GameState.GameOver) return false;
-                waveUI.SetActive(true);
-                wait = waitSpawn_Interval;
-                state = Announcing;
-                return true;
-            default:
-                waveUI.SetActive(false);
-                wait = StartRoutine(nameof(EnemySpawn_Coroutine), EnemySpawn_Coroutine());
-                state = Spawning;
-                return true;
+            await waitNoEnemy_Until;
+            StopRoutines(nameof(Show_Bomb_Coroutine));
+            await waitSpawn_Interval;
+            if (GameManager.GameState == GameState.GameOver) break;
+            waveUI.SetActive(true);
+            await waitSpawn_Interval;
+            waveUI.SetActive(false);
+            await StartRoutine(nameof(EnemySpawn_Coroutine), EnemySpawn_Coroutine()).End;
         }
     }
 
     /// <summary>One wave's script, read top to bottom; a boss wave brings a boss instead.</summary>
-    internal IEnumerator EnemySpawn_Coroutine() => spawnScript;
-
-    private const int BossPlaced = 1;
-    private const int UpperPlaced = 2;
-    private const int FlyersStarted = 3;
-    private const int MiddlePlaced = 4;
-    private const int LinePlaced = 5;
-    private const int ScriptDone = 6;
-
-    private bool SpawnScriptStep(ref int state, ref object? wait)
+    internal async RoutineScript EnemySpawn_Coroutine()
     {
         var rules = waveRules;
-        int n = scriptWave;
-        switch (state)
+        int n = wave_Number;
+        Stats?.BeginWave(n);
+        if (n % rules.BossWaveEvery == 0)
         {
-            case RoutineBody.StartState:
-                n = scriptWave = wave_Number;
-                Stats?.BeginWave(n);
-                if (n % rules.BossWaveEvery == 0)
-                {
-                    Show_Boss_Enemy(rules.BossNumber(n));
-                    wait = waitSpawn_Interval;
-                    state = BossPlaced;
-                    return true;
-                }
-                Show_A_B_Enemy();
-                wait = waitSpawn_Interval;
-                state = UpperPlaced;
-                return true;
-            case BossPlaced:
-                EndScript(n);
-                return false;
-            case UpperPlaced:
-                if (n >= rules.FlyersFrom)
-                {
-                    Show_Fly_Enemy();
-                    wait = waitSpawn_Interval;
-                    state = FlyersStarted;
-                    return true;
-                }
-                goto case FlyersStarted;
-            case FlyersStarted:
-                if (n >= rules.MiddleFrom)
-                {
-                    Show_C_D_Enemy();
-                    wait = waitSpawn_Interval;
-                    state = MiddlePlaced;
-                    return true;
-                }
-                goto case MiddlePlaced;
-            case MiddlePlaced:
-                if (n >= rules.LineFrom)
-                {
-                    Show_MoveLine_Enemy(moveLineRandomSpawnEnemy_Prefabs_Arr);
-                    wait = waitSpawn_Interval;
-                    state = LinePlaced;
-                    return true;
-                }
-                goto case LinePlaced;
-            case LinePlaced:
-                if (n >= rules.MinesFrom)
-                {
-                    StartRoutine(nameof(Show_Mine_Enemy_Coroutine), Show_Mine_Enemy_Coroutine(MineCount(n)));
-                    if (n >= rules.ChasingFrom) Show_Chasing_Enemy();
-                }
-                wait = waitSpawn_Interval;
-                state = ScriptDone;
-                return true;
-            default:
-                EndScript(n);
-                return false;
+            Show_Boss_Enemy(rules.BossNumber(n));
+            await waitSpawn_Interval;
         }
-    }
-
-    /// <summary>The script's last step: the bombs begin from their wave on, and the next wave is up.</summary>
-    private void EndScript(int n)
-    {
-        if (n >= waveRules.BombsFrom) StartRoutine(nameof(Show_Bomb_Coroutine), Show_Bomb_Coroutine());
+        else
+        {
+            Show_A_B_Enemy();
+            await waitSpawn_Interval;
+            if (n >= rules.FlyersFrom)
+            {
+                Show_Fly_Enemy();
+                await waitSpawn_Interval;
+            }
+            if (n >= rules.MiddleFrom)
+            {
+                Show_C_D_Enemy();
+                await waitSpawn_Interval;
+            }
+            if (n >= rules.LineFrom)
+            {
+                Show_MoveLine_Enemy(moveLineRandomSpawnEnemy_Prefabs_Arr);
+                await waitSpawn_Interval;
+            }
+            if (n >= rules.MinesFrom)
+            {
+                StartRoutine(nameof(Show_Mine_Enemy_Coroutine), Show_Mine_Enemy_Coroutine(MineCount(n)));
+                if (n >= rules.ChasingFrom) Show_Chasing_Enemy();
+            }
+            await waitSpawn_Interval;
+        }
+        // The bombs begin from their wave on, and the next wave is up.
+        if (n >= rules.BombsFrom) StartRoutine(nameof(Show_Bomb_Coroutine), Show_Bomb_Coroutine());
         wave_Number = n + 1;
     }
 
@@ -321,55 +240,44 @@ public sealed class EnemyManager : Singleton<EnemyManager>
     internal void Show_Fly_Enemy() => StartRoutine(nameof(Show_FlyEnemyLoop_Coroutine), Show_FlyEnemyLoop_Coroutine());
 
     /// <summary>A stream of curve flyers, one template and one side for all; the count follows the wave number's last digit.</summary>
-    private IEnumerator Show_FlyEnemyLoop_Coroutine() => flyerStreams.Free();
-
-    private void BeginFlyerStream(SpawnStream run)
+    private async RoutineScript Show_FlyEnemyLoop_Coroutine()
     {
-        run.SpawnWave = wave_Number;
-        run.Template = RandomEntry(flyEnemyPrefabs_Arr);
-        run.IsRight = World.Random.Value > 0.5f;
-    }
-
-    // The count is read anew before each flyer: the wave number moves on when the script ends.
-    private WaitInstruction? PlaceFlyer(SpawnStream run)
-    {
-        if (run.Placed >= wave_Number % waveRules.FlyerCycle) return null;
-        Spawn_FixFlyEnemy(run.Template!, run.IsRight, run.IsRight ? PosType.right_Pos : PosType.left_Pos);
-        Count(run.SpawnWave, SpawnKind.Flyer);
-        run.Placed++;
-        return flyerStream_Interval;
+        int wave = wave_Number;
+        var template = RandomEntry(flyEnemyPrefabs_Arr);
+        bool isRight = World.Random.Value > 0.5f;
+        // The count is read anew before each flyer: the wave number moves on when the script ends.
+        for (int placed = 0; placed < wave_Number % waveRules.FlyerCycle; placed++)
+        {
+            Spawn_FixFlyEnemy(template, isRight, isRight ? PosType.right_Pos : PosType.left_Pos);
+            Count(wave, SpawnKind.Flyer);
+            await flyerStream_Interval;
+        }
     }
 
     /// <summary>A stream of <paramref name="count"/> mines across the top, each of a template drawn anew.</summary>
-    internal IEnumerator Show_Mine_Enemy_Coroutine(int count)
+    internal async RoutineScript Show_Mine_Enemy_Coroutine(int count)
     {
-        var run = mineStreams.Free();
-        run.Count = count;
-        return run;
-    }
-
-    private void BeginStream(SpawnStream run) => run.SpawnWave = wave_Number;
-
-    private WaitInstruction? PlaceMine(SpawnStream run)
-    {
-        if (run.Placed >= run.Count) return null;
-        var template = RandomEntry(mine_Prefabs_Arr);
-        FixSpawn_Enemy(template, MoverOf(template));
-        Count(run.SpawnWave, SpawnKind.Mine);
-        run.Placed++;
-        return mineStream_Interval;
+        int wave = wave_Number;
+        for (int placed = 0; placed < count; placed++)
+        {
+            var template = RandomEntry(mine_Prefabs_Arr);
+            FixSpawn_Enemy(template, MoverOf(template));
+            Count(wave, SpawnKind.Mine);
+            await mineStream_Interval;
+        }
     }
 
     /// <summary>One bomb now, then one every pause, until the wave loop stops it or the game is over.</summary>
-    internal IEnumerator Show_Bomb_Coroutine() => bombStreams.Free();
-
-    private WaitInstruction? PlaceBomb(SpawnStream run)
+    internal async RoutineScript Show_Bomb_Coroutine()
     {
-        if (GameManager.GameState == GameState.GameOver) return null;
-        var template = RandomEntry(bomb_Prefabs_Arr);
-        FixSpawn_Bomb(template, MoverOf(template));
-        Count(run.SpawnWave, SpawnKind.Bomb);
-        return waitSpawn_Interval;
+        int wave = wave_Number;
+        while (GameManager.GameState != GameState.GameOver)
+        {
+            var template = RandomEntry(bomb_Prefabs_Arr);
+            FixSpawn_Bomb(template, MoverOf(template));
+            Count(wave, SpawnKind.Bomb);
+            await waitSpawn_Interval;
+        }
     }
 
     // ----- Placement -----

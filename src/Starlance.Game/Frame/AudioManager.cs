@@ -5,6 +5,8 @@ namespace Starlance.Game.Frame;
 /// <summary>
 /// The scene's sound: overlapping one-shot effects on one player, music on another. Random plays
 /// pick a pitch in [<see cref="min_Volume"/>, <see cref="max_Volume"/>] so repeats do not sound alike.
+/// With <see cref="preferences"/> set, the two players take the player's volumes when the manager
+/// activates and follow them while it is active.
 /// </summary>
 public sealed class AudioManager : Singleton<AudioManager>
 {
@@ -16,6 +18,35 @@ public sealed class AudioManager : Singleton<AudioManager>
 
     /// <summary>Highest random pitch.</summary>
     public float max_Volume;
+
+    /// <summary>The player's settings the volumes come from; null leaves the players' own volumes alone.</summary>
+    public GamePreferences? preferences;
+
+    private Action? _preferencesChanged;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _preferencesChanged = ApplyVolumes;
+    }
+
+    protected override void OnActivate()
+    {
+        if (preferences is null) return;
+        preferences.Changed += _preferencesChanged;
+        ApplyVolumes();
+    }
+
+    protected override void OnDeactivate()
+    {
+        if (preferences is not null) preferences.Changed -= _preferencesChanged;
+    }
+
+    private void ApplyVolumes()
+    {
+        SetSFX(preferences!.EffectsVolume);
+        SetBGM(preferences.MusicVolume);
+    }
 
     /// <summary>Plays the clip once at its volume, at the pitch the effects player has now.</summary>
     public void PlaySFX(AudioData audioData) => sFXPlayer.PlayOneShot(audioData.audioClip, audioData.volume);

@@ -55,8 +55,7 @@ public sealed class PoolManager : Component
                 pool.Attach(Transform);
                 continue;
             }
-            var holder = new GameObject(Pool.HolderName(pool.prefab));
-            holder.Transform.SetParent(Transform, keepWorld: false);
+            var holder = GameObject.CreateChild(Pool.HolderName(pool.prefab));
             pool.InitPool(holder.Transform);
         }
     }

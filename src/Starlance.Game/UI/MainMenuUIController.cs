@@ -15,6 +15,9 @@ public sealed class MainMenuUIController : Component
     /// <summary>The question asked before quitting.</summary>
     public ConfirmPanel quit_Confirm = null!;
 
+    /// <summary>The player's settings, where the difficulty chosen here is kept.</summary>
+    public GamePreferences? preferences;
+
     /// <summary>The difficulty button's label: "Difficulty: " and the runs' difficulty.</summary>
     public Text difficulty_Text = null!;
 
@@ -43,6 +46,7 @@ public sealed class MainMenuUIController : Component
         AudioManager.Instance.PlaySFXRandom(submit_Btn_SFX);
         var manager = GameManager.Instance;
         manager.difficulty = DifficultyNames.Next(manager.difficulty);
+        if (preferences is not null) preferences.Difficulty = manager.difficulty;
         ShowDifficulty();
     }
 

@@ -5,14 +5,15 @@ using Starlance.Game.Frame;
 namespace Starlance.Game.UI;
 
 /// <summary>
-/// An options slider for one of the scene's two volumes: it shows the volume in force when the panel
-/// opens, sets it through <see cref="AudioManager.SetSFX"/> or <see cref="AudioManager.SetBGM"/> as it
-/// moves, and shows it as a percentage.
+/// An options slider for one of the player's two volumes: it shows the setting when the panel opens,
+/// writes it to <see cref="preferences"/> as it moves (the sound follows the settings), and shows it
+/// as a percentage.
 /// </summary>
 public sealed class VolumeSlider : Component
 {
     public Slider slider = null!;
     public Text value_Text = null!;
+    public GamePreferences preferences = null!;
 
     /// <summary>True: the music's volume; false: the effects'.</summary>
     public bool isMusic;
@@ -23,8 +24,7 @@ public sealed class VolumeSlider : Component
 
     protected override void OnActivate()
     {
-        var audio = AudioManager.Instance;
-        slider.SetValueWithoutNotify(isMusic ? audio.musicPlayer.Volume : audio.sFXPlayer.Volume);
+        slider.SetValueWithoutNotify(isMusic ? preferences.MusicVolume : preferences.EffectsVolume);
         slider.ValueChanged += changed;
         Show();
     }
@@ -33,8 +33,8 @@ public sealed class VolumeSlider : Component
 
     private void OnChanged(float volume)
     {
-        if (isMusic) AudioManager.Instance.SetBGM(volume);
-        else AudioManager.Instance.SetSFX(volume);
+        if (isMusic) preferences.MusicVolume = volume;
+        else preferences.EffectsVolume = volume;
         Show();
     }
 

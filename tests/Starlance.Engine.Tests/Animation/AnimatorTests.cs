@@ -258,4 +258,16 @@ public sealed class AnimatorTests
         Assert.Contains("AE_Missing", error.Message);
         Assert.Contains("Shark", error.Message);
     }
+
+    [Theory]
+    [InlineData("LaunchBeam")]
+    [InlineData("ae_LaunchBeam")]
+    [InlineData("")]
+    public void AnEventNamingAnUnmarkedMethodIsRefusedAsTheClipIsBuilt(string name)
+    {
+        var clip = new AnimationClip("beam", 1f);
+        var error = Assert.Throws<ArgumentException>(() => clip.AddEvent(0.5f, name));
+        Assert.Contains(AnimationEvent.CallbackPrefix, error.Message);
+        Assert.Empty(clip.Events);
+    }
 }

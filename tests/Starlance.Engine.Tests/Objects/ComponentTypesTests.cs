@@ -26,6 +26,11 @@ public sealed class ComponentTypesTests
         public int Value() => 1;
         public void Take(int amount) { }
         public static void Shared() { }
+        public void Shout() { }
+        public static void AE_Shared() { }
+        public int AE_Value() => 1;
+        public void AE_Take(int amount) { }
+        internal void AE_Inside() { }
     }
 
     private sealed class Hidden : Component
@@ -84,19 +89,28 @@ public sealed class ComponentTypesTests
     }
 
     [Fact]
-    public void EventsBindPublicParameterlessVoidMethodsOfTheTypeAndItsBases()
+    public void EventsBindMarkedPublicParameterlessVoidMethodsOfTheTypeAndItsBases()
     {
         var go = new GameObject("Caller");
         var caller = go.AddComponent<DerivedCaller>();
         foreach (var name in new[] { "AE_Base", "AE_Shadowed", "AE_Virtual" }) ComponentTypes.BindEvent(caller, name)!();
 
         Assert.Equal(["base", "derived shadowed", "derived virtual"], caller.Log);
-        var idle = go.AddComponent<Idle>();
-        Assert.Null(ComponentTypes.BindEvent(idle, nameof(Idle.Value))); // returns a value
-        Assert.Null(ComponentTypes.BindEvent(idle, nameof(Idle.Take))); // takes one
-        Assert.Null(ComponentTypes.BindEvent(idle, nameof(Idle.Shared))); // static
-        Assert.Null(ComponentTypes.BindEvent(idle, "OnFrame")); // not public
-        Assert.NotNull(ComponentTypes.BindEvent(idle, nameof(Component.StopAllRoutines)));
+    }
+
+    [Theory]
+    [InlineData(nameof(Idle.AE_Value))] // returns a value
+    [InlineData(nameof(Idle.AE_Take))] // takes one
+    [InlineData(nameof(Idle.AE_Shared))] // static
+    [InlineData(nameof(Idle.AE_Inside))] // not public
+    [InlineData(nameof(Idle.Shout))] // public and parameterless, but not marked as a callback
+    [InlineData(nameof(Idle.Value))]
+    [InlineData(nameof(Component.StopAllRoutines))] // the engine's own public methods are no callbacks
+    [InlineData("OnFrame")]
+    public void OnlyMarkedMethodsThatAnEventCanCallAreBound(string name)
+    {
+        var idle = new GameObject("Idle").AddComponent<Idle>();
+        Assert.Null(ComponentTypes.BindEvent(idle, name));
     }
 
     [Fact]

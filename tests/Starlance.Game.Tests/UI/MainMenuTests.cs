@@ -43,19 +43,33 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void TheDifficultyButtonGoesRoundAndTheNextRunIsPlayedAtTheChoice()
+    public void TheDifficultyButtonGoesRoundKeepsTheChoiceAndTheNextRunIsPlayedAtIt()
     {
-        using var run = new MenuRun();
+        var preferences = new GamePreferences();
+        using var run = new MenuRun(preferences: preferences);
         string Label() => run.Find(MainMenuScene.DifficultyButton)!.GameObject.Transform.GetChild(0).GameObject.GetComponent<Engine.Widgets.Text>()!.Content;
         Assert.Equal("Difficulty: Normal", Label());
         run.Click(MainMenuScene.DifficultyButton);
         Assert.Equal("Difficulty: Hard", Label());
         run.Click(MainMenuScene.DifficultyButton);
         Assert.Equal("Difficulty: Gentle", Label());
+        Assert.Equal(Difficulty.Gentle, preferences.Difficulty);
         run.Click(MainMenuScene.StartButton);
         Assert.True(run.TickUntil(() => run.SceneName == GameScenes.GamePlay && !SceneLoader.Instance.IsLoading));
         run.Tick();
         Assert.Equal(Difficulty.Gentle, GameStats.Of(run.World).RunList[^1].Difficulty);
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Hard, null, "Difficulty: Hard")]
+    [InlineData(Difficulty.Hard, Difficulty.Gentle, "Difficulty: Gentle")]
+    public void TheMenuOpensAtTheKeptDifficultyOrTheCommandLinesWhichIsNotKept(Difficulty kept, Difficulty? given, string label)
+    {
+        var preferences = new GamePreferences { Difficulty = kept };
+        using var run = new MenuRun(preferences: preferences, difficulty: given);
+        var button = run.Find(MainMenuScene.DifficultyButton)!;
+        Assert.Equal(label, button.GameObject.Transform.GetChild(0).GameObject.GetComponent<Engine.Widgets.Text>()!.Content);
+        Assert.Equal(kept, preferences.Difficulty);
     }
 
     [Fact]

@@ -21,8 +21,7 @@ public static class EffectLights
     /// </summary>
     public static LightFade Attach(GameObject effect, Color color, float range, float startIntensity, float fadeDuration)
     {
-        var go = new GameObject(ChildName);
-        go.Transform.SetParent(effect.Transform, keepWorld: false);
+        var go = effect.CreateChild(ChildName);
         go.AddComponent(new PointLight
         {
             Color = color,

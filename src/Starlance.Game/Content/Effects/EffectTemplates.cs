@@ -39,8 +39,7 @@ public sealed class EffectTemplates
         // The debris lives longest, so it sits on the root and sends the whole effect back to its pool.
         var go = new GameObject();
         EffectTuning.ExplosionDebris.Scaled(size).Thrown(count).AddTo(go, assets);
-        var flash = new GameObject("Flash");
-        flash.Transform.SetParent(go.Transform, keepWorld: false);
+        var flash = go.CreateChild("Flash");
         EffectTuning.ExplosionFlash.Scaled(size).AddTo(flash, assets);
         return go;
     }
@@ -48,8 +47,7 @@ public sealed class EffectTemplates
     private static GameObject Blast(GameAssets assets)
     {
         var go = Explosion(assets, EffectTuning.MissileBlastSize, EffectTuning.MissileBlastDebris);
-        var ring = new GameObject("Ring");
-        ring.Transform.SetParent(go.Transform, keepWorld: false);
+        var ring = go.CreateChild("Ring");
         EffectTuning.MissileBlastRing.AddTo(ring, assets);
         return go;
     }

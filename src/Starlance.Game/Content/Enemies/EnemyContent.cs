@@ -11,8 +11,7 @@ public static class EnemyContent
 {
     public static void Populate(GamePlaySetup setup, EnemyTemplates templates)
     {
-        var banner = new GameObject("Wave Banner");
-        banner.Transform.SetParent(setup.HudRoot, keepWorld: false);
+        var banner = setup.HudRoot.GameObject.CreateChild("Wave Banner");
         var text = banner.AddComponent(new Text
         {
             FontSize = HudTuning.BannerFontSize,

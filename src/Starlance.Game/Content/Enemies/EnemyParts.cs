@@ -40,8 +40,7 @@ public static class EnemyParts
         var flashes = new ParticleSystem[points.Length];
         for (int i = 0; i < points.Length; i++)
         {
-            var muzzle = new GameObject("Muzzle " + i);
-            muzzle.Transform.SetParent(go.Transform, keepWorld: false);
+            var muzzle = go.CreateChild("Muzzle " + i);
             muzzle.Transform.LocalPosition = new Vector3(points[i], 0f);
             var flash = EffectTuning.EnemyMuzzleFlash.AddTo(muzzle, assets);
             muzzles[i] = muzzle.Transform;
@@ -63,8 +62,7 @@ public static class EnemyParts
     /// <summary>A child transform at a point of the enemy's own axes.</summary>
     public static Transform Marker(GameObject go, string name, Vector3 local)
     {
-        var marker = new GameObject(name);
-        marker.Transform.SetParent(go.Transform, keepWorld: false);
+        var marker = go.CreateChild(name);
         marker.Transform.LocalPosition = local;
         return marker.Transform;
     }

@@ -153,8 +153,7 @@ public sealed class EnemyShotTemplates
     /// <summary>The heavy orb's hot halo, so it reads apart from the light orbs at a glance.</summary>
     private void Halo(GameObject go)
     {
-        var halo = new GameObject("Halo");
-        halo.Transform.SetParent(go.Transform, keepWorld: false);
+        var halo = go.CreateChild("Halo");
         var sprite = _assets.Sprite(ArtNames.Glow);
         halo.AddComponent(new SpriteRenderer
         {

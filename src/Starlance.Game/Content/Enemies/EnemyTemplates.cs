@@ -199,8 +199,7 @@ public sealed class EnemyTemplates
             var detection = EnemyParts.Marker(go, "Detection", EnemyTuning.DetectionOffset);
 
             float nose = -p.Width * 0.42f;
-            var charge = new GameObject("Beam Charge");
-            charge.Transform.SetParent(go.Transform, keepWorld: false);
+            var charge = go.CreateChild("Beam Charge");
             charge.Transform.LocalPosition = new Vector3(0f, nose, 0f);
             var chargeRenderer = charge.AddComponent(new SpriteRenderer
             {
@@ -211,8 +210,8 @@ public sealed class EnemyTemplates
             });
             charge.SetActive(false);
 
-            var beam = new GameObject("Beam") { Layer = Layers.EnemyShot };
-            beam.Transform.SetParent(go.Transform, keepWorld: false);
+            var beam = go.CreateChild("Beam");
+            beam.Layer = Layers.EnemyShot;
             beam.Transform.LocalPosition = new Vector3(0f, nose - EnemyTuning.BeamLength * 0.5f, 0f);
             var beamRenderer = beam.AddComponent(new SpriteRenderer
             {

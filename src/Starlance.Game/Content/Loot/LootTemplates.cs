@@ -74,13 +74,11 @@ public sealed class LootTemplates
             go.AddComponent(new CircleCollider2D { Radius = LootTuning.PickupRadius, IsTrigger = true });
             go.AddComponent(new OffFieldRetire { margin = LootTuning.RetireMargin, maxLifeTime = LootTuning.MaxLifeTime });
 
-            var pictureObject = new GameObject("Picture");
-            pictureObject.Transform.SetParent(go.Transform, keepWorld: false);
+            var pictureObject = go.CreateChild("Picture");
             var picture = pictureObject.AddComponent(new SpriteRenderer { Sprite = assets.Sprite(sprite), SortingOrder = DrawOrders.Loot });
             pictureObject.AddComponent(new AutoRotate { angle = LootTuning.SpinRate, axis = Vector3.UnitY });
 
-            var messageObject = new GameObject("Message");
-            messageObject.Transform.SetParent(go.Transform, keepWorld: false);
+            var messageObject = go.CreateChild("Message");
             messageObject.AddComponent(new Canvas { SortOrder = LootTuning.MessageCanvasOrder });
             var text = messageObject.AddComponent(new Text
             {

@@ -27,19 +27,19 @@ public static class ShipContent
         root.AddComponent(new Rigidbody2D { BodyType = RigidbodyType2D.Kinematic });
         root.AddComponent(new CircleCollider2D { Radius = ShipTuning.ColliderRadius, Offset = ShipTuning.ColliderOffset });
 
-        var body = Child(root.Transform, "Body", Vector3.Zero);
+        var body = root.CreateChild("Body");
         var shipSprite = assets.Sprite(ArtNames.PlayerShip);
         float scale = ShipTuning.PictureWidth / shipSprite.WorldWidth;
-        var picture = Child(body.Transform, "Picture", Vector3.Zero);
+        var picture = body.CreateChild("Picture");
         picture.Transform.LocalScale = new Vector3(scale, scale, 1f);
         picture.AddComponent(new SpriteRenderer { Sprite = shipSprite, SortingOrder = DrawOrders.Ship });
         picture.AddComponent(new OverdriveMaterialController
         {
             overdriveMaterial = new Material("Ship Overdrive") { Color = PowerTuning.ShipOverdriveTint },
         });
-        var engine = Child(body.Transform, "Engine", ShipTuning.EnginePosition);
+        var engine = body.CreateChild("Engine", ShipTuning.EnginePosition);
         EngineFlame(engine, assets, EffectTuning.ShipEngine);
-        var overdriveEngine = Child(body.Transform, "Engine Overdrive", ShipTuning.EnginePosition);
+        var overdriveEngine = body.CreateChild("Engine Overdrive", ShipTuning.EnginePosition);
         EngineFlame(overdriveEngine, assets, EffectTuning.ShipEngineOverdrive);
         overdriveEngine.SetActive(false);
         var trigger = EffectTemplates.OverdriveShockwave(assets);
@@ -50,8 +50,8 @@ public static class ShipContent
         overdrive.triggerVFX = trigger;
         overdrive.onSFX = templates.OverdriveOnSound;
         overdrive.offSFX = templates.OverdriveOffSound;
-        missiles.muzzleTrans = Child(root.Transform, "Muzzle Missile", PowerTuning.MissileMuzzle).Transform;
-        var muzzleFlash = EffectTuning.ShipMuzzleFlash.AddTo(Child(body.Transform, "Muzzle Flash", ShipTuning.MuzzleMiddle), assets);
+        missiles.muzzleTrans = root.CreateChild("Muzzle Missile", PowerTuning.MissileMuzzle).Transform;
+        var muzzleFlash = EffectTuning.ShipMuzzleFlash.AddTo(body.CreateChild("Muzzle Flash", ShipTuning.MuzzleMiddle), assets);
         var muzzleLight = EffectLights.Attach(muzzleFlash.GameObject, LightTuning.MuzzleColor,
             LightTuning.MuzzleRange, LightTuning.MuzzleIntensity, LightTuning.MuzzleFade).GameObject;
         muzzleLight.SetActive(false); // the first volley switches it on
@@ -74,11 +74,11 @@ public static class ShipContent
             player_Projectil_Prefab_Left = templates.Shots.Left,
             player_Projeftile_OverDrive_Prefab = templates.Shots.OverDrive,
             player_Projeftile_OverDrive_Prefab_Mini = templates.Shots.OverDriveMini,
-            player_Muzzle_Middle = Child(root.Transform, "Muzzle Middle", ShipTuning.MuzzleMiddle).Transform,
-            player_Muzzle_Left_Middle = Child(root.Transform, "Muzzle Left Middle", ShipTuning.MuzzleLeftMiddle).Transform,
-            player_Muzzle_Right_Middle = Child(root.Transform, "Muzzle Right Middle", ShipTuning.MuzzleRightMiddle).Transform,
-            player_Muzzle_Left = Child(root.Transform, "Muzzle Left", ShipTuning.MuzzleLeft).Transform,
-            player_Muzzle_Right = Child(root.Transform, "Muzzle Right", ShipTuning.MuzzleRight).Transform,
+            player_Muzzle_Middle = root.CreateChild("Muzzle Middle", ShipTuning.MuzzleMiddle).Transform,
+            player_Muzzle_Left_Middle = root.CreateChild("Muzzle Left Middle", ShipTuning.MuzzleLeftMiddle).Transform,
+            player_Muzzle_Right_Middle = root.CreateChild("Muzzle Right Middle", ShipTuning.MuzzleRightMiddle).Transform,
+            player_Muzzle_Left = root.CreateChild("Muzzle Left", ShipTuning.MuzzleLeft).Transform,
+            player_Muzzle_Right = root.CreateChild("Muzzle Right", ShipTuning.MuzzleRight).Transform,
             fireInternalTime = ShipTuning.FireInterval,
             overDrive_FireIntervaTime = ShipTuning.OverdriveFireInterval,
             statsBar_HUD = healthBar,
@@ -106,13 +106,5 @@ public static class ShipContent
         // Particles leave along the object's up axis: turned half round, the flame points down.
         go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
         flame.AddTo(go, assets);
-    }
-
-    private static GameObject Child(Transform parent, string name, Vector3 localPosition)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent, keepWorld: false);
-        go.Transform.LocalPosition = localPosition;
-        return go;
     }
 }

@@ -126,12 +126,10 @@ public sealed class ShotTemplates
         var go = new GameObject { Layer = Layers.PlayerShot };
         go.AddComponent(new BoxCollider2D { Size = colliderSize });
         go.AddComponent(new AutoDeactivate { lifeTime = life.Seconds, lifeInterval = life });
-        var picture = new GameObject("Picture");
-        picture.Transform.SetParent(go.Transform, keepWorld: false);
+        var picture = go.CreateChild("Picture");
         picture.Transform.LocalScale = new Vector3(pictureScale, pictureScale, 1f);
         picture.AddComponent(new SpriteRenderer { Sprite = assets.Sprite(sprite), SortingOrder = DrawOrders.PlayerShot, Blend = BlendMode.Additive });
-        var trail = new GameObject("Trail");
-        trail.Transform.SetParent(go.Transform, keepWorld: false);
+        var trail = go.CreateChild("Trail");
         trail.AddComponent(new TrailRenderer
         {
             Sprite = assets.Sprite(ArtNames.Trail),

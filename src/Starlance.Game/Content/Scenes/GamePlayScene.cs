@@ -33,7 +33,7 @@ public static class GamePlayScene
         PersistentServices.Add(scene, templates);
 
         var services = new GameObject("Services");
-        var audio = AudioServices(services, assets);
+        var audio = AudioServices(services, templates);
         services.AddComponent(audio);
         services.AddComponent(new TimeController { bulletTimeScale = FrameTuning.BulletTimeScale });
         services.AddComponent<ViewPort>();
@@ -72,7 +72,7 @@ public static class GamePlayScene
         hud.MissileButton.Click.Subscribe(missiles.LunchMissile);
 
         var ship = ShipContent.Build(scene, templates, hud.HealthBar, overdrive, missiles);
-        GamePlayMenus.Build(scene, assets, hud, ship);
+        GamePlayMenus.Build(scene, assets, hud, ship, templates.Preferences);
 
         var setup = new GamePlaySetup(scene, assets) { HudRoot = hud.Root };
         EnemyContent.Populate(setup, templates.Enemies);
@@ -85,19 +85,19 @@ public static class GamePlayScene
         scene.Add(stats);
     }
 
-    internal static AudioManager AudioServices(GameObject services, GameAssets assets, string musicName = SoundNames.MusicGame)
+    /// <summary>The scene's two players and their manager, at the player's volumes and following them.</summary>
+    internal static AudioManager AudioServices(GameObject services, GamePlayTemplates templates, string musicName = SoundNames.MusicGame)
     {
-        var sfxObject = new GameObject("SFX Player");
-        sfxObject.Transform.SetParent(services.Transform, keepWorld: false);
-        var sfx = sfxObject.AddComponent(new AudioSource { Volume = FrameTuning.EffectsVolume });
-        var musicObject = new GameObject("Music Player");
-        musicObject.Transform.SetParent(services.Transform, keepWorld: false);
+        var preferences = templates.Preferences;
+        var sfxObject = services.CreateChild("SFX Player");
+        var sfx = sfxObject.AddComponent(new AudioSource { Volume = preferences.EffectsVolume });
+        var musicObject = services.CreateChild("Music Player");
         var music = musicObject.AddComponent(new AudioSource
         {
-            Clip = assets.Sound(musicName),
+            Clip = templates.Assets.Sound(musicName),
             Loop = true,
             PlayOnActivate = true,
-            Volume = FrameTuning.MusicVolume,
+            Volume = preferences.MusicVolume,
         });
         return new AudioManager
         {
@@ -105,6 +105,7 @@ public static class GamePlayScene
             musicPlayer = music,
             min_Volume = FrameTuning.MinPitch,
             max_Volume = FrameTuning.MaxPitch,
+            preferences = preferences,
         };
     }
 
@@ -132,8 +133,7 @@ public static class GamePlayScene
         FieldPicture(go, art.Starfield, DrawOrders.Backdrop);
         go.AddComponent(new BGRandom { bg_Texture = [art.Starfield, art.Nebula], bg_MoveSpeed_V2 = BackdropTuning.BackdropSpeed });
 
-        var stars = new GameObject("Star Layer");
-        stars.Transform.SetParent(go.Transform, keepWorld: false);
+        var stars = go.CreateChild("Star Layer");
         FieldPicture(stars, art.StarLayer, DrawOrders.StarLayer);
         stars.AddComponent(new BGScroller { bg_MoveSpeed_V2 = BackdropTuning.StarLayerSpeed });
         return go;

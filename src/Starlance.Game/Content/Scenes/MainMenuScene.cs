@@ -32,7 +32,7 @@ public static class MainMenuScene
         PersistentServices.Add(scene, templates);
 
         var services = new GameObject("Services");
-        services.AddComponent(GamePlayScene.AudioServices(services, assets, SoundNames.MusicMenu));
+        services.AddComponent(GamePlayScene.AudioServices(services, templates, SoundNames.MusicMenu));
         scene.Add(services);
 
         scene.Add(Backdrop(assets.Art.Nebula));
@@ -43,8 +43,9 @@ public static class MainMenuScene
         {
             mainMenu_Canvas = canvas,
             submit_Btn_SFX = new AudioData(assets.Sound(SoundNames.ButtonClick), MenuTuning.ClickVolume),
+            preferences = templates.Preferences,
         });
-        MenuWidgets.Child(root.Transform, "Title").AddComponent(new Image
+        root.CreateChild("Title").AddComponent(new Image
         {
             Anchor = new Vector2(0.5f, 1f),
             Offset = new Vector2(0f, MenuTuning.TitleY),

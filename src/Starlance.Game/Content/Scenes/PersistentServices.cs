@@ -16,22 +16,18 @@ public static class PersistentServices
     public static void Add(Scene scene, GamePlayTemplates templates)
     {
         var root = new GameObject("Persistent Services");
-        var manager = new GameObject("GameManager");
-        manager.Transform.SetParent(root.Transform, keepWorld: false);
+        var manager = root.CreateChild("GameManager");
         manager.AddComponent(new GameManager
         {
             debugLog = templates.DebugLog,
             difficulty = templates.StartDifficulty,
             difficultyRules = DifficultyTuning.Table(),
         });
-        var score = new GameObject("ScoreManager");
-        score.Transform.SetParent(root.Transform, keepWorld: false);
+        var score = root.CreateChild("ScoreManager");
         score.AddComponent(new ScoreManager { scoreText_TargetScale = FrameTuning.ScorePulseScale });
 
-        var loader = new GameObject("SceneLoader");
-        loader.Transform.SetParent(root.Transform, keepWorld: false);
-        var fade = new GameObject("Fade");
-        fade.Transform.SetParent(loader.Transform, keepWorld: false);
+        var loader = root.CreateChild("SceneLoader");
+        var fade = loader.CreateChild("Fade");
         fade.AddComponent(new Canvas { SortOrder = MenuTuning.FadeSortOrder });
         var image = fade.AddComponent(new Image { StretchToParent = true, Color = MenuTuning.FadeColor });
         fade.SetActive(false);

@@ -12,9 +12,6 @@ public static class FrameTuning
     public const float MinPitch = 0.92f;
     public const float MaxPitch = 1.08f;
 
-    public const float EffectsVolume = 1f;
-    public const float MusicVolume = 0.45f;
-
     /// <summary>Enemy deaths come in crowds: their explosions play under the music, the big one softer for its weight.</summary>
     public const float SmallExplosionVolume = 0.7f;
     public const float BigExplosionVolume = 0.6f;

@@ -45,7 +45,7 @@ public static class GamePlayMenus
 
     public const string EntryStateName = "GameOverScreenEnter";
 
-    public static GameOverUI Build(Scene scene, GameAssets assets, HudParts hud, PlayerController ship)
+    public static GameOverUI Build(Scene scene, GameAssets assets, HudParts hud, PlayerController ship, GamePreferences preferences)
     {
         var clicks = new[] { new AudioData(assets.Sound(SoundNames.ButtonClick), MenuTuning.ClickVolume) };
         var controllerObject = new GameObject("GamePlay UI");
@@ -54,7 +54,7 @@ public static class GamePlayMenus
         menus.main_Canvas = hudCanvas;
 
         AddPauseButton(hud.Root, assets, menus);
-        BuildPauseMenu(scene, assets, menus);
+        BuildPauseMenu(scene, assets, menus, preferences);
         menus.leave_Confirm = MenuWidgets.Confirm(scene, assets, clicks[0]);
         var gameOver = BuildGameOver(scene, assets, hudCanvas, ship);
 
@@ -65,7 +65,7 @@ public static class GamePlayMenus
 
     private static void AddPauseButton(Transform hudRoot, GameAssets assets, GamePlayUIController menus)
     {
-        var go = MenuWidgets.Child(hudRoot, PauseButton);
+        var go = hudRoot.GameObject.CreateChild(PauseButton);
         var image = go.AddComponent(new Image
         {
             Anchor = new Vector2(1f, 1f),
@@ -76,7 +76,7 @@ public static class GamePlayMenus
         });
         var button = go.AddComponent(new Button { Anchor = image.Anchor, Pivot = image.Pivot, Offset = image.Offset, Size = image.Size });
         button.Click.Subscribe(menus.GamePause);
-        MenuWidgets.Child(go.Transform, "Icon").AddComponent(new Image
+        go.CreateChild("Icon").AddComponent(new Image
         {
             StretchToParent = true,
             Offset = new Vector2(10f, 10f),
@@ -85,7 +85,7 @@ public static class GamePlayMenus
         });
     }
 
-    private static void BuildPauseMenu(Scene scene, GameAssets assets, GamePlayUIController menus)
+    private static void BuildPauseMenu(Scene scene, GameAssets assets, GamePlayUIController menus, GamePreferences preferences)
     {
         var root = new GameObject("Pause Menu");
         var canvas = MenuWidgets.NavigableCanvas(root, MenuTuning.PauseSortOrder);
@@ -106,8 +106,8 @@ public static class GamePlayMenus
         var options = MenuWidgets.Panel(root.Transform, "Options Panel", assets, MenuTuning.OptionsPanelSize);
         var o = options.Transform;
         MenuWidgets.Label(o, "Heading", "OPTIONS", 170f, MenuTuning.HeadingFontSize, MenuTuning.HeadingColor);
-        Volume(o, "Effects", 90f, isMusic: false);
-        Volume(o, "Music", -20f, isMusic: true);
+        Volume(o, "Effects", 90f, isMusic: false, preferences);
+        Volume(o, "Music", -20f, isMusic: true, preferences);
         MenuWidgets.Button(o, CloseOptionsButton, "Close", -150f, assets, menus.CloseVoicePanel);
         options.GameObject.SetActive(false);
 
@@ -117,13 +117,13 @@ public static class GamePlayMenus
         scene.Add(root);
     }
 
-    private static void Volume(Transform panel, string label, float y, bool isMusic)
+    private static void Volume(Transform panel, string label, float y, bool isMusic, GamePreferences preferences)
     {
         MenuWidgets.Label(panel, label + " Label", label, y, MenuTuning.BodyFontSize * 1.5f, MenuTuning.BodyColor, 300f).Alignment = TextAlignment.Left;
         var value = MenuWidgets.Label(panel, label + " Value", "", y, MenuTuning.BodyFontSize * 1.5f, MenuTuning.HeadingColor, 300f);
         value.Alignment = TextAlignment.Right;
         var slider = MenuWidgets.Slider(panel, label + " Slider", y - 45f);
-        slider.GameObject.AddComponent(new VolumeSlider { slider = slider, value_Text = value, isMusic = isMusic });
+        slider.GameObject.AddComponent(new VolumeSlider { slider = slider, value_Text = value, isMusic = isMusic, preferences = preferences });
     }
 
     private static GameOverUI BuildGameOver(Scene scene, GameAssets assets, Canvas hudCanvas, PlayerController ship)

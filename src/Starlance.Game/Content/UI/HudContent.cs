@@ -28,7 +28,7 @@ public static class HudContent
             new Vector2(m, -m - HudTuning.HealthBarSize.Y - HudTuning.EnergyBarGap), HudTuning.EnergyBarSize,
             HudTuning.EnergyBack, HudTuning.EnergyFront);
 
-        var scoreObject = Child(root.Transform, "Score");
+        var scoreObject = root.CreateChild("Score");
         var score = scoreObject.AddComponent(new Text
         {
             Anchor = new Vector2(1f, 1f),
@@ -46,7 +46,7 @@ public static class HudContent
         var overdriveBar = overdriveButton.GameObject.AddComponent(new OverDriveBar { back_Bar = overdriveFill, front_Bar = overdriveFill });
         var (missileButton, missileFill, _) = PowerButton(root.Transform, assets, "Missile Button", new Vector2(0f, 0f),
             ArtNames.UiMissile, HudTuning.MissileFill, HudTuning.MissileKeyLabel);
-        var count = Child(missileButton.Transform, "Count").AddComponent(new Text
+        var count = missileButton.GameObject.CreateChild("Count").AddComponent(new Text
         {
             Anchor = new Vector2(1f, 1f),
             Pivot = new Vector2(1f, 1f),
@@ -78,7 +78,7 @@ public static class HudContent
     {
         float m = HudTuning.Margin;
         float side = corner.X > 0.5f ? -1f : 1f;
-        var go = Child(parent, name);
+        var go = parent.GameObject.CreateChild(name);
         var offset = new Vector2(side * m, m);
         go.AddComponent(new Image
         {
@@ -90,7 +90,7 @@ public static class HudContent
         });
         // The button is a rectangle of its own: it covers the disc exactly.
         var button = go.AddComponent(new Button { Anchor = corner, Pivot = corner, Offset = offset, Size = HudTuning.PowerButtonSize });
-        var fill = Child(go.Transform, "Cooldown").AddComponent(new Image
+        var fill = go.CreateChild("Cooldown").AddComponent(new Image
         {
             StretchToParent = true,
             Sprite = assets.Sprite(ArtNames.UiCooldownRing),
@@ -98,14 +98,14 @@ public static class HudContent
             FillMethod = FillMethod.Radial360,
             BlocksPointer = false,
         });
-        var icon = Child(go.Transform, "Icon").AddComponent(new Image
+        var icon = go.CreateChild("Icon").AddComponent(new Image
         {
             StretchToParent = true,
             Offset = HudTuning.PowerIconInset,
             Sprite = assets.Sprite(iconSprite),
             BlocksPointer = false,
         });
-        Child(go.Transform, "Key").AddComponent(new Text
+        go.CreateChild("Key").AddComponent(new Text
         {
             Anchor = new Vector2(corner.X > 0.5f ? 0f : 1f, 0.5f),
             Pivot = new Vector2(corner.X > 0.5f ? 1f : 0f, 0.5f),
@@ -122,7 +122,7 @@ public static class HudContent
     private static T Bar<T>(Transform parent, string name, Vector2 offset, Vector2 size, Color back, Color front)
         where T : StatsBar_HUD, new()
     {
-        var go = Child(parent, name);
+        var go = parent.GameObject.CreateChild(name);
         go.AddComponent(new Image
         {
             Anchor = new Vector2(0f, 1f),
@@ -132,9 +132,9 @@ public static class HudContent
             Color = HudTuning.BarFrame,
             BlocksPointer = false,
         });
-        var backImage = Child(go.Transform, "Back").AddComponent(FillImage(back));
-        var frontImage = Child(go.Transform, "Front").AddComponent(FillImage(front));
-        var percent = Child(go.Transform, "Percent").AddComponent(new Text
+        var backImage = go.CreateChild("Back").AddComponent(FillImage(back));
+        var frontImage = go.CreateChild("Front").AddComponent(FillImage(front));
+        var percent = go.CreateChild("Percent").AddComponent(new Text
         {
             Anchor = new Vector2(1f, 0.5f),
             Pivot = new Vector2(0f, 0.5f),
@@ -163,11 +163,4 @@ public static class HudContent
         FillMethod = FillMethod.Horizontal,
         BlocksPointer = false,
     };
-
-    private static GameObject Child(Transform parent, string name)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent, keepWorld: false);
-        return go;
-    }
 }

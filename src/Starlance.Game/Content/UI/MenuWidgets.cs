@@ -12,12 +12,6 @@ namespace Starlance.Game.Content.UI;
 /// <summary>The pieces menus are built of: canvases, the dimming veil, panels, buttons, labels, sliders and the question asked before a step.</summary>
 public static class MenuWidgets
 {
-    public static GameObject Child(Transform parent, string name)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent, keepWorld: false);
-        return go;
-    }
 
     /// <summary>A root canvas that keys can move a focus over.</summary>
     public static Canvas NavigableCanvas(GameObject go, int sortOrder) =>
@@ -25,10 +19,10 @@ public static class MenuWidgets
 
     /// <summary>A full-screen veil over the field; it also keeps presses from reaching what lies under it.</summary>
     public static Image Dim(Transform parent) =>
-        Child(parent, "Dim").AddComponent(new Image { StretchToParent = true, Color = MenuTuning.DimColor });
+        parent.GameObject.CreateChild("Dim").AddComponent(new Image { StretchToParent = true, Color = MenuTuning.DimColor });
 
     public static Image Panel(Transform parent, string name, GameAssets assets, Vector2 size, Vector2 offset = default) =>
-        Child(parent, name).AddComponent(new Image
+        parent.GameObject.CreateChild(name).AddComponent(new Image
         {
             Size = size,
             Offset = offset,
@@ -42,7 +36,7 @@ public static class MenuWidgets
     /// <summary>A button of <paramref name="size"/> at <paramref name="offset"/> from the centre of its parent.</summary>
     public static Button Button(Transform parent, string name, string label, Vector2 offset, Vector2 size, GameAssets assets, Action onClick)
     {
-        var go = Child(parent, name);
+        var go = parent.GameObject.CreateChild(name);
         go.AddComponent(new Image
         {
             Size = size,
@@ -56,7 +50,7 @@ public static class MenuWidgets
             PressedColor = new Color(0.7f, 0.8f, 0.9f),
         });
         button.Click.Subscribe(onClick);
-        Child(go.Transform, "Label").AddComponent(new Text
+        go.CreateChild("Label").AddComponent(new Text
         {
             StretchToParent = true,
             Content = label,
@@ -90,7 +84,7 @@ public static class MenuWidgets
 
     /// <summary>A line of text across its parent at <paramref name="y"/> from the centre.</summary>
     public static Text Label(Transform parent, string name, string content, float y, float fontSize, Color color, float width = 420f) =>
-        Child(parent, name).AddComponent(new Text
+        parent.GameObject.CreateChild(name).AddComponent(new Text
         {
             Size = new Vector2(width, fontSize * 1.4f),
             Offset = new Vector2(0f, y),
@@ -100,7 +94,7 @@ public static class MenuWidgets
         });
 
     public static Slider Slider(Transform parent, string name, float y) =>
-        Child(parent, name).AddComponent(new Slider
+        parent.GameObject.CreateChild(name).AddComponent(new Slider
         {
             Size = MenuTuning.SliderSize,
             Offset = new Vector2(0f, y),
