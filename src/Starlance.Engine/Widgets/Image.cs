@@ -24,8 +24,15 @@ public sealed class Image : Widget
 
     public BlendMode Blend { get; set; } = BlendMode.Alpha;
 
-    /// <summary>The colour to draw with: <see cref="Widget.Color"/>, tinted by a button's state on the same object.</summary>
-    public Color DrawColor => GameObject.GetComponent<Button>() is { } button ? Color * button.StateColor : Color;
+    /// <summary>The colour to draw with: <see cref="Widget.Color"/>, tinted by a button's state on the same object, at its <see cref="Widget.Opacity"/>.</summary>
+    public Color DrawColor
+    {
+        get
+        {
+            var color = GameObject.GetComponent<Button>() is { } button ? Color * button.StateColor : Color;
+            return Opacity >= 1f ? color : color.WithAlpha(color.A * Math.Max(Opacity, 0f));
+        }
+    }
 
     /// <summary>
     /// The part of the rectangle to draw for a horizontal or vertical fill (the whole rectangle for

@@ -73,6 +73,13 @@ public static class GamePlayScene
 
         var ship = ShipContent.Build(scene, templates, hud.HealthBar, overdrive, missiles);
         GamePlayMenus.Build(scene, assets, hud, ship, templates.Preferences);
+        // Every HUD piece is in place now, the pause button too: the ship is seen through whichever it flies under.
+        hud.Root.GameObject.AddComponent(new HudSeeThrough
+        {
+            seeThroughOpacity = HudTuning.SeeThroughOpacity,
+            fadeSpeed = HudTuning.SeeThroughFadeSpeed,
+            shipHalfSize = HudTuning.ShipPictureHalfSize,
+        });
 
         var setup = new GamePlaySetup(scene, assets) { HudRoot = hud.Root };
         EnemyContent.Populate(setup, templates.Enemies);
