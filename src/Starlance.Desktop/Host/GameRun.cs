@@ -1,4 +1,5 @@
 using Starlance.Desktop.Cli;
+using Starlance.Desktop.Startup;
 using Starlance.Desktop.Stats;
 using Starlance.Engine;
 using Starlance.Engine.Ads;
@@ -70,7 +71,7 @@ public sealed class GameRun : IDisposable
         var overlay = RewardedVideoOverlay.Over(world);
         var ads = headless ? LocalRewardedVideoClient.CreateDeterministic(world, overlay) : LocalRewardedVideoClient.CreateRealTime(overlay);
         // The client's debug lines are for developers.
-        var debugLog = DebugLog;
+        var debugLog = ConsoleLines.DebugLog;
         ads.LogSink = debugLog;
         // A failing report handler is a fault worth one line on stderr whatever the setting.
         ads.FaultSink = line => Console.Error.WriteLine(line);
@@ -92,13 +93,6 @@ public sealed class GameRun : IDisposable
         warmup.Wait();
         return new GameRun(world, overlay, session, seed, options.Frames);
     }
-
-    /// <summary>
-    /// Where lines for developers go: stderr (stdout carries the statistics) with STARLANCE_DEBUG=1,
-    /// nowhere otherwise, so a player's console stays clean.
-    /// </summary>
-    public static Action<string> DebugLog =>
-        Environment.GetEnvironmentVariable("STARLANCE_DEBUG") == "1" ? static line => ConsoleLines.Error(line) : static _ => { };
 
     /// <summary>One measured tick with the input of this drawn frame (window).</summary>
     public void Tick(in InputFrame input)

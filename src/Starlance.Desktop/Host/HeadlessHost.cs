@@ -15,7 +15,7 @@ public static class HeadlessHost
     public static int Run(LaunchOptions options, TextWriter output)
     {
         // The pictures and sounds come from the cache when it has them; what is painted is kept after the run, which it cannot slow then.
-        var cache = options.Showcase ? null : AssetCache.FromEnvironment(GameRun.DebugLog);
+        var cache = options.Showcase ? null : AssetCache.FromEnvironment(ConsoleLines.DebugLog);
         using var run = GameRun.Start(options, audio: null, headless: true, cache?.LoadOrPaint());
         using var stop = new StopSignals();
         // The autopilot flies when asked for; otherwise the game's demo pointer, if it has one.

@@ -1,5 +1,7 @@
 using Starlance.Engine;
 using Starlance.Engine.SceneLoading;
+using Starlance.Game.Content.Enemies;
+using Starlance.Game.Content.Loot;
 using Starlance.Game.Content.Scenes;
 using Starlance.Game.Content.Tuning;
 
@@ -24,9 +26,6 @@ public static class GameScenes
     public static void Register(World world, GameAssets assets, Action<string>? debugLog = null, Frame.GamePreferences? preferences = null, Frame.Difficulty? difficulty = null)
     {
         world.Audio.Preload(assets.Sounds.Clips.Values);
-        var stats = Stats.GameStats.Of(world);
-        stats.ReserveWaves(FrameTuning.WaveRecordsAhead);
-        world.Scenes.ActiveSceneChanged += scene => stats.CountScene(scene.Name);
         preferences ??= PreferenceTuning.Defaults();
         var templates = new GamePlayTemplates(assets)
         {
@@ -34,6 +33,10 @@ public static class GameScenes
             Preferences = preferences,
             StartDifficulty = difficulty ?? preferences.Difficulty,
         };
+        var stats = Stats.GameStats.Of(world);
+        stats.SetKinds(EnemyRoster.StatsNames, templates.Enemies.StatsKinds, PickupRoster.StatsNames());
+        stats.ReserveWaves(FrameTuning.WaveRecordsAhead);
+        world.Scenes.ActiveSceneChanged += scene => stats.CountScene(scene.Name);
         // Every copy of every pool, made here once rather than by each run's scene in the middle of play.
         var pools = new GamePools(templates);
         world.Scenes.Register(new SceneDefinition(GamePlay, scene => GamePlayScene.Build(scene, templates, pools)));
