@@ -28,11 +28,14 @@ public static class StarlanceGame
         world.Scenes.Load(GameScenes.First);
         if (options.Play) PlayAtOnce(world);
         var pilot = options.Autoplay ? new RunPilot(world, new ShipAutopilot(world)) : null;
+        // Only a window with a player has a menu that can be left alone.
+        var demo = options.Autoplay || options.Headless ? null : new AttractDemo(world, (int)(MenuTuning.AttractIdleSeconds * 60f));
         return new GameSession(GameScenes.First, () => StatsJson(world))
         {
             Preferences = preferences,
             HeadlessInput = DemoPilot.InputAt,
             Autopilot = pilot is null ? null : pilot.NextInput,
+            InputFilter = demo is null ? null : demo.Filter,
         };
     }
 

@@ -167,11 +167,24 @@ public sealed class WindowHost : IDisposable
         _fullscreenKeyDown = fullscreenKey;
     }
 
-    private static void RunTicks(GameRun run, int due, in InputFrame input)
+    private void RunTicks(GameRun run, int due, in InputFrame input)
     {
         var autopilot = run.Session.Autopilot;
-        for (int i = 0; i < due && !run.Finished; i++) run.Tick(autopilot?.Invoke() ?? input);
+        var filter = run.Session.InputFilter;
+        for (int i = 0; i < due && !run.Finished; i++) run.Tick(autopilot?.Invoke() ?? filter?.Invoke(input) ?? input);
+        ShowPointerAsWished(run.World.Screen.PointerShown);
     }
+
+    /// <summary>The system pointer as the game wishes it (hidden while it steers the ship), changed only when the wish changes.</summary>
+    private void ShowPointerAsWished(bool shown)
+    {
+        if (shown == _pointerShown) return;
+        _pointerShown = shown;
+        if (shown) Raylib.ShowCursor();
+        else Raylib.HideCursor();
+    }
+
+    private bool _pointerShown = true;
 
     /// <summary>Shows the frame target letterboxed in the window as it is now; returns the letterbox it used.</summary>
     private Letterbox Present(ScreenInfo screen)

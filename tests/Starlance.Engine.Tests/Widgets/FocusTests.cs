@@ -119,4 +119,44 @@ public sealed class FocusTests
         Assert.Equal([0.75f, 1f, 0.75f], seen);
         Assert.True(volume.HasFocus, "left and right stay on the slider");
     }
+    [Fact]
+    public void TheFocusFollowsAMovingPointerButAStillOneLeavesTheKeysFocusAlone()
+    {
+        _f.World.Tick(InputFrame.Up(new Vector2(250f, 530f))); // over Options, first seen
+        Assert.Equal("Resume", FocusedName);
+        _f.World.Tick(InputFrame.Up(new Vector2(251f, 530f)));
+        Assert.Equal("Options", FocusedName);
+
+        _f.World.Tick(new InputFrame(false, new Vector2(251f, 530f), InputKeys.Down));
+        _f.World.Tick(InputFrame.Up(new Vector2(251f, 530f)));
+        Assert.Equal("Quit", FocusedName); // the pointer lies still over Options: the keys win
+
+        _f.World.Tick(InputFrame.Up(new Vector2(600f, 900f))); // off every button: the focus stays
+        Assert.Equal("Quit", FocusedName);
+        Assert.Empty(_f.Clicks);
+    }
+
+    [Fact]
+    public void DraggingASliderTakesTheFocusAndAHeldArrowRepeatsOnIt()
+    {
+        var effects = _f.Add<Slider>("Effects", _menu.Transform, 100, 300, 300, 20);
+        var music = _f.Add<Slider>("Music", _menu.Transform, 100, 250, 300, 20);
+        music.KeyStep = 0.1f;
+        Press(InputKeys.Down);
+        Press(InputKeys.Down);
+        Press(InputKeys.Down);
+        Assert.True(effects.HasFocus);
+
+        _f.Down(175f, 260f);
+        _f.Up(175f, 260f);
+        Assert.True(music.HasFocus, "the slider dragged has the focus, not the one the keys left");
+        Assert.Equal(0.25f, music.Value, 4);
+
+        int ticks = WidgetSystem.KeyRepeatDelayTicks + 2 * WidgetSystem.KeyRepeatIntervalTicks;
+        for (int i = 0; i <= ticks; i++) _f.World.Tick(new InputFrame(false, new Vector2(175f, 260f), InputKeys.Right));
+        // The press itself, then the repeat at the delay and at two intervals after it.
+        Assert.Equal(0.25f + 4 * 0.1f, music.Value, 4);
+        _f.World.Tick(InputFrame.Up(new Vector2(175f, 260f)));
+        Assert.Equal(0.65f, music.Value, 4);
+    }
 }

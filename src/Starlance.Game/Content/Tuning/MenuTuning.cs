@@ -74,6 +74,18 @@ public static class MenuTuning
     /// </summary>
     public const float VideoRetryTime = 1f;
 
+    /// <summary>Half a minute of the main menu left alone starts the attract demo: long enough never to surprise a player who is reading it.</summary>
+    public const float AttractIdleSeconds = 30f;
+
+    /// <summary>The demo's mark: big, at the top, over the HUD and every panel, under the fade.</summary>
+    public const int DemoMarkSortOrder = 900;
+    public const float DemoMarkFontSize = 60f;
+    public static readonly Vector2 DemoMarkSize = new(300f, 80f);
+    public static readonly Vector2 DemoMarkOffset = new(0f, -90f);
+
+    /// <summary>A pointer left lying over the field in play hides after a second; it shows again the moment it moves.</summary>
+    public const float PointerStillSeconds = 1f;
+
     /// <summary>The final panel drops in from above and leaves downwards, each in under half a second.</summary>
     public const float PanelEntryTime = 0.45f;
     public const float PanelExitTime = 0.35f;
