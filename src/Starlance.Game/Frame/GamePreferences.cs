@@ -14,6 +14,7 @@ public sealed class GamePreferences
     private bool _fullscreen;
     private WindowPlacement? _window;
     private Difficulty _difficulty;
+    private bool _howToPlaySeen;
 
     /// <summary>Raised after a setting takes a new value (a write of the same value raises nothing).</summary>
     public event Action? Changed;
@@ -53,6 +54,18 @@ public sealed class GamePreferences
             var difficulty = Enum.IsDefined(value) ? value : Difficulty.Normal;
             if (_difficulty == difficulty) return;
             _difficulty = difficulty;
+            Changed?.Invoke();
+        }
+    }
+
+    /// <summary>The card of the controls that the first run opens with has been seen (and gone with a first move).</summary>
+    public bool HowToPlaySeen
+    {
+        get => _howToPlaySeen;
+        set
+        {
+            if (_howToPlaySeen == value) return;
+            _howToPlaySeen = value;
             Changed?.Invoke();
         }
     }

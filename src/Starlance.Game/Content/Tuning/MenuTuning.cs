@@ -74,6 +74,17 @@ public static class MenuTuning
     /// </summary>
     public const float VideoRetryTime = 1f;
 
+    /// <summary>
+    /// The first run's card of the controls: in the lower middle of the field, clear of the wave
+    /// banner above it and of the ship below, over the HUD and under the pause menu; the panel a
+    /// little see-through, so the field is not walled off while it is read.
+    /// </summary>
+    public const int HowToPlaySortOrder = 12;
+    public static readonly Vector2 HowToPlaySize = new(400f, 230f);
+    public static readonly Vector2 HowToPlayOffset = new(0f, -90f);
+    public const float HowToPlayHeadingGap = 36f;
+    public static readonly Color HowToPlayTint = new(1f, 1f, 1f, 0.85f);
+
     /// <summary>Half a minute of the main menu left alone starts the attract demo: long enough never to surprise a player who is reading it.</summary>
     public const float AttractIdleSeconds = 30f;
 

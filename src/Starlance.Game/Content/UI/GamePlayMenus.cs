@@ -43,6 +43,16 @@ public static class GamePlayMenus
         "Start pauses",
     ];
 
+    /// <summary>The card the first run opens with.</summary>
+    public static readonly string[] HowToPlayList =
+    [
+        "Drag or arrow keys: fly",
+        "Z: fire",
+        "Space: overdrive",
+        "X: missile",
+        "Esc: pause",
+    ];
+
     public const string EntryStateName = "GameOverScreenEnter";
 
     public static GameOverUI Build(Scene scene, GameAssets assets, HudParts hud, PlayerController ship, GamePreferences preferences)
@@ -56,11 +66,30 @@ public static class GamePlayMenus
         AddPauseButton(hud.Root, assets, menus);
         BuildPauseMenu(scene, assets, menus, preferences);
         menus.leave_Confirm = MenuWidgets.Confirm(scene, assets, clicks[0]);
+        BuildHowToPlay(scene, assets, preferences);
         var gameOver = BuildGameOver(scene, assets, hudCanvas, ship);
 
         controllerObject.AddComponent(new GamePlayMenuKeys { menus = menus, gameOver = gameOver });
         scene.Add(controllerObject);
         return gameOver;
+    }
+
+    /// <summary>The card of the controls over the field, under every menu; nothing on it catches the pointer.</summary>
+    private static void BuildHowToPlay(Scene scene, GameAssets assets, GamePreferences preferences)
+    {
+        var root = new GameObject("How To Play");
+        var canvas = root.AddComponent(new Canvas { SortOrder = MenuTuning.HowToPlaySortOrder });
+        var panel = MenuWidgets.Panel(root.Transform, "Card", assets, MenuTuning.HowToPlaySize, MenuTuning.HowToPlayOffset);
+        panel.BlocksPointer = false;
+        panel.Color = MenuTuning.HowToPlayTint;
+        var p = panel.Transform;
+        float top = MenuTuning.HowToPlaySize.Y * 0.5f - MenuTuning.HowToPlayHeadingGap;
+        MenuWidgets.Label(p, "Heading", "HOW TO PLAY", top, MenuTuning.BodyFontSize * 1.5f, MenuTuning.HeadingColor);
+        for (int i = 0; i < HowToPlayList.Length; i++)
+            MenuWidgets.Label(p, "Line " + i, HowToPlayList[i], top - MenuTuning.HowToPlayHeadingGap - i * MenuTuning.ControlsLineHeight,
+                MenuTuning.BodyFontSize, MenuTuning.BodyColor, 380f);
+        root.AddComponent(new HowToPlayCard { canvas = canvas, preferences = preferences, stickDeadZone = ControlTuning.StickDeadZone });
+        scene.Add(root);
     }
 
     private static void AddPauseButton(Transform hudRoot, GameAssets assets, GamePlayUIController menus)
