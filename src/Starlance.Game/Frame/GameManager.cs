@@ -29,6 +29,9 @@ public sealed class GameManager : PersistentSingleton<GameManager>
 
     public GameState gameState = GameState.Playing;
 
+    /// <summary>The player's settings, for what reads them from pooled copies made before any scene (the shots' contrast).</summary>
+    public GamePreferences? preferences;
+
     /// <summary>The difficulty of the runs started from now on: the main menu's choice.</summary>
     public Difficulty difficulty;
 

@@ -15,6 +15,8 @@ public sealed class GamePreferences
     private WindowPlacement? _window;
     private Difficulty _difficulty;
     private bool _howToPlaySeen;
+    private bool _reduceFlashing;
+    private bool _highContrastShots;
 
     /// <summary>Raised after a setting takes a new value (a write of the same value raises nothing).</summary>
     public event Action? Changed;
@@ -70,6 +72,20 @@ public sealed class GamePreferences
         }
     }
 
+    /// <summary>Lights are drawn no brighter than a glow and the overdrive's tint of the whole sky is softened.</summary>
+    public bool ReduceFlashing
+    {
+        get => _reduceFlashing;
+        set => Set(ref _reduceFlashing, value);
+    }
+
+    /// <summary>Enemy shots are drawn with a dark rim, so they stand out from bright fire and light backdrops.</summary>
+    public bool HighContrastShots
+    {
+        get => _highContrastShots;
+        set => Set(ref _highContrastShots, value);
+    }
+
     /// <summary>The window's size and place out of fullscreen; null until a window has had one (it opens at its own size, centred).</summary>
     public WindowPlacement? Window
     {
@@ -81,6 +97,13 @@ public sealed class GamePreferences
             _window = placement;
             Changed?.Invoke();
         }
+    }
+
+    private void Set(ref bool field, bool value)
+    {
+        if (field == value) return;
+        field = value;
+        Changed?.Invoke();
     }
 
     private void Set(ref float field, float value)

@@ -59,7 +59,7 @@ public static class GamePlayScene
 
         var backdrop = Backdrop(assets);
         scene.Add(backdrop);
-        OverdriveSky(backdrop);
+        OverdriveSky(backdrop, templates.Preferences);
 
         var hud = HudContent.Build(scene, assets);
         energy.energyBar = hud.EnergyBar;
@@ -120,12 +120,20 @@ public static class GamePlayScene
     /// During overdrive the sky takes the overdrive tint: its material is swapped for a tinted copy
     /// that follows the picture and the slide of the material it stands in for.
     /// </summary>
-    private static void OverdriveSky(GameObject backdrop)
+    private static void OverdriveSky(GameObject backdrop, GamePreferences preferences)
     {
         var renderer = backdrop.GetComponent<SpriteRenderer>()!;
         var tinted = renderer.Material!.Clone("Backdrop Overdrive");
         tinted.Color = PowerTuning.BackdropOverdriveTint;
         backdrop.AddComponent(new OverdriveMaterialController { overdriveMaterial = tinted, followTexture = true });
+        backdrop.AddComponent(new FlashingLimit
+        {
+            preferences = preferences,
+            skyMaterial = tinted,
+            fullSkyTint = PowerTuning.BackdropOverdriveTint,
+            softSkyTint = LightTuning.ReducedSkyTint,
+            lightCap = LightTuning.ReducedLightCap,
+        });
     }
 
     /// <summary>

@@ -22,6 +22,7 @@ public static class PersistentServices
         {
             debugLog = templates.DebugLog,
             difficulty = templates.StartDifficulty,
+            preferences = templates.Preferences,
             difficultyRules = DifficultyTuning.Table(),
         });
         var score = root.CreateChild("ScoreManager");

@@ -41,7 +41,8 @@ public static class MenuTuning
     public static readonly Color BodyColor = Color.FromHex(0xD8E8F4);
 
     public static readonly Vector2 PausePanelSize = new(460f, 700f);
-    public static readonly Vector2 OptionsPanelSize = new(460f, 460f);
+    /// <summary>The options: the two volumes, then the settings that turn on or off, then Close.</summary>
+    public static readonly Vector2 OptionsPanelSize = new(460f, 680f);
     public static readonly Vector2 OfferPanelSize = new(440f, 400f);
     public static readonly Vector2 FinalPanelSize = new(440f, 460f);
     public static readonly Vector2 ConfirmPanelSize = new(440f, 300f);

@@ -24,6 +24,8 @@ public static class GamePlayMenus
     public const string OptionsButton = "Options Button";
     public const string MainMenuButton = "Main Menu Button";
     public const string CloseOptionsButton = "Close Options Button";
+    public const string FlashingButton = "Flashing Button";
+    public const string ShotRimsButton = "Shot Rims Button";
     public const string WatchButton = "Watch Button";
     public const string NoThanksButton = "No Thanks Button";
     public const string ConfirmButton = "Confirm Button";
@@ -134,16 +136,34 @@ public static class GamePlayMenus
 
         var options = MenuWidgets.Panel(root.Transform, "Options Panel", assets, MenuTuning.OptionsPanelSize);
         var o = options.Transform;
-        MenuWidgets.Label(o, "Heading", "OPTIONS", 170f, MenuTuning.HeadingFontSize, MenuTuning.HeadingColor);
-        Volume(o, "Effects", 90f, isMusic: false, preferences);
-        Volume(o, "Music", -20f, isMusic: true, preferences);
-        MenuWidgets.Button(o, CloseOptionsButton, "Close", -150f, assets, menus.CloseVoicePanel);
+        float top = MenuTuning.OptionsPanelSize.Y * 0.5f;
+        MenuWidgets.Label(o, "Heading", "OPTIONS", top - 60f, MenuTuning.HeadingFontSize, MenuTuning.HeadingColor);
+        Volume(o, "Effects", top - 140f, isMusic: false, preferences);
+        Volume(o, "Music", top - 240f, isMusic: true, preferences);
+        float row = MenuTuning.ButtonSize.Y + MenuTuning.ButtonGap;
+        float first = top - 360f;
+        var click = new AudioData(assets.Sound(SoundNames.ButtonClick), MenuTuning.ClickVolume);
+        Toggle(o, FlashingButton, first, assets, click, "Flashes: Reduced", "Flashes: Full",
+            () => preferences.ReduceFlashing, v => preferences.ReduceFlashing = v);
+        Toggle(o, ShotRimsButton, first - row, assets, click, "Dark shot rims: On", "Dark shot rims: Off",
+            () => preferences.HighContrastShots, v => preferences.HighContrastShots = v);
+        MenuWidgets.Button(o, CloseOptionsButton, "Close", first - 2f * row, assets, menus.CloseVoicePanel);
         options.GameObject.SetActive(false);
 
         menus.pause_Canvas = canvas;
         menus.pause_Panel = panel.GameObject;
         menus.option_Panel = options.GameObject;
         scene.Add(root);
+    }
+
+    /// <summary>A button that turns a setting over, with its label saying how it stands.</summary>
+    private static void Toggle(Transform panel, string name, float y, GameAssets assets, AudioData click, string onText, string offText,
+        Func<bool> get, Action<bool> set)
+    {
+        var toggle = new SettingToggle { click_SFX = click, onText = onText, offText = offText, get = get, set = set };
+        var button = MenuWidgets.Button(panel, name, offText, y, assets, toggle.Toggle);
+        toggle.label = button.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
+        button.GameObject.AddComponent(toggle);
     }
 
     private static void Volume(Transform panel, string label, float y, bool isMusic, GamePreferences preferences)
