@@ -27,7 +27,7 @@ public static class StarlanceGame
         GameScenes.Register(world, options.Assets ?? GameAssets.Build(), options.DebugLog, preferences, options.Difficulty);
         world.Scenes.Load(GameScenes.First);
         if (options.Play) PlayAtOnce(world);
-        var pilot = options.Autoplay ? new RunPilot(world, new ShipAutopilot(world)) : null;
+        var pilot = options.Autoplay ? new RunPilot(world, new ShipAutopilot(world, AutopilotTuning.Settings)) : null;
         // Only a window with a player has a menu that can be left alone.
         var demo = options.Autoplay || options.Headless ? null : new AttractDemo(world, (int)(MenuTuning.AttractIdleSeconds * 60f));
         return new GameSession(GameScenes.First, () => StatsJson(world))

@@ -33,4 +33,7 @@ public sealed record LaunchOptions
     public bool Mute { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>Print the game's version and exit.</summary>
+    public bool Version { get; init; }
 }

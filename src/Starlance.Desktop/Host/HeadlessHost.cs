@@ -26,14 +26,24 @@ public static class HeadlessHost
             InputSource = autopilot ?? (demo is null ? null : () => demo(run.Ticks)),
         };
         while (!run.Finished && !stop.Requested) run.Tick(runner);
-        if (options.Stats) WriteStats(run.CollectStats(), output);
+        int code = options.Stats ? WriteStats(run.CollectStats(), output) : Failures.Ok;
         cache?.Save();
-        return 0;
+        return code;
     }
 
-    public static void WriteStats(RunStats stats, TextWriter output)
+    /// <summary>Prints the figures as one line of JSON; when stdout is closed or refuses them, says so and returns the failure's exit code.</summary>
+    public static int WriteStats(RunStats stats, TextWriter output)
     {
-        output.WriteLine(StatsJson.ToText(stats));
-        output.Flush();
+        var text = StatsJson.ToText(stats);
+        try
+        {
+            output.WriteLine(text);
+            output.Flush();
+            return Failures.Ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            return Failures.StatsNotPrinted(e).Tell();
+        }
     }
 }

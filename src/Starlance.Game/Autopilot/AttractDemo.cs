@@ -2,6 +2,7 @@ using System.Numerics;
 using Starlance.Engine;
 using Starlance.Engine.Input;
 using Starlance.Game.Content;
+using Starlance.Game.Content.Tuning;
 using Starlance.Game.Frame;
 using Starlance.Game.UI;
 
@@ -66,7 +67,7 @@ public sealed class AttractDemo
     {
         IsPlaying = true;
         _idle = 0;
-        _pilot = new RunPilot(_world, new ShipAutopilot(_world));
+        _pilot = new RunPilot(_world, new ShipAutopilot(_world, AutopilotTuning.Settings));
         DemoMark.Instance?.Show(true);
     }
 

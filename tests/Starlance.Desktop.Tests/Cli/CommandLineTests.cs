@@ -28,6 +28,7 @@ public class CommandLineTests
         { ["--difficulty", "normal"], new LaunchOptions { Difficulty = Difficulty.Normal } },
         { ["--help"], new LaunchOptions { Help = true } },
         { ["-h"], new LaunchOptions { Help = true } },
+        { ["--version"], new LaunchOptions { Version = true } },
         {
             ["--headless", "--seed", "7", "--frames", "600", "--stats", "--showcase"],
             new LaunchOptions { Headless = true, Seed = 7, Frames = 600, Stats = true, Showcase = true }
@@ -61,6 +62,7 @@ public class CommandLineTests
     [InlineData("--stats takes no value", "--stats=yes")]
     [InlineData("--autoplay takes no value", "--autoplay=on")]
     [InlineData("--play takes no value", "--play=1")]
+    [InlineData("--version takes no value", "--version=2")]
     [InlineData("--play is given more than once", "--play", "--play")]
     [InlineData("--difficulty needs gentle, normal or hard", "--difficulty")]
     [InlineData("--difficulty must be gentle, normal or hard, not 'easy'", "--difficulty", "easy")]

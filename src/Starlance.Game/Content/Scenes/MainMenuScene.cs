@@ -53,12 +53,12 @@ public static class MainMenuScene
             Sprite = assets.Sprite(ArtNames.UiTitle),
             BlocksPointer = false,
         });
-        MenuWidgets.Button(root.Transform, StartButton, "Start", -40f, assets, controller.StartGame);
+        MenuWidgets.Button(root.Transform, StartButton, "Start", MenuTuning.MenuFirstButtonY, assets, controller.StartGame);
         float row = MenuTuning.ButtonSize.Y + MenuTuning.ButtonGap;
-        var difficulty = MenuWidgets.Button(root.Transform, DifficultyButton, "", -40f - row, assets, controller.NextDifficulty);
+        var difficulty = MenuWidgets.Button(root.Transform, DifficultyButton, "", MenuTuning.MenuFirstButtonY - row, assets, controller.NextDifficulty);
         controller.difficulty_Text = difficulty.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
-        MenuWidgets.Button(root.Transform, ExitButton, "Exit", -40f - 2f * row, assets, controller.AskExit);
-        MenuWidgets.Label(root.Transform, "Hint", "Arrows or Tab choose, Enter presses", -360f, MenuTuning.BodyFontSize, MenuTuning.BodyColor);
+        MenuWidgets.Button(root.Transform, ExitButton, "Exit", MenuTuning.MenuFirstButtonY - 2f * row, assets, controller.AskExit);
+        MenuWidgets.Label(root.Transform, "Hint", "Arrows or Tab choose, Enter presses", MenuTuning.MenuHintY, MenuTuning.BodyFontSize, MenuTuning.BodyColor);
         scene.Add(root);
         controller.quit_Confirm = MenuWidgets.Confirm(scene, assets, controller.submit_Btn_SFX);
     }
