@@ -1,9 +1,6 @@
 using System.Globalization;
-using Starlance.Engine;
-using Starlance.Game;
 using Starlance.Game.Autopilot;
 using Starlance.Game.Frame;
-using Starlance.Game.Stats;
 
 namespace Starlance.Bench;
 
@@ -24,27 +21,16 @@ public static class NewcomerTrial
         {
             var seconds = new double[seeds];
             var waves = new int[seeds];
-            for (int s = 0; s < seeds; s++) (seconds[s], waves[s]) = FirstDeath((ulong)(s + 1), difficulty);
+            for (int s = 0; s < seeds; s++)
+            {
+                var (ticks, wave, _) = NewcomerPilot.FirstDeath((ulong)(s + 1), difficulty, MaxTicks);
+                seconds[s] = ticks / 60.0;
+                waves[s] = wave;
+            }
             var sorted = seconds.Order().ToArray();
             double median = (sorted[(seeds - 1) / 2] + sorted[seeds / 2]) / 2;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{DifficultyNames.Of(difficulty),-7} median {median,6:F1} s  range {sorted[0]:F1}-{sorted[^1]:F1} s  seconds [{string.Join(", ", seconds.Select(x => x.ToString("F1", CultureInfo.InvariantCulture)))}]  waves [{string.Join(", ", waves)}]"));
         }
-    }
-
-    /// <summary>Seconds of play to the newcomer's first death with <paramref name="seed"/>, and the wave it died in.</summary>
-    public static (double Seconds, int Wave) FirstDeath(ulong seed, Difficulty difficulty)
-    {
-        var world = new World(seed);
-        StarlanceGame.Start(world, new GameOptions { Seed = seed, Headless = true, Play = true, Difficulty = difficulty });
-        var pilot = new NewcomerPilot(world, seed);
-        var stats = GameStats.Of(world);
-        long tick = 0;
-        while (stats.Deaths == 0 && tick < MaxTicks)
-        {
-            world.Tick(pilot.NextInput());
-            tick++;
-        }
-        return (tick / 60.0, stats.Wave);
     }
 }

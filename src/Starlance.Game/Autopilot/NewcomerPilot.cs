@@ -71,10 +71,10 @@ public sealed class NewcomerPilot
         float half = (field.max_X - field.min_X) * 0.5f;
         var goal = _dodging
             ? new Vector2(_dodgeX, ship.Y)
-            : new Vector2(centre + MathF.Sin(_phase) * half * NewcomerTuning.WeaveReach, field.min_Y + NewcomerTuning.HomeHeight);
+            : new Vector2(centre + PortableMath.Sin(_phase) * half * NewcomerTuning.WeaveReach, field.min_Y + NewcomerTuning.HomeHeight);
         var step = goal - ship;
         float reach = NewcomerTuning.HandSpeed * dt;
-        float length = step.Length();
+        float length = PortableVector.Length(step);
         var next = length <= reach ? goal : ship + step / length * reach;
         var finger = new Vector3(next.X, next.Y, 0f) - _ship.offset;
         _finger = ScreenOf(camera, new Vector2(finger.X, finger.Y));
@@ -107,6 +107,32 @@ public sealed class NewcomerPilot
         _dodgeX = x;
         _dodging = true;
     }
+
+    /// <summary>
+    /// One newcomer's run from the start of play (started at once, as <see cref="GameOptions.Play"/>
+    /// does) to its first death, or <paramref name="maxTicks"/>: the ticks it lasted, the wave it died
+    /// in and its score then. For the newcomer's trial and its tests.
+    /// </summary>
+    public static (long Ticks, int Wave, int Score) FirstDeath(ulong seed, Difficulty difficulty, long maxTicks, GameAssets? assets = null)
+    {
+        var world = new World(seed);
+        StarlanceGame.Start(world, new GameOptions { Seed = seed, Headless = true, Play = true, Difficulty = difficulty, Assets = assets });
+        var pilot = new NewcomerPilot(world, seed);
+        var stats = Stats.GameStats.Of(world);
+        long tick = 0;
+        while (stats.Deaths == 0 && tick < maxTicks)
+        {
+            world.Tick(pilot.NextInput());
+            tick++;
+        }
+        var result = (tick, stats.Wave, UI.ScoreManager.Instance.curScore);
+        // The game's notifications are static: the scene is ended so its components leave them.
+        world.Scenes.Register(new Engine.SceneLoading.SceneDefinition(EmptyScene, _ => { }));
+        world.Scenes.Load(EmptyScene);
+        return result;
+    }
+
+    private const string EmptyScene = "Empty";
 
     private static Vector2 ScreenOf(Engine.Rendering.Camera camera, Vector2 world)
     {

@@ -64,12 +64,7 @@ public sealed class GamePreferences
     public bool HowToPlaySeen
     {
         get => _howToPlaySeen;
-        set
-        {
-            if (_howToPlaySeen == value) return;
-            _howToPlaySeen = value;
-            Changed?.Invoke();
-        }
+        set => Set(ref _howToPlaySeen, value);
     }
 
     /// <summary>Lights are drawn no brighter than a glow and the overdrive's tint of the whole sky is softened.</summary>
