@@ -42,4 +42,7 @@ public sealed class GameSession
     /// ends it). The host passes every tick's input through it; null leaves the input as it is.
     /// </summary>
     public Func<Engine.Input.InputFrame, Engine.Input.InputFrame>? InputFilter { get; init; }
+
+    /// <summary>The side bars' lines for a window wider than the picture (the run and the controls); null where there are none.</summary>
+    public UI.SidePanels? SidePanels { get; init; }
 }

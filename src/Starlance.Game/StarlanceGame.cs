@@ -24,7 +24,8 @@ public static class StarlanceGame
         ArgumentNullException.ThrowIfNull(options);
 
         var preferences = options.Preferences ?? DefaultPreferences();
-        GameScenes.Register(world, options.Assets ?? GameAssets.Build(), options.DebugLog, preferences, options.Difficulty);
+        var sidePanels = new UI.SidePanels(Content.UI.GamePlayMenus.ControlsList, options.Seed);
+        GameScenes.Register(world, options.Assets ?? GameAssets.Build(), options.DebugLog, preferences, options.Difficulty, sidePanels);
         world.Scenes.Load(GameScenes.First);
         if (options.Play) PlayAtOnce(world);
         var pilot = options.Autoplay ? new RunPilot(world, new ShipAutopilot(world, AutopilotTuning.Settings)) : null;
@@ -36,6 +37,7 @@ public static class StarlanceGame
             HeadlessInput = DemoPilot.InputAt,
             Autopilot = pilot is null ? null : pilot.NextInput,
             InputFilter = demo is null ? null : demo.Filter,
+            SidePanels = sidePanels,
         };
     }
 

@@ -161,7 +161,7 @@ public sealed class WindowHost : IDisposable
             _screenshotFailure = SaveScreenshot(surface, screenshot);
             _screenshotSaved = true;
         }
-        ShowPicture();
+        ShowPicture(run.Session.SidePanels);
         // and the picture into the window, when it went through the target
         if (_figures.FrameShown(drawStart, _renderer!.DrawCalls + (_lastDrawnInWindow ? 0 : 1))) AfterFirstFrame();
     }
@@ -204,6 +204,7 @@ public sealed class WindowHost : IDisposable
     }
 
     private bool _pointerShown = true;
+    private SidePanelDrawer? _sidePanels;
 
 
     /// <summary>Saves the screenshot from <paramref name="surface"/>; the line to end with when it cannot be saved.</summary>
@@ -241,13 +242,15 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>Shows the picture begun by <see cref="BeginPicture"/>, scaling the target into the window when it was drawn there.</summary>
-    private void ShowPicture()
+    private void ShowPicture(Game.UI.SidePanels? sidePanels = null)
     {
         if (!_lastDrawnInWindow)
         {
             Raylib.BeginDrawing();
             _target!.Present(_destination, _windowSize.Width, _windowSize.Height);
         }
+        // In the bars beside the picture, never over it.
+        if (sidePanels is not null) (_sidePanels ??= new SidePanelDrawer()).Draw(sidePanels, _letterbox, LogicalWidth, _windowSize.Width, _windowSize.Height);
         Raylib.EndDrawing();
     }
 

@@ -21,9 +21,10 @@ public static class GameScenes
     /// run's statistics follow the scene changes from here on.
     /// <paramref name="debugLog"/> receives the game's debug line (nothing when null); <paramref name="preferences"/>
     /// are the player's settings both scenes read (the defaults when null); <paramref name="difficulty"/>, when given,
-    /// is the runs' until the menu changes it, in place of the kept one.
+    /// is the runs' until the menu changes it, in place of the kept one; <paramref name="sidePanels"/> are the side bars' lines the game keeps.
     /// </summary>
-    public static void Register(World world, GameAssets assets, Action<string>? debugLog = null, Frame.GamePreferences? preferences = null, Frame.Difficulty? difficulty = null)
+    public static void Register(World world, GameAssets assets, Action<string>? debugLog = null, Frame.GamePreferences? preferences = null, Frame.Difficulty? difficulty = null,
+        Game.UI.SidePanels? sidePanels = null)
     {
         world.Audio.Preload(assets.Sounds.Clips.Values);
         preferences ??= PreferenceTuning.Defaults();
@@ -32,6 +33,7 @@ public static class GameScenes
             DebugLog = debugLog ?? (static _ => { }),
             Preferences = preferences,
             StartDifficulty = difficulty ?? preferences.Difficulty,
+            SidePanels = sidePanels,
         };
         var stats = Stats.GameStats.Of(world);
         stats.SetKinds(EnemyRoster.StatsNames, templates.Enemies.StatsKinds, PickupRoster.StatsNames);

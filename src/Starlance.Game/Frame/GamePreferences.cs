@@ -17,6 +17,7 @@ public sealed class GamePreferences
     private bool _howToPlaySeen;
     private bool _reduceFlashing;
     private bool _highContrastShots;
+    private bool _sidePanels = true;
 
     /// <summary>Raised after a setting takes a new value (a write of the same value raises nothing).</summary>
     public event Action? Changed;
@@ -79,6 +80,13 @@ public sealed class GamePreferences
     {
         get => _highContrastShots;
         set => Set(ref _highContrastShots, value);
+    }
+
+    /// <summary>A window wider than the picture shows the run's figures and the controls in the side bars.</summary>
+    public bool SidePanels
+    {
+        get => _sidePanels;
+        set => Set(ref _sidePanels, value);
     }
 
     /// <summary>The window's size and place out of fullscreen; null until a window has had one (it opens at its own size, centred).</summary>

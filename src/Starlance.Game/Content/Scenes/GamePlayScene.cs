@@ -74,6 +74,8 @@ public static class GamePlayScene
         var ship = ShipContent.Build(scene, templates, hud.HealthBar, overdrive, missiles);
         GamePlayMenus.Build(scene, assets, hud, ship, templates.Preferences);
         // Every HUD piece is in place now, the pause button too: the ship is seen through whichever it flies under.
+        if (templates.SidePanels is { } panels)
+            hud.Root.GameObject.AddComponent(new SidePanelFeed { panels = panels, preferences = templates.Preferences });
         hud.Root.GameObject.AddComponent(new HudSeeThrough
         {
             seeThroughOpacity = HudTuning.SeeThroughOpacity,

@@ -89,7 +89,7 @@ public static class MenuTuning
     public const float EffectsVolumeY = 200f;
     public const float MusicVolumeY = 100f;
     public const float OptionsFirstToggleY = -20f;
-    public const float OptionsCloseY = -184f;
+    public const float OptionsCloseY = -266f;
 
     /// <summary>
     /// A volume row: its name on the left and its value on the right, half again the body size so

@@ -26,6 +26,7 @@ public static class GamePlayMenus
     public const string CloseOptionsButton = "Close Options Button";
     public const string FlashingButton = "Flashing Button";
     public const string ShotRimsButton = "Shot Rims Button";
+    public const string SidePanelsButton = "Side Panels Button";
     public const string WatchButton = "Watch Button";
     public const string NoThanksButton = "No Thanks Button";
     public const string ConfirmButton = "Confirm Button";
@@ -145,6 +146,8 @@ public static class GamePlayMenus
             () => preferences.ReduceFlashing, v => preferences.ReduceFlashing = v);
         Toggle(o, ShotRimsButton, MenuTuning.OptionsFirstToggleY - row, assets, click, "Dark shot rims: On", "Dark shot rims: Off",
             () => preferences.HighContrastShots, v => preferences.HighContrastShots = v);
+        Toggle(o, SidePanelsButton, MenuTuning.OptionsFirstToggleY - 2f * row, assets, click, "Side panels: On", "Side panels: Off",
+            () => preferences.SidePanels, v => preferences.SidePanels = v);
         MenuWidgets.Button(o, CloseOptionsButton, "Close", MenuTuning.OptionsCloseY, assets, menus.CloseVoicePanel);
         options.GameObject.SetActive(false);
 
