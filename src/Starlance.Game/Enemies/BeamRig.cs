@@ -51,7 +51,7 @@ public sealed class BeamRig : Component
             // The beam swells in, flickers while it burns and thins out at the end.
             float life = (t - chargeEnd) / Math.Max(beamEnd - chargeEnd, 1e-3f);
             float envelope = MathF.Min(1f, MathF.Min(life * look.SwellRate, (1f - life) * look.FadeRate));
-            float flicker = look.FlickerBase + look.FlickerDepth * MathF.Sin(t * look.FlickerRate);
+            float flicker = look.FlickerBase + look.FlickerDepth * PortableMath.Sin(t * look.FlickerRate);
             beamRenderer.Size = new Vector2(beamSize.X * MathF.Max(look.LeastWidth, envelope) * flicker, beamSize.Y);
             beamRenderer.Color = beamColor.WithAlpha(look.BeamAlpha + look.BeamAlphaGain * envelope);
         }

@@ -36,6 +36,7 @@ public sealed class EnemyTemplates
     private readonly List<(ObjectTemplate Template, int Size)> _pools = [];
     private readonly Dictionary<EnemyKind, ObjectTemplate> _byKind = [];
     private readonly Dictionary<DirectorSlot, ObjectTemplate[]> _bySlot = [];
+    private readonly Dictionary<ObjectTemplate, int> _statsKinds = new(ReferenceEqualityComparer.Instance);
 
     public EnemyTemplates(GameAssets assets, EffectTemplates effects, LootTemplates loot, AudioData[] explosionSounds, AudioData[] hitSounds)
     {
@@ -59,7 +60,7 @@ public sealed class EnemyTemplates
             var template = new ObjectTemplate(kind.Name, kind.Recipe(this, kind), storedActive: false);
             _pools.Add((template, kind.Profile.PoolSize));
             _byKind.Add(kind, template);
-            StatsKinds.Add(template, EnemyRoster.StatsIndexOf(kind));
+            _statsKinds.Add(template, EnemyRoster.StatsIndexOf(kind));
         }
         foreach (var slot in Enum.GetValues<DirectorSlot>())
             _bySlot.Add(slot, [.. EnemyRoster.All.Where(k => k.Slot == slot).Select(k => _byKind[k])]);
@@ -74,7 +75,7 @@ public sealed class EnemyTemplates
     public EnemyShotTemplates Shots { get; }
 
     /// <summary>Each template's place among the figures' names of <see cref="EnemyRoster.StatsNames"/>.</summary>
-    public Dictionary<ObjectTemplate, int> StatsKinds { get; } = new(ReferenceEqualityComparer.Instance);
+    public IReadOnlyDictionary<ObjectTemplate, int> StatsKinds => _statsKinds;
 
     /// <summary>The template of <paramref name="kind"/>.</summary>
     public ObjectTemplate this[EnemyKind kind] => _byKind[kind];
