@@ -1,4 +1,5 @@
 using System.Globalization;
+using Starlance.Game.Frame;
 
 namespace Starlance.Desktop.Cli;
 
@@ -20,6 +21,7 @@ public static class CommandLine
           --play             start a run at once instead of opening on the main menu
           --autoplay         let the autopilot play whole runs: start them from the menu,
                              fly the ship, watch the video to continue, confirm the end
+          --difficulty D     gentle, normal or hard: the runs' difficulty (default: normal)
           --showcase         run the presentation showcase instead of the game
           --sprites N        add N moving sprites to the showcase (0 to 100000; implies --showcase)
           --mute             do not open the sound device
@@ -101,6 +103,15 @@ public static class CommandLine
                         options = options with { Sprites = sprites, Showcase = true };
                         break;
                     }
+                case "--difficulty":
+                    {
+                        var text = Value();
+                        if (text is null) return Fail("--difficulty needs gentle, normal or hard");
+                        if (!DifficultyNames.TryParse(text, out var difficulty))
+                            return Fail($"--difficulty must be gentle, normal or hard, not '{text}'");
+                        options = options with { Difficulty = difficulty };
+                        break;
+                    }
                 case "--screenshot":
                     {
                         var text = Value();
@@ -118,7 +129,7 @@ public static class CommandLine
     }
 
     private static bool IsKnown(string name) =>
-        name is "--headless" or "--seed" or "--frames" or "--screenshot" or "--stats" or "--autoplay" or "--play" or "--showcase" or "--sprites" or "--mute" or "--help" or "--version";
+        name is "--headless" or "--seed" or "--frames" or "--screenshot" or "--stats" or "--autoplay" or "--play" or "--showcase" or "--sprites" or "--mute" or "--help" or "--version" or "--difficulty";
 
     private static ParseResult Fail(string message) => new(null, message);
 }

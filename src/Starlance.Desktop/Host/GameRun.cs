@@ -84,6 +84,7 @@ public sealed class GameRun : IDisposable
             Assets = assets,
             Preferences = preferences,
             Play = options.Play,
+            Difficulty = options.Difficulty,
             DebugLog = debugLog,
         };
         var session = options.Showcase

@@ -13,12 +13,13 @@ namespace Starlance.Game.Content.Scenes;
 
 /// <summary>
 /// The "MainMenu" scene: camera, the persistent services, the menu's own sound, a drifting nebula,
-/// the game's title and the Start and Exit buttons.
+/// the game's title and the Start, difficulty and Exit buttons.
 /// </summary>
 public static class MainMenuScene
 {
     public const string StartButton = "Start Button";
     public const string ExitButton = "Exit Button";
+    public const string DifficultyButton = "Difficulty Button";
 
     public static void Build(Scene scene, GamePlayTemplates templates)
     {
@@ -42,6 +43,7 @@ public static class MainMenuScene
         {
             mainMenu_Canvas = canvas,
             submit_Btn_SFX = new AudioData(assets.Sound(SoundNames.ButtonClick), MenuTuning.ClickVolume),
+            preferences = templates.Preferences,
         });
         root.CreateChild("Title").AddComponent(new Image
         {
@@ -52,9 +54,13 @@ public static class MainMenuScene
             BlocksPointer = false,
         });
         MenuWidgets.Button(root.Transform, StartButton, "Start", MenuTuning.MenuFirstButtonY, assets, controller.StartGame);
-        MenuWidgets.Button(root.Transform, ExitButton, "Exit", MenuTuning.MenuFirstButtonY - MenuTuning.ButtonSize.Y - MenuTuning.ButtonGap, assets, controller.Exit);
+        float row = MenuTuning.ButtonSize.Y + MenuTuning.ButtonGap;
+        var difficulty = MenuWidgets.Button(root.Transform, DifficultyButton, "", MenuTuning.MenuFirstButtonY - row, assets, controller.NextDifficulty);
+        controller.difficulty_Text = difficulty.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
+        MenuWidgets.Button(root.Transform, ExitButton, "Exit", MenuTuning.MenuFirstButtonY - 2f * row, assets, controller.AskExit);
         MenuWidgets.Label(root.Transform, "Hint", "Arrows or Tab choose, Enter presses", MenuTuning.MenuHintY, MenuTuning.BodyFontSize, MenuTuning.BodyColor);
         scene.Add(root);
+        controller.quit_Confirm = MenuWidgets.Confirm(scene, assets, controller.submit_Btn_SFX);
     }
 
     /// <summary>The nebula filling the field, through a material of its own so that it can drift.</summary>
