@@ -73,7 +73,7 @@ public sealed class AccessibilityTests
         Assert.True(Preferences.ReduceFlashing);
         Assert.True(Preferences.HighContrastShots);
         Assert.Equal("Flashes: Reduced", Label(GamePlayMenus.FlashingButton));
-        Assert.Equal("Dark shot rims: On", Label(GamePlayMenus.ShotRimsButton));
+        Assert.Equal("Shot rims: On", Label(GamePlayMenus.ShotRimsButton));
     }
 
     private static SettingToggle Toggle(GamePlayRun run, string name)

@@ -144,7 +144,7 @@ public static class GamePlayMenus
         var click = new AudioData(assets.Sound(SoundNames.ButtonClick), MenuTuning.ClickVolume);
         Toggle(o, FlashingButton, MenuTuning.OptionsFirstToggleY, assets, click, "Flashes: Reduced", "Flashes: Full",
             () => preferences.ReduceFlashing, v => preferences.ReduceFlashing = v);
-        Toggle(o, ShotRimsButton, MenuTuning.OptionsFirstToggleY - row, assets, click, "Dark shot rims: On", "Dark shot rims: Off",
+        Toggle(o, ShotRimsButton, MenuTuning.OptionsFirstToggleY - row, assets, click, "Shot rims: On", "Shot rims: Off",
             () => preferences.HighContrastShots, v => preferences.HighContrastShots = v);
         Toggle(o, SidePanelsButton, MenuTuning.OptionsFirstToggleY - 2f * row, assets, click, "Side panels: On", "Side panels: Off",
             () => preferences.SidePanels, v => preferences.SidePanels = v);
