@@ -26,6 +26,10 @@ public static class Xdotool
     public static string FindWindow(string display) =>
         Run(display, "search", "--sync", "--onlyvisible", "--name", "^Starlance$").Split('\n')[0].Trim();
 
+    /// <summary>The window of the game run by <paramref name="process"/>, waiting for it to show (another run's window on the same display is not taken for it).</summary>
+    public static string FindWindow(string display, Process process) =>
+        Run(display, "search", "--sync", "--onlyvisible", "--pid", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "--name", "^Starlance$").Split('\n')[0].Trim();
+
     /// <summary>The window's place and size on the screen.</summary>
     public static (int X, int Y, int Width, int Height) Geometry(string display, string window)
     {

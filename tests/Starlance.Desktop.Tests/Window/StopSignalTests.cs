@@ -49,7 +49,7 @@ public class StopSignalTests(DisplayFixture display)
             {
                 var run = Host.ProgramTests.StopWithSignals(["--showcase", "--frames", "1000000", "--stats", "--screenshot", path], 0, secondAfterMs,
                     environment: new Dictionary<string, string?> { ["DISPLAY"] = display.Display, ["STARLANCE_AUDIO"] = "off" },
-                    first: atOnce ? null : _ => Xdotool.FindWindow(display.Display!));
+                    first: atOnce ? null : process => Xdotool.FindWindow(display.Display!, process));
 
                 Assert.True(run.ExitCode == 0, $"try {i}: exit {run.ExitCode}: {run.Error}");
                 using var json = JsonDocument.Parse(run.Output);

@@ -95,7 +95,7 @@ public class WindowEventTests(DisplayFixture display)
                 timeout: TimeSpan.FromSeconds(40),
                 whileRunning: process =>
                 {
-                    var window = Xdotool.FindWindow(display.Display!);
+                    var window = Xdotool.FindWindow(display.Display!, process);
                     // The game is drawing by then. (No grab of the screen to learn it: a click shortly after ImageMagick's grab goes unseen, long or short.)
                     Thread.Sleep(1500);
                     act(window);
