@@ -1,5 +1,7 @@
 using Starlance.Desktop.Caching;
 using Starlance.Desktop.Cli;
+using Starlance.Desktop.Profile;
+using Starlance.Desktop.Replays;
 using Starlance.Desktop.Stats;
 using Starlance.Engine.Hosting;
 
@@ -14,21 +16,63 @@ public static class HeadlessHost
 {
     public static int Run(LaunchOptions options, TextWriter output)
     {
+        var replayPath = options.ReplayPath ?? options.VerifyPath;
+        RunFile? replay = null;
+        if (replayPath is not null)
+        {
+            try
+            {
+                replay = RunFile.Load(replayPath);
+            }
+            catch (RunFileException e)
+            {
+                ConsoleLines.Error($"Starlance: {replayPath} cannot be replayed: {e.Message}.");
+                return Program.Failure;
+            }
+        }
+        // The player's settings only when a folder is named for them: a soak or a test never depends on the player's file.
+        var preferences = SettingsFile.ForRun(playerRun: false, static line => ConsoleLines.Error(line))?.Load();
         // The pictures and sounds come from the cache when it has them; what is painted is kept after the run, which it cannot slow then.
         var cache = options.Showcase ? null : AssetCache.FromEnvironment(GameRun.DebugLog);
-        using var run = GameRun.Start(options, audio: null, headless: true, cache?.LoadOrPaint());
+        using var run = GameRun.Start(options, audio: null, headless: true, cache?.LoadOrPaint(), preferences, replay, record: options.RecordPath is not null);
         using var stop = new StopSignals();
-        // The autopilot flies when asked for; otherwise the game's demo pointer, if it has one.
+        // The autopilot flies when asked for; otherwise the game's demo pointer, if it has one; a replay's input is the file's.
         var autopilot = run.Session.Autopilot;
         var demo = run.Session.HeadlessInput;
         var runner = new HeadlessRunner(run.World)
         {
-            InputSource = autopilot ?? (demo is null ? null : () => demo(run.Ticks)),
+            InputSource = replay is not null ? null : autopilot ?? (demo is null ? null : () => demo(run.Ticks)),
         };
-        while (!run.Finished && !stop.Requested) run.Tick(runner);
+        bool verifying = options.VerifyPath is not null;
+        while (!run.Finished && !stop.Requested && !(verifying && run.WentApartAt is not null)) run.Tick(runner);
+        int exit = Program.Ok;
+        if (run.Recorder is { } recorder && !Keep(recorder.ToFile(run.Outcomes()), options.RecordPath!)) exit = Program.Failure;
+        if (verifying)
+        {
+            var problem = ReplayVerdict.Problem(replay!, run.WentApartAt, run.LastAgreedTick, run.Ticks, run.Outcomes());
+            // With --stats, stdout carries the JSON alone.
+            if (problem is null) ConsoleLines.TryWriteLine(options.Stats ? Console.Error : output, $"Starlance: {replayPath} {ReplayVerdict.Agreed(replay!)}.");
+            else ConsoleLines.Error($"Starlance: {replayPath}: {problem}.");
+            if (problem is not null) exit = Program.Failure;
+        }
         if (options.Stats) WriteStats(run.CollectStats(), output);
         cache?.Save();
-        return 0;
+        return exit;
+    }
+
+    /// <summary>Writes a run file whole or not at all; false (and one line) when it could not be written.</summary>
+    public static bool Keep(byte[] file, string path)
+    {
+        try
+        {
+            AtomicFile.Write(path, file);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ConsoleLines.Error($"Starlance: the run could not be recorded: {e.Message}.");
+            return false;
+        }
     }
 
     public static void WriteStats(RunStats stats, TextWriter output)
