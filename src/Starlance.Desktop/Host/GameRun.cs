@@ -24,6 +24,7 @@ public sealed class GameRun : IDisposable
     private int _gen2;
 
     private readonly BoundaryVideoClock? _videoClock;
+    private InputTrackReader? _replayInput;
     private readonly Func<ulong> _digest;
     private long _checkpointsMatched;
 
@@ -134,6 +135,7 @@ public sealed class GameRun : IDisposable
         {
             Recorder = recorder,
             Replay = replay,
+            _replayInput = replay?.OpenInput(),
         };
     }
 
@@ -148,7 +150,7 @@ public sealed class GameRun : IDisposable
         if (Replay is { } replay)
         {
             if (_videoClock?.WentApartAt is { } apart) WentApartAt ??= apart;
-            return replay.Inputs[tick];
+            return _replayInput!.Next();
         }
         Recorder?.Input(input);
         return input;

@@ -85,49 +85,47 @@ public sealed class InputTrack
     }
 
     /// <summary>
-    /// Reads <paramref name="ticks"/> ticks back from <paramref name="packed"/> into
-    /// <paramref name="frames"/>; throws <see cref="RunFileException"/> when the bytes are not such a
-    /// track (too short, too long, a field out of range), whatever they hold.
+    /// Reads <paramref name="ticks"/> ticks back from <paramref name="packed"/>; throws
+    /// <see cref="RunFileException"/> when the bytes are not such a track (too short, too long, a
+    /// field out of range), whatever they hold.
     /// </summary>
-    public static InputFrame[] Read(ReadOnlySpan<byte> packed, long ticks)
+    public static InputFrame[] Read(byte[] packed, long ticks)
     {
-        if (ticks < 0 || ticks > RunFile.MaxTicks) throw new RunFileException($"it claims {ticks} ticks");
+        var reader = new InputTrackReader(packed, ticks);
         var frames = new InputFrame[ticks];
-        var reader = new ByteReader(packed);
-        var last = InputFrame.Idle;
-        long tick = 0;
-        while (tick < ticks)
-        {
-            ulong head = reader.Varint();
-            if ((head & ((1 << KindBits) - 1)) == RepeatKind)
-            {
-                ulong count = head >> KindBits;
-                if (count == 0 || count > (ulong)(ticks - tick)) throw new RunFileException($"the input runs past its ticks at tick {tick}");
-                for (ulong i = 0; i < count; i++) frames[tick++] = last;
-                continue;
-            }
-            ulong wide = head >> KindBits;
-            if (wide == 0 || wide > AllBits) throw new RunFileException($"the input at tick {tick} is damaged");
-            int mask = (int)wide;
-            var position = last.PointerPosition;
-            var stick = last.Stick;
-            var keys = last.KeysDown;
-            if ((mask & PointerXBit) != 0) position.X = ReadFloat(ref reader, position.X, MaxCoordinate, tick);
-            if ((mask & PointerYBit) != 0) position.Y = ReadFloat(ref reader, position.Y, MaxCoordinate, tick);
-            if ((mask & KeysBit) != 0) keys ^= (InputKeys)reader.Varint();
-            if ((mask & StickXBit) != 0) stick.X = ReadFloat(ref reader, stick.X, 1f, tick);
-            if ((mask & StickYBit) != 0) stick.Y = ReadFloat(ref reader, stick.Y, 1f, tick);
-            last = new InputFrame(
-                last.PointerDown ^ ((mask & PointerDownBit) != 0),
-                position,
-                keys,
-                last.PointerCanceled ^ ((mask & CanceledBit) != 0),
-                stick,
-                last.Unfocused ^ ((mask & UnfocusedBit) != 0));
-            frames[tick++] = last;
-        }
-        if (!reader.AtEnd) throw new RunFileException("the input goes on past its last tick");
+        for (long i = 0; i < ticks; i++) frames[i] = reader.Next();
+        reader.CheckEnd();
         return frames;
+    }
+
+    /// <summary>One tick of a packed track, read after <paramref name="last"/> (the tick before); the reader's state is the position and the repeats left.</summary>
+    internal static InputFrame ReadChange(ref ByteReader reader, ulong head, in InputFrame last, long tick)
+    {
+        ulong wide = head >> KindBits;
+        if (wide == 0 || wide > AllBits) throw new RunFileException($"the input at tick {tick} is damaged");
+        int mask = (int)wide;
+        var position = last.PointerPosition;
+        var stick = last.Stick;
+        var keys = last.KeysDown;
+        if ((mask & PointerXBit) != 0) position.X = ReadFloat(ref reader, position.X, MaxCoordinate, tick);
+        if ((mask & PointerYBit) != 0) position.Y = ReadFloat(ref reader, position.Y, MaxCoordinate, tick);
+        if ((mask & KeysBit) != 0) keys ^= (InputKeys)reader.Varint();
+        if ((mask & StickXBit) != 0) stick.X = ReadFloat(ref reader, stick.X, 1f, tick);
+        if ((mask & StickYBit) != 0) stick.Y = ReadFloat(ref reader, stick.Y, 1f, tick);
+        return new InputFrame(
+            last.PointerDown ^ ((mask & PointerDownBit) != 0),
+            position,
+            keys,
+            last.PointerCanceled ^ ((mask & CanceledBit) != 0),
+            stick,
+            last.Unfocused ^ ((mask & UnfocusedBit) != 0));
+    }
+
+    /// <summary>Whether a head (a varint) starts a run of repeats, and how long it is.</summary>
+    internal static bool IsRepeat(ulong head, out ulong count)
+    {
+        count = head >> KindBits;
+        return (head & ((1 << KindBits) - 1)) == RepeatKind;
     }
 
     // Bits, not values: -0 and 0 differ to the game's arithmetic as much as to the file.

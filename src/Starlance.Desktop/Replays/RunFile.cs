@@ -33,16 +33,23 @@ public sealed class RunFile
 
     private static ReadOnlySpan<byte> Magic => "SLRN"u8;
 
-    public RunFile(RunHeader header, InputFrame[] inputs, IReadOnlyList<ClockEvent> events, uint[] checkpoints)
+    public RunFile(RunHeader header, byte[] packedInput, IReadOnlyList<ClockEvent> events, uint[] checkpoints)
     {
         Header = header;
-        Inputs = inputs;
+        PackedInput = packedInput;
         Events = events;
         Checkpoints = checkpoints;
     }
 
     public RunHeader Header { get; }
-    public InputFrame[] Inputs { get; }
+    /// <summary>The input as <see cref="InputTrack"/> packs it (checked whole when the file was read).</summary>
+    public byte[] PackedInput { get; }
+
+    /// <summary>The input from the first tick on, a tick at a time.</summary>
+    public InputTrackReader OpenInput() => new(PackedInput, Header.Ticks);
+
+    /// <summary>Every tick's input at once (for tools and tests; a replay reads it with <see cref="OpenInput"/>).</summary>
+    public InputFrame[] ReadInputs() => InputTrack.Read(PackedInput, Header.Ticks);
 
     /// <summary>The video clock's callbacks in the order they ran: which (by the order they were scheduled in) and at which tick.</summary>
     public IReadOnlyList<ClockEvent> Events { get; }
@@ -148,7 +155,11 @@ public sealed class RunFile
 
         var parts = new ByteReader(body);
         int inputLength = (int)parts.Count(body.Length, "bytes of input");
-        var inputs = InputTrack.Read(parts.Take(inputLength), header.Ticks);
+        var input = parts.Take(inputLength).ToArray();
+        // The whole track is read once here, so a damaged one is refused before the replay begins.
+        var check = new InputTrackReader(input, header.Ticks);
+        for (long i = 0; i < header.Ticks; i++) check.Next();
+        check.CheckEnd();
         int eventCount = (int)parts.Count(MaxEvents, "video reports");
         var events = new List<ClockEvent>(eventCount);
         long tick = 0;
@@ -162,7 +173,7 @@ public sealed class RunFile
         var checkpoints = new uint[checkpointCount];
         for (int i = 0; i < checkpoints.Length; i++) checkpoints[i] = parts.UInt32();
         if (!parts.AtEnd) throw new RunFileException("it goes on past its last checkpoint");
-        return new RunFile(header, inputs, events, checkpoints);
+        return new RunFile(header, input, events, checkpoints);
     }
 
     /// <summary>The deflated part, inflated to at most <see cref="MaxBodyBytes"/>: a small file that would unpack to gigabytes is damaged, not a reason to run out of memory.</summary>
