@@ -24,6 +24,9 @@ public class CommandLineTests
         { ["--mute"], new LaunchOptions { Mute = true } },
         { ["--help"], new LaunchOptions { Help = true } },
         { ["-h"], new LaunchOptions { Help = true } },
+        { ["--headless", "--autoplay", "--record", "a.run"], new LaunchOptions { Headless = true, Autoplay = true, RecordPath = "a.run" } },
+        { ["--replay=runs/last.run", "--frames", "60"], new LaunchOptions { ReplayPath = "runs/last.run", Frames = 60 } },
+        { ["--verify", "a.run", "--stats"], new LaunchOptions { VerifyPath = "a.run", Headless = true, Stats = true } },
         {
             ["--headless", "--seed", "7", "--frames", "600", "--stats", "--showcase"],
             new LaunchOptions { Headless = true, Seed = 7, Frames = 600, Stats = true, Showcase = true }
@@ -59,6 +62,13 @@ public class CommandLineTests
     [InlineData("--play takes no value", "--play=1")]
     [InlineData("--play is given more than once", "--play", "--play")]
     [InlineData("--frames is given more than once", "--frames", "2", "--frames", "3")]
+    [InlineData("--record needs a file path", "--record")]
+    [InlineData("--replay needs a file path", "--replay", "--stats")]
+    [InlineData("--replay plays the recorded run: it cannot be used with --seed", "--replay", "a.run", "--seed", "3")]
+    [InlineData("--verify plays the recorded run: it cannot be used with --autoplay", "--verify", "a.run", "--autoplay")]
+    [InlineData("--replay plays the recorded run: it cannot be used with --record", "--replay", "a.run", "--record", "b.run")]
+    [InlineData("--verify replays the whole recording: it cannot be used with --frames", "--verify", "a.run", "--frames", "9")]
+    [InlineData("--replay and --verify cannot be used together", "--replay", "a.run", "--verify", "a.run")]
     public void Bad_lines_are_refused_with_the_reason(string reason, params string[] args)
     {
         var result = CommandLine.Parse(args);
