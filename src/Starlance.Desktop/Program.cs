@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Starlance.Desktop.Cli;
 using Starlance.Desktop.Host;
+using Starlance.Desktop.Probes;
+using Starlance.Desktop.Startup;
 
 namespace Starlance.Desktop;
 

@@ -24,6 +24,8 @@ public sealed class AudioDeviceOpening
     public static AudioDeviceOpening? Begin()
     {
         if (!AudioDeviceProbe.SeemsAvailable()) return null;
+        // Before any thread of ours or the driver's reads the C environment.
+        PulseLatency.Request();
         var opening = new AudioDeviceOpening();
         opening._thread.Start();
         return opening;
@@ -35,6 +37,10 @@ public sealed class AudioDeviceOpening
         AlsaSilencer.Install();
         Raylib.InitAudioDevice();
         _ready = Raylib.IsAudioDeviceReady();
+        if (!_ready) return;
+        // Music streams made from now on hold this much each side of their double buffer.
+        Raylib.SetAudioStreamBufferSizeDefault(MusicFeeder.StreamBufferFrames);
+        MixedOutput.Attach();
     }
 
     /// <summary>

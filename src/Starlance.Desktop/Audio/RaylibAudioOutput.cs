@@ -5,8 +5,9 @@ namespace Starlance.Desktop.Audio;
 
 /// <summary>
 /// Sound through raylib: one-shots on pooled voices per clip, each source's own clip on a stream
-/// whose volume and pitch follow the source (and the master volume) every frame. Opened through
-/// <see cref="AudioDeviceOpening"/>; without a device the game keeps the silent output.
+/// whose volume and pitch follow the source (and the master volume) every frame, refilled by the
+/// <see cref="MusicFeeder"/>'s thread. Opened through <see cref="AudioDeviceOpening"/>; without a
+/// device the game keeps the silent output.
 /// </summary>
 public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
@@ -14,9 +15,11 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<AudioSource, SourceVoice> _sources = new(ReferenceEqualityComparer.Instance);
     private readonly List<SourceVoice> _voices = [];
     private readonly ClipLoader _loader = new();
+    private readonly Lock _gate = new();
+    private readonly MusicFeeder _feeder;
     private float _masterVolume = 1f;
 
-    private RaylibAudioOutput() { }
+    private RaylibAudioOutput() => _feeder = new MusicFeeder(Feed);
 
     /// <summary>How long opening may take before the game plays on silent (see <see cref="AudioDeviceOpening"/>).</summary>
     public static readonly TimeSpan OpenTimeout = TimeSpan.FromSeconds(3);
@@ -43,31 +46,49 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     public void Start(AudioSource source)
     {
         if (source.Clip is not { } clip) return;
-        if (!_sources.TryGetValue(source, out var voice))
+        var voices = Voices(clip);
+        lock (_gate)
         {
-            voice = new SourceVoice(source);
-            _sources.Add(source, voice);
-            _voices.Add(voice);
+            if (!_sources.TryGetValue(source, out var voice))
+            {
+                voice = new SourceVoice(source);
+                _sources.Add(source, voice);
+                _voices.Add(voice);
+            }
+            voice.Start(voices, source.Volume * _masterVolume);
         }
-        voice.Start(Voices(clip), source.Volume * _masterVolume);
     }
 
     public void Stop(AudioSource source)
     {
-        if (_sources.TryGetValue(source, out var voice)) voice.Stop();
+        lock (_gate)
+            if (_sources.TryGetValue(source, out var voice)) voice.Stop();
     }
 
-    public bool IsPlaying(AudioSource source) => _sources.TryGetValue(source, out var voice) && voice.IsPlaying;
+    public bool IsPlaying(AudioSource source)
+    {
+        lock (_gate) return _sources.TryGetValue(source, out var voice) && voice.IsPlaying;
+    }
 
-    /// <summary>Once per drawn frame: refill the streams and apply volume and pitch.</summary>
+    /// <summary>Once per drawn frame: apply volume and pitch (and refill, as the feeder does between frames).</summary>
     public void Update(AudioService audio)
     {
-        _masterVolume = audio.MasterVolume;
-        for (int i = 0; i < _voices.Count; i++)
+        lock (_gate)
         {
-            var voice = _voices[i];
-            voice.Update(voice.Source.Volume * _masterVolume);
+            _masterVolume = audio.MasterVolume;
+            for (int i = 0; i < _voices.Count; i++)
+            {
+                var voice = _voices[i];
+                voice.Update(voice.Source.Volume * _masterVolume);
+            }
         }
+    }
+
+    /// <summary>On the feeder's thread: refill every playing stream.</summary>
+    private void Feed()
+    {
+        lock (_gate)
+            for (int i = 0; i < _voices.Count; i++) _voices[i].Feed();
     }
 
     private ClipVoices Voices(SoundClip clip)
@@ -90,6 +111,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// </summary>
     public void Dispose()
     {
+        _feeder.Stop(CloseTimeout);
         var close = new Thread(() =>
         {
             _loader.Stop(Timeout.InfiniteTimeSpan);

@@ -3,7 +3,10 @@ using Starlance.Engine.Audio;
 
 namespace Starlance.Desktop.Audio;
 
-/// <summary>The stream that plays an audio source's own clip (looping for music), refilled every frame.</summary>
+/// <summary>
+/// The stream that plays an audio source's own clip (looping for music), refilled every frame and
+/// between frames by the music feeder; its owner's lock keeps the two threads apart.
+/// </summary>
 public sealed unsafe class SourceVoice : IDisposable
 {
     private Music _music;
@@ -44,6 +47,12 @@ public sealed unsafe class SourceVoice : IDisposable
         Raylib.SetMusicPitch(_music, Source.Pitch);
         Raylib.UpdateMusicStream(_music);
         if (!Raylib.IsMusicStreamPlaying(_music)) Started = false;
+    }
+
+    /// <summary>Refills the stream's processed buffers, nothing more (the feeder's share of <see cref="Update"/>).</summary>
+    public void Feed()
+    {
+        if (_loaded && Started) Raylib.UpdateMusicStream(_music);
     }
 
     private void Load(ClipVoices clip)

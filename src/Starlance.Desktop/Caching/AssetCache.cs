@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Starlance.Desktop.Host;
+using Starlance.Desktop.Files;
 using Starlance.Game.Content;
 
 namespace Starlance.Desktop.Caching;

@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using Starlance.Desktop.Host;
+using Starlance.Desktop.Files;
 
 namespace Starlance.Desktop.Caching;
 

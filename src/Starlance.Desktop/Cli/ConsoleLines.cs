@@ -25,4 +25,11 @@ public static class ConsoleLines
 
     /// <summary>One line on stderr, if it can be written.</summary>
     public static bool Error(string text) => TryWriteLine(Console.Error, text);
+
+    /// <summary>
+    /// Where lines for developers go: stderr (stdout carries the statistics) with STARLANCE_DEBUG=1,
+    /// nowhere otherwise, so a player's console stays clean.
+    /// </summary>
+    public static Action<string> DebugLog =>
+        Environment.GetEnvironmentVariable("STARLANCE_DEBUG") == "1" ? static line => Error(line) : static _ => { };
 }

@@ -1,5 +1,6 @@
 using Starlance.Desktop.Cli;
 using Starlance.Desktop.Replays;
+using Starlance.Desktop.Startup;
 using Starlance.Desktop.Stats;
 using Starlance.Engine;
 using Starlance.Engine.Ads;
@@ -97,7 +98,7 @@ public sealed class GameRun : IDisposable
         var videoClock = videoInStep ? null : replay is null ? BoundaryVideoClock.Recording() : BoundaryVideoClock.Replaying(replay.Events);
         var ads = videoClock is null ? LocalRewardedVideoClient.CreateDeterministic(world, overlay) : new LocalRewardedVideoClient(overlay, videoClock);
         // The client's debug lines are for developers.
-        var debugLog = DebugLog;
+        var debugLog = ConsoleLines.DebugLog;
         ads.LogSink = debugLog;
         // A failing report handler is a fault worth one line on stderr whatever the setting.
         ads.FaultSink = line => Console.Error.WriteLine(line);
@@ -174,13 +175,6 @@ public sealed class GameRun : IDisposable
 
     /// <summary>The game's runs as they stand, for a run file's end or a replay's check.</summary>
     public List<RunOutcome> Outcomes() => RunOutcomes.FromGameJson(Session.StatsJson?.Invoke());
-
-    /// <summary>
-    /// Where lines for developers go: stderr (stdout carries the statistics) with STARLANCE_DEBUG=1,
-    /// nowhere otherwise, so a player's console stays clean.
-    /// </summary>
-    public static Action<string> DebugLog =>
-        Environment.GetEnvironmentVariable("STARLANCE_DEBUG") == "1" ? static line => ConsoleLines.Error(line) : static _ => { };
 
     /// <summary>One measured tick with the input of this drawn frame (window).</summary>
     public void Tick(in InputFrame input)

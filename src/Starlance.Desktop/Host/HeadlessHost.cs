@@ -1,5 +1,6 @@
 using Starlance.Desktop.Caching;
 using Starlance.Desktop.Cli;
+using Starlance.Desktop.Files;
 using Starlance.Desktop.Profile;
 using Starlance.Desktop.Replays;
 using Starlance.Desktop.Stats;
@@ -33,7 +34,7 @@ public static class HeadlessHost
         // The player's settings only when a folder is named for them: a soak or a test never depends on the player's file.
         var preferences = SettingsFile.ForRun(playerRun: false, static line => ConsoleLines.Error(line))?.Load();
         // The pictures and sounds come from the cache when it has them; what is painted is kept after the run, which it cannot slow then.
-        var cache = options.Showcase ? null : AssetCache.FromEnvironment(GameRun.DebugLog);
+        var cache = options.Showcase ? null : AssetCache.FromEnvironment(ConsoleLines.DebugLog);
         using var run = GameRun.Start(options, audio: null, headless: true, cache?.LoadOrPaint(), preferences, replay, record: options.RecordPath is not null);
         using var stop = new StopSignals();
         // The autopilot flies when asked for; otherwise the game's demo pointer, if it has one; a replay's input is the file's.

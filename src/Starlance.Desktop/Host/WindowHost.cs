@@ -4,8 +4,9 @@ using Starlance.Desktop.Audio;
 using Starlance.Desktop.Caching;
 using Starlance.Desktop.Cli;
 using Starlance.Desktop.Input;
+using Starlance.Desktop.Probes;
 using Starlance.Desktop.Rendering;
-using Starlance.Desktop.Stats;
+using Starlance.Desktop.Startup;
 using Starlance.Engine.Core;
 using Starlance.Engine.Input;
 using Starlance.Engine.Rendering;
@@ -31,7 +32,6 @@ public sealed class WindowHost : IDisposable
 
     private readonly LaunchOptions _options;
     private readonly TextWriter _output;
-    private readonly DateTime _processStart;
     private readonly StopSignals _stop = new();
     private RaylibAudioOutput? _audio;
     private TextureCache? _textures;
@@ -43,14 +43,20 @@ public sealed class WindowHost : IDisposable
     private string? _audioWarning;
     private volatile bool _ending;
     private readonly ScreenInfo _waitingScreen = new() { Width = LogicalWidth, Height = LogicalHeight };
+    private readonly FrameFigures _figures;
+    private readonly FullscreenToggle _fullscreen = new();
+    private bool _fullscreenKeyDown;
+    private GameFrameRenderer? _renderer;
+    private FramePacer? _pacer;
+    private Letterbox _letterbox;
 
     private WindowHost(LaunchOptions options, TextWriter output, DateTime processStart, StartAhead ahead)
     {
         _options = options;
         _output = output;
-        _processStart = processStart;
         _ahead = ahead;
         _cache = ahead.Cache;
+        _figures = new FrameFigures(processStart);
     }
 
     /// <summary>Runs the game in a window, with what <paramref name="ahead"/> has begun for it.</summary>
@@ -61,6 +67,16 @@ public sealed class WindowHost : IDisposable
     }
 
     private int Run()
+    {
+        Open();
+        var run = AwaitGame();
+        BeginLoop(run);
+        while (!Raylib.WindowShouldClose() && !run.Finished && !_stop.Requested) Frame(run);
+        return Close(run);
+    }
+
+    /// <summary>Begins the game's start and opens the window, with what draws into it.</summary>
+    private void Open()
     {
         // The game starts while the window opens: it needs none. A sound server that never answers cannot hold it.
         _starting = Task.Run(() => StartGame(_ahead.Sound, _ahead.Assets));
@@ -75,107 +91,116 @@ public sealed class WindowHost : IDisposable
         // What draws needs only the window: it is made while the game may still be starting.
         _textures = new TextureCache();
         _target = new FrameTarget(LogicalWidth, LogicalHeight);
-        var batch = new QuadBatch();
-        var world = new WorldRenderer(batch, _textures);
-        var text = new RaylibTextDrawer(batch);
-        var widgets = new WidgetRenderer(batch, _textures, text);
-        var overlay = new AdOverlayRenderer(batch, _textures, text);
+        _renderer = new GameFrameRenderer(_textures);
+    }
 
-        // The window stays black and answering until the game has started; a run that ends meanwhile
-        // stops the wait for the sound device. (A failure is reported by GetResult below, as it was raised.)
-        while (!_starting.IsCompleted && ShowBlackWhileWaiting()) ((IAsyncResult)_starting).AsyncWaitHandle.WaitOne(StartPoll);
-        _ending = !_starting.IsCompleted;
-        _run = _starting.GetAwaiter().GetResult();
+    /// <summary>
+    /// Shows the window black and answering until the game has started; a run that ends meanwhile
+    /// stops the wait for the sound device. (A failure is raised here, as the start raised it.)
+    /// </summary>
+    private GameRun AwaitGame()
+    {
+        var starting = _starting!;
+        while (!starting.IsCompleted && ShowBlackWhileWaiting()) ((IAsyncResult)starting).AsyncWaitHandle.WaitOne(StartPoll);
+        _ending = !starting.IsCompleted;
+        _run = starting.GetAwaiter().GetResult();
         if (_audioWarning is not null) ConsoleLines.Error(_audioWarning);
-        var run = _run;
-        run.World.Screen.Width = LogicalWidth;
-        run.World.Screen.Height = LogicalHeight;
-        var drawMs = new SampleSet();
-        var drawCalls = new SampleSet();
-        double? firstFrameMs = null;
-        long drawnFrames = 0;
-        var fullscreen = new FullscreenToggle();
-        // The pointer maps through the picture as last shown.
-        var letterbox = WindowLayout.Fit(run.World.Screen, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _run.World.Screen.Width = LogicalWidth;
+        _run.World.Screen.Height = LogicalHeight;
+        return _run;
+    }
 
+    /// <summary>Sets the clock going; the pointer maps through the picture as last shown.</summary>
+    private void BeginLoop(GameRun run)
+    {
+        _letterbox = WindowLayout.Fit(run.World.Screen, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var clock = new FixedStepClock(TimeService.TickLength, MaxTicksPerFrame);
         var stopwatch = Stopwatch.StartNew();
-        bool fullscreenKeyDown = false;
         // Input is read after the wait, right before the ticks: raylib's own read at the end of the
         // last frame would be as old as that frame's sleep.
-        var pacer = new FramePacer(clock, () => stopwatch.Elapsed.TotalSeconds, Sleep, () =>
+        _pacer = new FramePacer(clock, () => stopwatch.Elapsed.TotalSeconds, Sleep, () =>
         {
             Raylib.PollInputEvents();
-            return InputSampler.Sample(letterbox);
+            return InputSampler.Sample(_letterbox);
         });
-        pacer.Reset();
+        _pacer.Reset();
         run.MarkLoopStart();
+    }
 
-        while (!Raylib.WindowShouldClose() && !run.Finished && !_stop.Requested)
+    /// <summary>One frame: wait for a tick, sample the input, run the ticks due, draw and present.</summary>
+    private void Frame(GameRun run)
+    {
+        if (Raylib.IsWindowMinimized())
         {
-            if (Raylib.IsWindowMinimized())
-            {
-                // Nothing to show: hold the game, keep the music fed, and do not catch up afterwards.
-                _audio?.Update(run.World.Audio);
-                Raylib.PollInputEvents();
-                Thread.Sleep(16);
-                pacer.Reset();
-                continue;
-            }
-
-            int due = pacer.NextFrame(mayRunNoTicks: drawnFrames == 0, out var input);
-            // F11 from its level in this frame's sample, not raylib's press flag: input is read twice a
-            // frame (here and when the frame ends), and the flag only lasts until the next read.
-            bool fullscreenKey = (input.KeysDown & InputKeys.F11) != 0;
-            if (fullscreenKey && !fullscreenKeyDown) fullscreen.Toggle();
-            fullscreenKeyDown = fullscreenKey;
-
-            var autopilot = run.Session.Autopilot;
-            for (int i = 0; i < due && !run.Finished; i++) run.Tick(autopilot?.Invoke() ?? input);
-            _audio?.Update(run.World.Audio);
-
-            long drawStart = Stopwatch.GetTimestamp();
-            var background = run.World.Rendering.MainCamera?.BackgroundColor ?? Starlance.Engine.Core.Color.Black;
-            _target.Begin(background);
-            batch.BeginFrame();
-            world.Draw(run.World, LogicalWidth, LogicalHeight);
-            widgets.Draw(run.World, LogicalHeight);
-            overlay.Draw(run.AdOverlay.GetState(), LogicalHeight);
-            batch.EndFrame();
-            _target.End();
-
-            var (windowWidth, windowHeight) = DrawableSize.Measure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            letterbox = WindowLayout.Fit(run.World.Screen, windowWidth, windowHeight);
-            Raylib.BeginDrawing();
-            _target.Present(WindowLayout.Destination(letterbox, run.World.Screen), windowWidth, windowHeight);
-            Raylib.EndDrawing();
-            drawMs.Add(Stopwatch.GetElapsedTime(drawStart).TotalMilliseconds);
-            drawCalls.Add(batch.DrawCalls + 1); // and the picture into the window
-            drawnFrames++;
-            if (firstFrameMs is null)
-            {
-                firstFrameMs = (DateTime.Now - _processStart).TotalMilliseconds;
-                // What was painted is kept for the next start, once it can no longer delay this one;
-                // the display check's connection, held until the window was made, is closed now too,
-                // and the driver loaded ahead let go (the window's GL library keeps what it uses).
-                _cache?.SaveInBackground();
-                DisplayProbe.ReleaseHeld();
-                DriverPreload.Release();
-            }
+            HoldWhileMinimised(run);
+            return;
         }
+        int due = _pacer!.NextFrame(mayRunNoTicks: _figures.DrawnFrames == 0, out var input);
+        ToggleFullscreenOnF11(input);
+        RunTicks(run, due, input);
+        _audio?.Update(run.World.Audio);
 
-        if (_options.ScreenshotPath is { } path) _target.Save(path);
-        if (_options.Stats)
-        {
-            var stats = run.CollectStats() with
-            {
-                FirstFrameMilliseconds = firstFrameMs,
-                DrawnFrames = drawnFrames,
-                DrawMilliseconds = drawMs,
-                DrawCalls = drawCalls,
-            };
-            HeadlessHost.WriteStats(stats, _output);
-        }
+        long drawStart = Stopwatch.GetTimestamp();
+        _renderer!.Draw(_target!, run.World, run.AdOverlay.GetState());
+        _letterbox = Present(run.World.Screen);
+        // and the picture into the window
+        if (_figures.FrameShown(drawStart, _renderer.DrawCalls + 1)) AfterFirstFrame();
+    }
+
+    /// <summary>Nothing to show: hold the game, keep the music fed, and do not catch up afterwards.</summary>
+    private void HoldWhileMinimised(GameRun run)
+    {
+        _audio?.Update(run.World.Audio);
+        Raylib.PollInputEvents();
+        Thread.Sleep(16);
+        _pacer!.Reset();
+    }
+
+    /// <summary>
+    /// F11 from its level in this frame's sample, not raylib's press flag: input is read twice a
+    /// frame (here and when the frame ends), and the flag only lasts until the next read.
+    /// </summary>
+    private void ToggleFullscreenOnF11(in InputFrame input)
+    {
+        bool fullscreenKey = (input.KeysDown & InputKeys.F11) != 0;
+        if (fullscreenKey && !_fullscreenKeyDown) _fullscreen.Toggle();
+        _fullscreenKeyDown = fullscreenKey;
+    }
+
+    private static void RunTicks(GameRun run, int due, in InputFrame input)
+    {
+        var autopilot = run.Session.Autopilot;
+        for (int i = 0; i < due && !run.Finished; i++) run.Tick(autopilot?.Invoke() ?? input);
+    }
+
+    /// <summary>Shows the frame target letterboxed in the window as it is now; returns the letterbox it used.</summary>
+    private Letterbox Present(ScreenInfo screen)
+    {
+        var (windowWidth, windowHeight) = DrawableSize.Measure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var letterbox = WindowLayout.Fit(screen, windowWidth, windowHeight);
+        Raylib.BeginDrawing();
+        _target!.Present(WindowLayout.Destination(letterbox, screen), windowWidth, windowHeight);
+        Raylib.EndDrawing();
+        return letterbox;
+    }
+
+    /// <summary>
+    /// What was painted is kept for the next start, once it can no longer delay this one; the
+    /// display check's connection, held until the window was made, is closed now too, and the
+    /// driver loaded ahead let go (the window's GL library keeps what it uses).
+    /// </summary>
+    private void AfterFirstFrame()
+    {
+        _cache?.SaveInBackground();
+        DisplayProbe.ReleaseHeld();
+        DriverPreload.Release();
+    }
+
+    /// <summary>The run has ended: saves the screenshot and prints the figures asked for.</summary>
+    private int Close(GameRun run)
+    {
+        if (_options.ScreenshotPath is { } path) _target!.Save(path);
+        if (_options.Stats) HeadlessHost.WriteStats(_figures.AddTo(run.CollectStats()), _output);
         return 0;
     }
 
@@ -204,21 +229,9 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     private bool ShowBlackWhileWaiting()
     {
-        if (_target is null)
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            Raylib.EndDrawing();
-        }
-        else
-        {
-            _target.Begin(Starlance.Engine.Core.Color.Black);
-            _target.End();
-            var (windowWidth, windowHeight) = DrawableSize.Measure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Raylib.BeginDrawing();
-            _target.Present(WindowLayout.Destination(WindowLayout.Fit(_waitingScreen, windowWidth, windowHeight), _waitingScreen), windowWidth, windowHeight);
-            Raylib.EndDrawing();
-        }
+        _target!.Begin(Starlance.Engine.Core.Color.Black);
+        _target.End();
+        Present(_waitingScreen);
         return !Raylib.WindowShouldClose() && !_stop.Requested;
     }
 

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
-using Starlance.Desktop.Host;
+using Starlance.Desktop.Files;
 
 namespace Starlance.Desktop.Profile;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using Starlance.Desktop.Host;
+using Starlance.Desktop.Files;
 
 namespace Starlance.Desktop.Rendering;
 

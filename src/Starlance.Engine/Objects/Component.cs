@@ -205,6 +205,20 @@ public abstract class Component
         return body;
     }
 
+    /// <summary>
+    /// Makes ahead, for a routine script, what its first start would make (a box in its method's
+    /// pool with its handle, and this component's list of routines), so that copies built before
+    /// play start their scripts without allocating. Pass a fresh call of the method: nothing of
+    /// it runs.
+    /// </summary>
+    protected void PrepareRoutine(RoutineScript script)
+    {
+        var box = script.Claim();
+        Routine.ForBody(this, box, null);
+        box.Abandon();
+        _routines ??= new List<Routine>(4);
+    }
+
     public void StopRoutine(Routine? routine)
     {
         if (routine is null || routine.Owner != this) return;

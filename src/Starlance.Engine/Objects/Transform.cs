@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 using Starlance.Engine.Core;
 
 namespace Starlance.Engine.Objects;
@@ -13,7 +15,9 @@ namespace Starlance.Engine.Objects;
 /// position) leaves the world rotation and scale of the transform and of everything below it as
 /// they were, so only positions are worked out again: a shot flying straight costs no quaternion
 /// product per frame. Turns through a parent take <see cref="Turns"/>, which answers an unturned
-/// parent (every pool's holder) without the product, to the same bits.
+/// parent (every pool's holder) without the product, to the same bits; and a child placed by world
+/// position under a parent at the origin, unturned and unscaled (a pool's holder again), skips the
+/// way to local and back, to the same bits.
 /// </summary>
 public sealed class Transform
 {
@@ -45,6 +49,15 @@ public sealed class Transform
     // under its pool's holder) has its parent undo it at every move.
     private Quaternion _inverseRotation = Quaternion.Identity;
     private bool _inverseStale = true;
+
+    // The world rotation is the identity and the scale all ones, to the bit, as of the last
+    // refresh of both (see PlacesAsIs).
+    private bool _unturnedUnscaled;
+
+    private static readonly Vector128<uint> XyzLanes = Vector128.Create(~0u, ~0u, ~0u, 0u);
+    private static readonly Vector128<uint> IdentityBits = Vector128.Create(0u, 0u, 0u, 0x3F80_0000u);
+    private static readonly Vector128<uint> OnesBits = Vector128.Create(0x3F80_0000u, 0x3F80_0000u, 0x3F80_0000u, 0u);
+    private static readonly Vector128<uint> ExponentBits = Vector128.Create(0x7F80_0000u);
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -96,11 +109,38 @@ public sealed class Transform
         }
         set
         {
-            LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+            var parent = Parent;
+            if (parent is not null && parent.PlacesAsIs && Finite(value))
+            {
+                // Under a parent that places as is (every pool's holder), the way to local and back
+                // changes no part that is not zero, and it undoes nothing at the origin: the local
+                // position is the value turned back by the parent alone, and the world position the
+                // parent's (all positive zeros) plus the value, to the same bits as the whole way.
+                _localPosition = Turns.Apply(value, parent.InverseRotation);
+                MarkMoved();
+                _position = parent._position + value;
+                _dirty = false;
+                return;
+            }
+            LocalPosition = parent is null ? value : parent.InverseTransformPoint(value);
             // Work the world position out now, while this transform is in the cache, not at the next
             // read (the collision pass's, a tick later, after thousands of others): the same
             // arithmetic on the same values, and a later move of a parent marks it stale again.
             RefreshPosition();
+        }
+    }
+
+    /// <summary>
+    /// This transform's world values are those of no transform at all, to the bit: its position all
+    /// positive zeros, its rotation the identity, its scale all ones.
+    /// </summary>
+    private bool PlacesAsIs
+    {
+        get
+        {
+            if (_dirty) RefreshPosition();
+            if (_frameDirty) RefreshFrame();
+            return _unturnedUnscaled && (_position.AsVector128Unsafe().AsUInt32() & XyzLanes) == Vector128<uint>.Zero;
         }
     }
 
@@ -142,16 +182,7 @@ public sealed class Transform
     /// <summary>Works the world position out again from the parent's values (made fresh first).</summary>
     private void RefreshPosition()
     {
-        if (Parent is null)
-        {
-            _position = _localPosition;
-        }
-        else
-        {
-            var parentScale = Parent.LossyScale;
-            var parentRotation = Parent.Rotation;
-            _position = Parent.Position + Turns.Apply(_localPosition * parentScale, parentRotation);
-        }
+        _position = Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
         _dirty = false;
     }
 
@@ -171,6 +202,8 @@ public sealed class Transform
         }
         _frameDirty = false;
         _inverseStale = true;
+        _unturnedUnscaled = _rotation.AsVector128().AsUInt32() == IdentityBits
+            && (_lossyScale.AsVector128Unsafe().AsUInt32() & XyzLanes) == OnesBits;
     }
 
     /// <summary>Marks every world value of this transform and of everything below it for working out again.</summary>
@@ -280,6 +313,14 @@ public sealed class Transform
         foreach (var child in _children)
             if (child.GameObject.Name == name) return child;
         return null;
+    }
+
+    /// <summary>No part of <paramref name="value"/> is infinite or NaN.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Finite(Vector3 value)
+    {
+        var exponents = value.AsVector128Unsafe().AsUInt32() & ExponentBits;
+        return (Vector128.Equals(exponents, ExponentBits) & XyzLanes) == Vector128<uint>.Zero;
     }
 
     // A scale of one divides nothing (a / 1 is a, to the bit), and most scales are one.

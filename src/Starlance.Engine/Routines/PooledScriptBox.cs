@@ -19,7 +19,12 @@ internal sealed class PooledScriptBox<TStateMachine> : ScriptBox where TStateMac
     internal static PooledScriptBox<TStateMachine> Rent() =>
         _free is { Count: > 0 } free ? free.Pop() : new PooledScriptBox<TStateMachine>();
 
-    protected override void Resume() => StateMachine.MoveNext();
+    protected override bool Step()
+    {
+        BeforeResume();
+        StateMachine.MoveNext();
+        return AfterResume();
+    }
 
     protected override void ReturnToPool()
     {

@@ -22,9 +22,6 @@ internal abstract class ScriptBox : RoutineBody
     /// <summary>For a routine awaited, the run of it that is awaited.</summary>
     internal int AwaitedRun { get; private set; }
 
-    /// <summary>Runs the method up to its next await or its end.</summary>
-    protected abstract void Resume();
-
     /// <summary>Drops the method's state (it holds the component and the locals) and puts the box back in its pool.</summary>
     protected abstract void ReturnToPool();
 
@@ -53,18 +50,19 @@ internal abstract class ScriptBox : RoutineBody
         return $"{who} awaited a {awaited.Name}, which is not a wait; await an engine wait (WaitForNextFrame.Instance, a WaitForSeconds, ...) or a routine handle";
     }
 
-    protected override bool Step()
+    /// <summary>Before the method resumes (a box's step is: this, the method up to its next await, <see cref="AfterResume"/>).</summary>
+    protected void BeforeResume()
     {
         _awaited = null;
         _stepping = true;
-        try
-        {
-            Resume();
-        }
-        finally
-        {
-            _stepping = false;
-        }
+    }
+
+    /// <summary>After the method has run to its next await or its end: the wait to file, or false when the run is over.</summary>
+    protected bool AfterResume()
+    {
+        // The method catches its own faults (they come here through the builder), so nothing
+        // thrown skips this.
+        _stepping = false;
         var fault = _fault;
         if (!IsRunning)
         {

@@ -6,7 +6,7 @@ namespace Starlance.Engine.Routines;
 /// routine a script runs on is pooled with its box and serves later runs too, so the handle keeps
 /// the number of its own run: once that run is over, the handle stays over whatever runs next.
 /// </summary>
-public readonly struct ScriptRun
+public readonly struct ScriptRun : IEquatable<ScriptRun>
 {
     private readonly Routine? _routine;
     private readonly int _run;
@@ -22,6 +22,17 @@ public readonly struct ScriptRun
 
     /// <summary>The routine while this run is going, or null.</summary>
     internal Routine? Current => IsRunning ? _routine : null;
+
+    /// <summary>The same run of the same routine; <c>default</c> is the run of nothing, never started.</summary>
+    public bool Equals(ScriptRun other) => _routine == other._routine && _run == other._run;
+
+    public override bool Equals(object? obj) => obj is ScriptRun other && Equals(other);
+
+    public override int GetHashCode() => HashCode.Combine(_routine, _run);
+
+    public static bool operator ==(ScriptRun left, ScriptRun right) => left.Equals(right);
+
+    public static bool operator !=(ScriptRun left, ScriptRun right) => !left.Equals(right);
 
     /// <summary>
     /// For a script to await: resumes in the routine pass after this run ends (the next pass if it

@@ -68,7 +68,16 @@ public sealed class EnemyManager : Singleton<EnemyManager>
     /// <summary>The templates' own settings (paddings) as the formations read them; the content passes the program's, made ahead.</summary>
     public TemplateMovers templateMovers = new();
 
-    public EnemyManager() => wave_Number = 1;
+    /// <summary>The boxes of the wave loop, the spawn script and the streams are made with the director, so the first waves start them without allocating.</summary>
+    public EnemyManager()
+    {
+        wave_Number = 1;
+        PrepareRoutine(LoopSpawnEnemy_Coroutine());
+        PrepareRoutine(EnemySpawn_Coroutine());
+        PrepareRoutine(Show_FlyEnemyLoop_Coroutine());
+        PrepareRoutine(Show_Mine_Enemy_Coroutine(0));
+        PrepareRoutine(Show_Bomb_Coroutine());
+    }
 
     public int Wave_Num => wave_Number;
 

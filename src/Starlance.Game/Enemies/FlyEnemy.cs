@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
@@ -15,11 +14,8 @@ namespace Starlance.Game.Enemies;
 /// </summary>
 public class FlyEnemy : EnemyController
 {
-    public FlyEnemy()
-    {
-        curveMove = RoutineSteps.Bodies(CurveMoveStep);
-        PrepareRoutine(curveMove.Free());
-    }
+    /// <summary>The flight's box is made with the copy: a flyer back from its pool starts its flight without allocating.</summary>
+    public FlyEnemy() => PrepareRoutine(CurveMove());
 
     /// <summary>Damage dealt to the ship that it flies into.</summary>
     public const float RamDamage = 50f;
@@ -104,18 +100,14 @@ public class FlyEnemy : EnemyController
     /// The flight: each step sets the position on the cubic for the curve time so far, adds one
     /// frame's scaled time, banks, and waits. Past the end point it follows the cubic on.
     /// </summary>
-    private IEnumerator CurveMove() => curveMove.Free();
-
-    // Built with the copy: a flyer back from its pool starts its flight without allocating.
-    private readonly RoutineBodies<RoutineSteps> curveMove;
-
-    private bool CurveMoveStep(ref int state, ref object? wait)
+    private async RoutineScript CurveMove()
     {
-        if (!GameObject.ActiveInHierarchy) return false;
-        Transform.Position = BezierCurve.GetPoint(p0, p1, p2, p3, time / lifeTime);
-        time += World.Time.DeltaTime;
-        SetMoveRot(isRight, rotAng_Y, Transform, time / lifeTime);
-        wait = flyInterval;
-        return true;
+        while (GameObject.ActiveInHierarchy)
+        {
+            Transform.Position = BezierCurve.GetPoint(p0, p1, p2, p3, time / lifeTime);
+            time += World.Time.DeltaTime;
+            SetMoveRot(isRight, rotAng_Y, Transform, time / lifeTime);
+            await flyInterval;
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
@@ -43,63 +42,39 @@ public class Insect : MoveEnemy
         base.OnActivate();
     }
 
-    // The routines are bodies built with the copy, so a copy back from its pool starts them without
-    // allocating; the fuse may be lit again while it burns, as an iterator could be started twice.
-    private readonly RoutineSteps noFire;
-    private readonly RoutineSteps dive;
-    private readonly RoutineBodies<RoutineSteps> fuses;
-
-    public Insect()
-    {
-        noFire = PrepareRoutine(new RoutineSteps(NoFireStep));
-        dive = PrepareRoutine(new RoutineSteps(DiveStep));
-        fuses = RoutineSteps.Bodies(FuseStep);
-        PrepareRoutine(fuses.Free());
-    }
+    /// <summary>The fuse's box is made with the copy (the enemy's own routines are made by its base).</summary>
+    public Insect() => PrepareRoutine(Fuse_Coroutine());
 
     /// <summary>The insect never fires, and has no protection phase.</summary>
-    protected override IEnumerator EnemyFire() => noFire;
-
-    private const int Waited = 1;
-
-    private bool NoFireStep(ref int state, ref object? wait)
+    protected override async RoutineScript EnemyFire()
     {
-        if (state != RoutineBody.StartState) return false;
-        wait = null;
-        state = Waited;
-        return true;
+        await WaitForNextFrame.Instance;
     }
 
     /// <summary>The dive: every frame straight at the ship, the nose swinging after it.</summary>
-    protected override IEnumerator RandomMove() => dive;
-
-    private bool DiveStep(ref int state, ref object? wait)
+    protected override async RoutineScript RandomMove()
     {
-        if (state == RoutineBody.StartState)
+        await WaitForNextFrame.Instance;
+        while (GameObject.ActiveInHierarchy)
         {
-            wait = null;
-            state = Waited;
-            return true;
-        }
-        if (!GameObject.ActiveInHierarchy) return false;
-        if (player is not null)
-        {
-            var position = Transform.Position;
-            var offset = player.Position - position;
-            float length = offset.Length();
-            // Right on top of the ship there is no direction to take; the contact settles it.
-            if (length > 1e-5f)
+            if (player is not null)
             {
-                var d = offset / length;
-                float dt = World.Time.DeltaTime;
-                Transform.Position = position + d * (moveSpeed * dt);
-                float angle = float.RadiansToDegrees(MathF.Atan2(-d.X, -d.Y));
-                var nose = Quaternion.CreateFromAxisAngle(new Vector3(0f, 0f, -1f), float.DegreesToRadians(angle));
-                Transform.Rotation = Quaternion.Lerp(Transform.Rotation, nose, Math.Min(TurnRate * dt, 1f));
+                var position = Transform.Position;
+                var offset = player.Position - position;
+                float length = offset.Length();
+                // Right on top of the ship there is no direction to take; the contact settles it.
+                if (length > 1e-5f)
+                {
+                    var d = offset / length;
+                    float dt = World.Time.DeltaTime;
+                    Transform.Position = position + d * (moveSpeed * dt);
+                    float angle = float.RadiansToDegrees(MathF.Atan2(-d.X, -d.Y));
+                    var nose = Quaternion.CreateFromAxisAngle(new Vector3(0f, 0f, -1f), float.DegreesToRadians(angle));
+                    Transform.Rotation = Quaternion.Lerp(Transform.Rotation, nose, Math.Min(TurnRate * dt, 1f));
+                }
             }
+            await WaitForNextFrame.Instance;
         }
-        wait = null;
-        return true;
     }
 
     /// <summary>Touching the ship hurts it once and sets the insect off at once, with no blast.</summary>
@@ -119,17 +94,10 @@ public class Insect : MoveEnemy
     }
 
     /// <summary>Halt, burn the fuse, blast the ship if it is still in range, die.</summary>
-    private IEnumerator Fuse_Coroutine() => fuses.Free();
-
-    private bool FuseStep(ref int state, ref object? wait)
+    private async RoutineScript Fuse_Coroutine()
     {
-        if (state == RoutineBody.StartState)
-        {
-            StopRoutines(nameof(RandomMove));
-            wait = FuseWait;
-            state = Waited;
-            return true;
-        }
+        StopRoutines(nameof(RandomMove));
+        await FuseWait;
         var position = Transform.Position;
         World.Physics.OverlapCircleAll(new Vector2(position.X, position.Y), explosion_Radius, player_Layer, blastHits);
         for (int i = 0; i < blastHits.Count; i++)
@@ -139,6 +107,5 @@ public class Insect : MoveEnemy
         }
         blastHits.Clear();
         Die();
-        return false;
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
@@ -64,14 +63,12 @@ public class MoveEnemy : EnemyController
     public WaitForSeconds waitMinFireInterval = null!;
     public WaitForSeconds waitMaxFireInterval = null!;
 
-    /// <summary>The routine bodies are built with the copy (when its pool is filled), not at its first use in play.</summary>
+    /// <summary>The routines' boxes are made with the copy (when its pool is filled), not at their first use in play.</summary>
     public MoveEnemy()
     {
         isFix = true;
-        randomMove = RoutineSteps.Bodies(RandomMoveStep);
-        enemyFire = RoutineSteps.Bodies(EnemyFireStep);
-        PrepareRoutine(randomMove.Free());
-        PrepareRoutine(enemyFire.Free());
+        PrepareRoutine(RandomMove());
+        PrepareRoutine(EnemyFire());
     }
 
     public float Padding_X => padding_X;
@@ -111,46 +108,31 @@ public class MoveEnemy : EnemyController
 
     public void SetFix(bool value) => isFix = value;
 
-    /// <summary>
-    /// The movement: hover once per physics step towards the target, or fly straight once per frame.
-    /// Routine bodies built once per copy, so a copy coming back from its pool starts it without
-    /// allocating.
-    /// </summary>
-    protected virtual IEnumerator RandomMove() => randomMove.Free();
-
-    private readonly RoutineBodies<RoutineSteps> randomMove;
-    private readonly RoutineBodies<RoutineSteps> enemyFire;
-
-    private const int Moving = 1;
-
-    private bool RandomMoveStep(ref int state, ref object? wait)
+    /// <summary>The movement: a new hover target, then towards it once per physics step, or straight on once per frame.</summary>
+    protected virtual async RoutineScript RandomMove()
     {
-        var viewPort = ViewPort.Instance;
-        if (state == RoutineBody.StartState)
+        targetPos = ViewPort.Instance.RandomEnemyMoveZone(padding_X, padding_Y, spawn_Pos);
+        while (GameObject.ActiveInHierarchy)
         {
-            targetPos = viewPort.RandomEnemyMoveZone(padding_X, padding_Y, spawn_Pos);
-            state = Moving;
-        }
-        if (!GameObject.ActiveInHierarchy) return false;
-        if (isFix)
-        {
-            float step = moveSpeed * World.Time.PhysicsStep;
-            var position = Transform.Position;
-            // The distance is the offset's length (the same value either way round), worked out once.
-            var offset = targetPos - position;
-            float distance = offset.Length();
-            if (distance >= step)
-                Transform.Position = MoveTowards(position, targetPos, offset, distance, step);
+            if (isFix)
+            {
+                float step = moveSpeed * World.Time.PhysicsStep;
+                var position = Transform.Position;
+                // The distance is the offset's length (the same value either way round), worked out once.
+                var offset = targetPos - position;
+                float distance = offset.Length();
+                if (distance >= step)
+                    Transform.Position = MoveTowards(position, targetPos, offset, distance, step);
+                else
+                    targetPos = ViewPort.Instance.RandomEnemyMoveZone(padding_X, padding_Y, spawn_Pos);
+                await waitForFixedUpdate;
+            }
             else
-                targetPos = viewPort.RandomEnemyMoveZone(padding_X, padding_Y, spawn_Pos);
-            wait = waitForFixedUpdate;
+            {
+                MoveDirection();
+                await WaitForNextFrame.Instance;
+            }
         }
-        else
-        {
-            MoveDirection();
-            wait = null;
-        }
-        return true;
     }
 
     /// <summary>Fills <see cref="magazine"/> for the next burst with one pattern chosen at random.</summary>
@@ -164,53 +146,35 @@ public class MoveEnemy : EnemyController
     /// <summary>
     /// The firing: a protection phase (trigger collider, no fire), then bursts of volleys, each burst
     /// with a pattern of its own, each followed by a pause, until the enemy goes inactive or the game
-    /// is over. Routine bodies built once per copy, like <see cref="RandomMove"/>.
+    /// is over.
     /// </summary>
-    protected virtual IEnumerator EnemyFire() => enemyFire.Free();
-
-    private const int Protected = 1;
-    private const int BurstStart = 2;
-    private const int Volley = 3;
-
-    private bool EnemyFireStep(ref int state, ref object? wait)
+    protected virtual async RoutineScript EnemyFire()
     {
-        while (true)
+        move_Enemy_Collider.IsTrigger = true;
+        await security_Interval;
+        move_Enemy_Collider.IsTrigger = false;
+        while (GameObject.ActiveInHierarchy)
         {
-            switch (state)
+            t = 0f;
+            LoadProjectile();
+            if (GameManager.GameState == GameState.GameOver) break;
+            while (t < fireDuration)
             {
-                case RoutineBody.StartState:
-                    move_Enemy_Collider.IsTrigger = true;
-                    wait = security_Interval;
-                    state = Protected;
-                    return true;
-                case Protected:
-                    move_Enemy_Collider.IsTrigger = false;
-                    state = BurstStart;
-                    break;
-                case BurstStart:
-                    if (!GameObject.ActiveInHierarchy) return false;
-                    t = 0f;
-                    LoadProjectile();
-                    if (GameManager.GameState == GameState.GameOver) return false;
-                    state = Volley;
-                    break;
-                default:
-                    var audio = AudioManager.Instance;
-                    if (t < fireDuration)
-                    {
-                        for (int i = 0; i < magazine.Count; i++) Play_Projectile(magazine[i], muzzles_Arr);
-                        t += minFireInterval_Time;
-                        audio.PlaySFXRandom(projectileLunch_SFX);
-                        PlayFire_VFX(enemy_Muzzle_VFX);
-                        wait = waitMinFireInterval;
-                        return true;
-                    }
-                    audio.PlaySFXRandom(projectileLunch_SFX);
-                    wait = waitMaxFireInterval;
-                    state = BurstStart;
-                    return true;
+                Volley();
+                await waitMinFireInterval;
             }
+            AudioManager.Instance.PlaySFXRandom(projectileLunch_SFX);
+            await waitMaxFireInterval;
         }
+    }
+
+    /// <summary>One volley of a burst: the magazine at every muzzle, its fire time used up, the launch sound and the flashes.</summary>
+    protected void Volley()
+    {
+        for (int i = 0; i < magazine.Count; i++) Play_Projectile(magazine[i], muzzles_Arr);
+        t += minFireInterval_Time;
+        AudioManager.Instance.PlaySFXRandom(projectileLunch_SFX);
+        PlayFire_VFX(enemy_Muzzle_VFX);
     }
 
     /// <summary>One copy of <paramref name="template"/> at each muzzle, in order.</summary>

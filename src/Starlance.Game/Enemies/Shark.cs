@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Starlance.Engine.Animation;
 using Starlance.Engine.Objects;
@@ -68,22 +67,12 @@ public class Shark : MoveEnemy
         StartRoutine(nameof(BeamCD_Coroutine), BeamCD_Coroutine());
     }
 
-    // The routines are bodies built with the copy: a copy back from its pool starts them without allocating.
-    private readonly RoutineBodies<RoutineSteps> enemyFire;
-    private readonly RoutineBodies<RoutineSteps> beamCD;
-    private readonly RoutineBodies<RoutineSteps> continuousFire;
-    private readonly RoutineBodies<RoutineSteps> chasingPlayer;
-
+    /// <summary>The routines' boxes are made with the copy: a copy back from its pool starts them without allocating.</summary>
     public Shark()
     {
-        enemyFire = RoutineSteps.Bodies(EnemyFireStep);
-        beamCD = RoutineSteps.Bodies(BeamCDStep);
-        continuousFire = RoutineSteps.Bodies(ContinuousFireStep);
-        chasingPlayer = RoutineSteps.Bodies(ChasingPlayerStep);
-        PrepareRoutine(enemyFire.Free());
-        PrepareRoutine(beamCD.Free());
-        PrepareRoutine(continuousFire.Free());
-        PrepareRoutine(chasingPlayer.Free());
+        PrepareRoutine(BeamCD_Coroutine());
+        PrepareRoutine(ContinuousFire_Coroutine());
+        PrepareRoutine(ChasingPlayer_Coroutine());
     }
 
     /// <summary>Sets <see cref="beamID"/>: the hash of this class's beam trigger.</summary>
@@ -136,78 +125,48 @@ public class Shark : MoveEnemy
     /// Replaces the roaming gunship's fire (so there is no protection phase): pause, burst, pause,
     /// burst ... and, once the cool-down has run out, the beam.
     /// </summary>
-    protected override IEnumerator EnemyFire() => enemyFire.Free();
-
-    private const int Paused = 1;
-
-    private bool EnemyFireStep(ref int state, ref object? wait)
+    protected override async RoutineScript EnemyFire()
     {
-        if (state == Paused)
+        while (IsActiveAndEnabled && GameManager.GameState != GameState.GameOver)
         {
-            wait = StartRoutine(nameof(ContinuousFire_Coroutine), ContinuousFire_Coroutine());
-            state = RoutineBody.StartState;
-            return true;
+            if (isBeamReady)
+            {
+                ActivateBeamWeapon();
+                StartRoutine(nameof(ChasingPlayer_Coroutine), ChasingPlayer_Coroutine());
+                return;
+            }
+            await waitMaxFireInterval;
+            await StartRoutine(nameof(ContinuousFire_Coroutine), ContinuousFire_Coroutine()).End;
         }
-        if (!IsActiveAndEnabled || GameManager.GameState == GameState.GameOver) return false;
-        if (isBeamReady)
-        {
-            ActivateBeamWeapon();
-            StartRoutine(nameof(ChasingPlayer_Coroutine), ChasingPlayer_Coroutine());
-            return false;
-        }
-        wait = waitMaxFireInterval;
-        state = Paused;
-        return true;
     }
 
-    private IEnumerator BeamCD_Coroutine() => beamCD.Free();
-
-    private const int CoolingDown = 1;
-
-    private bool BeamCDStep(ref int state, ref object? wait)
+    private async RoutineScript BeamCD_Coroutine()
     {
-        if (state == CoolingDown)
-        {
-            isBeamReady = true;
-            return false;
-        }
-        wait = waitBeamCD_Interval;
-        state = CoolingDown;
-        return true;
+        await waitBeamCD_Interval;
+        isBeamReady = true;
     }
 
     /// <summary>One burst: the volleys only, no closing sound and no pause.</summary>
-    private IEnumerator ContinuousFire_Coroutine() => continuousFire.Free();
-
-    private const int Firing = 1;
-
-    private bool ContinuousFireStep(ref int state, ref object? wait)
+    private async RoutineScript ContinuousFire_Coroutine()
     {
-        if (state == RoutineBody.StartState)
+        LoadProjectile();
+        t = 0f;
+        while (t < fireDuration)
         {
-            LoadProjectile();
-            t = 0f;
-            state = Firing;
+            Volley();
+            await waitMinFireInterval;
         }
-        if (t >= fireDuration) return false;
-        for (int i = 0; i < magazine.Count; i++) Play_Projectile(magazine[i], muzzles_Arr);
-        t += minFireInterval_Time;
-        AudioManager.Instance.PlaySFXRandom(projectileLunch_SFX);
-        PlayFire_VFX(enemy_Muzzle_VFX);
-        wait = waitMinFireInterval;
-        return true;
     }
 
     /// <summary>While the beam lasts the hover target is held just below the top edge, above the ship.</summary>
-    private IEnumerator ChasingPlayer_Coroutine() => chasingPlayer.Free();
-
-    private bool ChasingPlayerStep(ref int state, ref object? wait)
+    private async RoutineScript ChasingPlayer_Coroutine()
     {
-        if (!IsActiveAndEnabled || player_Trans is null) return false;
-        targetPos.Y = ViewPort.Instance.Max_Y - padding_Y;
-        targetPos.X = player_Trans.Position.X;
-        wait = null;
-        return true;
+        while (IsActiveAndEnabled && player_Trans is not null)
+        {
+            targetPos.Y = ViewPort.Instance.Max_Y - padding_Y;
+            targetPos.X = player_Trans.Position.X;
+            await WaitForNextFrame.Instance;
+        }
     }
 
     private void ActivateBeamWeapon()

@@ -24,15 +24,11 @@ public sealed class TimeController : Singleton<TimeController>
         defaultTimeScale = World.Time.PhysicsStep;
     }
 
-    // Ramps run as bodies built with the controller: overdrive ramps the time on every start, and
-    // a start must not allocate.
-    private readonly RoutineBodies<TimeRamp> ramps;
-    private readonly RoutineBodies<TimeRamp> chains;
-
+    /// <summary>The ramps' boxes are made with the controller: overdrive ramps the time on every start, and a start must not allocate.</summary>
     public TimeController()
     {
-        ramps = new RoutineBodies<TimeRamp>(() => new TimeRamp(this, chain: false));
-        chains = new RoutineBodies<TimeRamp>(() => new TimeRamp(this, chain: true));
+        PrepareRoutine(Ramp(0f, 1f, 1f));
+        PrepareRoutine(SlowInAndOut_Coroutine(0f, 0f));
     }
 
     /// <summary>Drops to <see cref="bulletTimeScale"/> at once, then ramps back to normal over <paramref name="duration"/>.</summary>
@@ -62,36 +58,41 @@ public sealed class TimeController : Singleton<TimeController>
 
     public void SlowOut(float duration, float timeScale) => StartSlowOut(duration, timeScale);
 
-    internal Routine StartSlowIn(float duration, float timeScale) =>
+    internal ScriptRun StartSlowIn(float duration, float timeScale) =>
         StartRoutine(nameof(SlowIn_Coroutine), SlowIn_Coroutine(duration, timeScale));
 
-    internal Routine StartSlowOut(float duration, float timeScale) =>
+    internal ScriptRun StartSlowOut(float duration, float timeScale) =>
         StartRoutine(nameof(SlowOut_Coroutine), SlowOut_Coroutine(duration, timeScale));
 
-    private TimeRamp SlowInAndOut_Coroutine(float inDuration, float outDuration)
+    /// <summary>The ramp down to bullet time, each ramp a routine of its own name, then the ramp back.</summary>
+    private async RoutineScript SlowInAndOut_Coroutine(float inDuration, float outDuration)
     {
-        var run = chains.Free();
-        run.Duration = inDuration;
-        run.OutDuration = outDuration;
-        run.To = bulletTimeScale;
-        return run;
+        float to = bulletTimeScale;
+        await StartSlowIn(inDuration, to).End;
+        StartSlowOut(outDuration, to);
     }
 
-    private TimeRamp SlowIn_Coroutine(float duration, float timeScale) => Ramp(duration, 1f, timeScale);
+    private RoutineScript SlowIn_Coroutine(float duration, float timeScale) => Ramp(duration, 1f, timeScale);
 
-    private TimeRamp SlowOut_Coroutine(float duration, float timeScale) => Ramp(duration, timeScale, 1f);
+    private RoutineScript SlowOut_Coroutine(float duration, float timeScale) => Ramp(duration, timeScale, 1f);
 
-    private TimeRamp Ramp(float duration, float from, float to)
+    /// <summary>
+    /// The time scale from <paramref name="from"/> to <paramref name="to"/> over <paramref name="duration"/>
+    /// seconds of real time, on the shared progress (a ramp started over another takes it over);
+    /// standing still while the game is paused.
+    /// </summary>
+    private async RoutineScript Ramp(float duration, float from, float to)
     {
-        var run = ramps.Free();
-        run.Duration = duration;
-        run.From = from;
-        run.To = to;
-        return run;
+        t = 0f;
+        while (t < 1f)
+        {
+            if (GameManager.GameState != GameState.Paused) RampStep(duration, from, to);
+            await WaitForNextFrame.Instance;
+        }
     }
 
     /// <summary>One step of a ramp: the shared progress moves on by real time, and the scale follows it.</summary>
-    internal void RampStep(float duration, float from, float to)
+    private void RampStep(float duration, float from, float to)
     {
         Advance(duration);
         SetScale(Lerp(from, to, t));

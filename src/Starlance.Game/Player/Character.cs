@@ -1,4 +1,3 @@
-using System.Collections;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Routines;
 using Starlance.Game.Frame;
@@ -30,7 +29,7 @@ public class Character : Component
     public bool isShowHealthBar;
     public StatsBar? healthBar;
 
-    public Routine? restoreHealth_Coroutine;
+    public ScriptRun restoreHealth_Coroutine;
     public WaitForSeconds restoreHealth_Interval = null!;
 
     /// <summary>Builds the regeneration wait once.</summary>
@@ -54,7 +53,7 @@ public class Character : Component
         // A death that leaves the object active (the ship's) does not regenerate: the dead stay dead.
         if (isRestoreHealth && GameObject.ActiveInHierarchy && curHealth > 0f)
         {
-            if (restoreHealth_Coroutine is not null) StopRoutine(restoreHealth_Coroutine);
+            StopRoutine(restoreHealth_Coroutine);
             restoreHealth_Coroutine = StartRoutine(HealthRegenerate(restoreHealth_Interval, restoreHealth_Percent));
         }
     }
@@ -83,28 +82,13 @@ public class Character : Component
     }
 
     /// <summary>One regeneration step every <paramref name="waitInterval"/> until health is full.</summary>
-    protected IEnumerator HealthRegenerate(WaitForSeconds waitInterval, float percent)
+    protected async RoutineScript HealthRegenerate(WaitForSeconds waitInterval, float percent)
     {
-        regenerateWait = waitInterval;
-        regeneratePercent = percent;
-        return regenerate ??= new RoutineSteps(HealthRegenerateStep);
-    }
-
-    // Built once: every hit starts regeneration over, and a hit must not allocate. The running one
-    // is stopped first, so one body is enough.
-    private RoutineSteps? regenerate;
-    private WaitForSeconds regenerateWait = null!;
-    private float regeneratePercent;
-
-    private const int Regenerating = 1;
-
-    private bool HealthRegenerateStep(ref int state, ref object? wait)
-    {
-        if (state == Regenerating) RestoreHealth(maxHealth * regeneratePercent);
-        if (!(curHealth < maxHealth)) return false;
-        wait = regenerateWait;
-        state = Regenerating;
-        return true;
+        while (curHealth < maxHealth)
+        {
+            await waitInterval;
+            RestoreHealth(maxHealth * percent);
+        }
     }
 
     private void ShowHealthBar()

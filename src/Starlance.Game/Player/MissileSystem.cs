@@ -1,4 +1,3 @@
-using System.Collections;
 using Starlance.Engine.Core;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Routines;
@@ -87,51 +86,24 @@ public sealed class MissileSystem : Singleton<MissileSystem>
         rocketAmount_Text.SetNumber(Math.Min(missileAmount, 5));
     }
 
-    // Bodies built once: the cooldown follows every launch, and a launch must not allocate.
-    private RoutineBodies<RoutineSteps>? cooldowns;
-
-    private IEnumerator MissileCD_Coroutine() => (cooldowns ??= RoutineSteps.Bodies(CooldownStep)).Free();
-
-    private const int Filling = 1;
-    private const int Flashed = 2;
-    private const int Flashing = 3;
-    private const int Restored = 4;
-
-    private bool CooldownStep(ref int state, ref object? wait)
+    /// <summary>The button locks and the bar fills over <see cref="missile_CD"/>, flashes white, and the launcher is ready again.</summary>
+    private async RoutineScript MissileCD_Coroutine()
     {
-        switch (state)
+        color_T = rocketBar.Color;
+        missile_Value = 0f;
+        rocket_Btn.Interactable = false;
+        while (missile_Value < missile_CD)
         {
-            case RoutineBody.StartState:
-                color_T = rocketBar.Color;
-                missile_Value = 0f;
-                rocket_Btn.Interactable = false;
-                state = Filling;
-                goto case Filling;
-            case Filling:
-                if (missile_Value < missile_CD)
-                {
-                    missile_Value = Math.Min(missile_Value + World.Time.DeltaTime, missile_CD);
-                    rocketBar.FillAmount = missile_Value / missile_CD;
-                    wait = null;
-                    return true;
-                }
-                rocketBar.Color = Color.White;
-                wait = null;
-                state = Flashed;
-                return true;
-            case Flashed:
-                wait = rocketCD_Interval;
-                state = Flashing;
-                return true;
-            case Flashing:
-                rocketBar.Color = color_T;
-                wait = null;
-                state = Restored;
-                return true;
-            default:
-                rocket_Btn.Interactable = true;
-                isReady = true;
-                return false;
+            missile_Value = Math.Min(missile_Value + World.Time.DeltaTime, missile_CD);
+            rocketBar.FillAmount = missile_Value / missile_CD;
+            await WaitForNextFrame.Instance;
         }
+        rocketBar.Color = Color.White;
+        await WaitForNextFrame.Instance;
+        await rocketCD_Interval;
+        rocketBar.Color = color_T;
+        await WaitForNextFrame.Instance;
+        rocket_Btn.Interactable = true;
+        isReady = true;
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Starlance.Engine.Core;
 using Starlance.Engine.Routines;
 using Starlance.Engine.Widgets;
@@ -42,65 +41,33 @@ public sealed class OverDriveBar : StatsBar
     public override void UpdateStats(float curVal, float maxVal)
     {
         target_Val = curVal / maxVal;
-        if (fillBar_Coroutine is not null) StopRoutine(fillBar_Coroutine);
+        StopRoutine(fillBar_Coroutine);
         fillBar_Coroutine = StartRoutine(nameof(Culc_CD), Culc_CD(front_Bar, PlayerOverdrive.Instance.icon_CD));
     }
 
-    // Built once: the cooldown runs after every overdrive, and a start must not allocate. A new
-    // cooldown stops the running one first, so one body is enough.
-    private RoutineSteps? cooldown;
-    private Image cdImage = null!;
-    private float cdLength;
-    private Button? cdButton;
-
-    private IEnumerator Culc_CD(Image image, float CD)
+    /// <summary>The button locks, the fill waits, then moves linearly over <paramref name="CD"/> seconds; the icon flashes white and the button unlocks.</summary>
+    private async RoutineScript Culc_CD(Image image, float CD)
     {
-        cdImage = image;
-        cdLength = CD;
-        return cooldown ??= new RoutineSteps(CooldownStep);
-    }
-
-    private const int Delayed = 1;
-    private const int Filling = 2;
-    private const int Flashing = 3;
-
-    private bool CooldownStep(ref int state, ref object? wait)
-    {
-        var overdrive = PlayerOverdrive.Instance;
-        switch (state)
+        var button = PlayerOverdrive.Instance.iconBar.GameObject.GetComponent<Button>();
+        if (button is not null) button.Interactable = false;
+        t = 0f;
+        Origin_Pos = current_Val;
+        await cd_Delay;
+        var energy = PlayerEnergy.Instance;
+        if (energy.curEnergy != energy.maxEnergy) PlayerOverdrive.Instance.icon_IMG.Enabled = false;
+        while (t < CD)
         {
-            case RoutineBody.StartState:
-                cdButton = overdrive.iconBar.GameObject.GetComponent<Button>();
-                if (cdButton is not null) cdButton.Interactable = false;
-                t = 0f;
-                Origin_Pos = current_Val;
-                wait = cd_Delay;
-                state = Delayed;
-                return true;
-            case Delayed:
-                var energy = PlayerEnergy.Instance;
-                if (energy.curEnergy != energy.maxEnergy) overdrive.icon_IMG.Enabled = false;
-                state = Filling;
-                goto case Filling;
-            case Filling:
-                if (t < cdLength)
-                {
-                    t += World.Time.DeltaTime;
-                    float x = cdLength > 0f ? Math.Clamp(t / cdLength, 0f, 1f) : 1f;
-                    current_Val = Origin_Pos + (target_Val - Origin_Pos) * x;
-                    cdImage.FillAmount = current_Val;
-                    wait = null;
-                    return true;
-                }
-                color_T = overdrive.icon_IMG.Color;
-                overdrive.icon_IMG.Color = Color.White;
-                wait = overDriveCD_Interval;
-                state = Flashing;
-                return true;
-            default:
-                overdrive.icon_IMG.Color = color_T;
-                if (cdButton is not null) cdButton.Interactable = true;
-                return false;
+            t += World.Time.DeltaTime;
+            float x = CD > 0f ? Math.Clamp(t / CD, 0f, 1f) : 1f;
+            current_Val = Origin_Pos + (target_Val - Origin_Pos) * x;
+            image.FillAmount = current_Val;
+            await WaitForNextFrame.Instance;
         }
+        var icon = PlayerOverdrive.Instance.icon_IMG;
+        color_T = icon.Color;
+        icon.Color = Color.White;
+        await overDriveCD_Interval;
+        PlayerOverdrive.Instance.icon_IMG.Color = color_T;
+        if (button is not null) button.Interactable = true;
     }
 }

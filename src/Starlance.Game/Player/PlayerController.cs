@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Starlance.Engine.Input;
 using Starlance.Engine.Objects;
@@ -95,11 +94,11 @@ public sealed class PlayerController : Character
     public float overDrive_SlowOut_Time;
 
     private WaitForSeconds recover_Interval = null!;
-    private Routine? moveLimitRoutine;
+    private ScriptRun moveLimitRoutine;
     private Action? overDriveHandler;
     private Action? overDriveOnHandler;
     private Action? overDriveOffHandler;
-    private Routine? keyFireRoutine;
+    private ScriptRun keyFireRoutine;
     private bool isKeyFlying;
 
     public PlayerController() => isCanMove = true;
@@ -190,14 +189,14 @@ public sealed class PlayerController : Character
         }
 
         bool fire = input.IsKeyDown(FlightInput.FireKeys) && !isDragging;
-        if (fire && keyFireRoutine is not { IsRunning: true })
+        if (fire && !keyFireRoutine.IsRunning)
         {
-            keyFireRoutine = StartRoutine(KeyFire());
+            keyFireRoutine = StartRoutine(PlayerFire());
         }
-        else if (!fire && keyFireRoutine is { IsRunning: true })
+        else if (!fire && keyFireRoutine.IsRunning)
         {
             StopRoutine(keyFireRoutine);
-            keyFireRoutine = null;
+            keyFireRoutine = default;
             if (!isDragging) player_Muzzle_VFX.Stop();
         }
     }
@@ -227,7 +226,7 @@ public sealed class PlayerController : Character
                 Transform.Rotation = Quaternion.Lerp(Transform.Rotation, moveRot, World.Time.PhysicsStep * 1.1f);
                 touch_Pos = ScreenToWorld(touch.Position);
                 Transform.Position = touch_Pos + offset;
-                if (moveLimitRoutine is not { IsRunning: true })
+                if (!moveLimitRoutine.IsRunning)
                     moveLimitRoutine = StartRoutine(nameof(PlayerMoveLimit), PlayerMoveLimit());
                 break;
             case TouchPhase.Ended:
@@ -244,50 +243,39 @@ public sealed class PlayerController : Character
         World.Rendering.MainCamera!.ScreenToWorldPoint(new Vector3(screen.X, screen.Y, 0f));
 
     /// <summary>Keeps the ship inside the play field less the margins, once every frame.</summary>
-    private IEnumerator PlayerMoveLimit() => (moveLimits ??= RoutineSteps.Bodies(MoveLimitStep)).Free();
+    private async RoutineScript PlayerMoveLimit()
+    {
+        while (GameObject.ActiveInHierarchy)
+        {
+            Transform.Position = ViewPort.Instance.PlayerMoveZone(Transform.Position, padding_X, padding_Y);
+            await WaitForNextFrame.Instance;
+        }
+    }
 
     /// <summary>Eases the ship back to level until the next touch begins.</summary>
-    private IEnumerator ResetAng() => (levellers ??= RoutineSteps.Bodies(ResetAngStep)).Free();
-
-    /// <summary>One volley of the current level, its sound and muzzle flash, then the interval; again.</summary>
-    private IEnumerator PlayerFire() => (volleys ??= RoutineSteps.Bodies(FireStep)).Free();
-
-    /// <summary>The same volleys for the fire keys, from bodies of their own: a body keeps one handle
-    /// for all its runs, and the keys' handle must never stand for a drag's volleys.</summary>
-    private IEnumerator KeyFire() => (keyVolleys ??= RoutineSteps.Bodies(FireStep)).Free();
-
-    // Built once, as the spells are: every drag starts and ends these, and a player drags all game.
-    // They may overlap (a key volley and a drag's volley for a frame), as two runs of a routine can.
-    private RoutineBodies<RoutineSteps>? moveLimits;
-    private RoutineBodies<RoutineSteps>? levellers;
-    private RoutineBodies<RoutineSteps>? volleys;
-    private RoutineBodies<RoutineSteps>? keyVolleys;
-
-    private bool MoveLimitStep(ref int state, ref object? wait)
+    private async RoutineScript ResetAng()
     {
-        if (!GameObject.ActiveInHierarchy) return false;
-        Transform.Position = ViewPort.Instance.PlayerMoveZone(Transform.Position, padding_X, padding_Y);
-        wait = null;
-        return true;
+        while (GameObject.ActiveInHierarchy)
+        {
+            Transform.Rotation = Quaternion.Lerp(Transform.Rotation, Quaternion.Identity, World.Time.DeltaTime * 0.9f);
+            await WaitForNextFrame.Instance;
+        }
     }
 
-    private bool ResetAngStep(ref int state, ref object? wait)
+    /// <summary>
+    /// One volley of the current level, its sound and muzzle flash, then the interval; again. A drag
+    /// starts it under its name, the fire keys unnamed (kept by their run, so a drag never stops them).
+    /// </summary>
+    private async RoutineScript PlayerFire()
     {
-        if (!GameObject.ActiveInHierarchy) return false;
-        Transform.Rotation = Quaternion.Lerp(Transform.Rotation, Quaternion.Identity, World.Time.DeltaTime * 0.9f);
-        wait = null;
-        return true;
-    }
-
-    private bool FireStep(ref int state, ref object? wait)
-    {
-        if (!GameObject.ActiveInHierarchy) return false;
-        FireVolley();
-        AudioManager.Instance.PlaySFXRandom(player_Hit_Clips);
-        player_Muzzle_VFX.Play();
-        FlashMuzzleLight();
-        wait = isOverDriving ? overDrive_FireInterval : fireInterval;
-        return true;
+        while (GameObject.ActiveInHierarchy)
+        {
+            FireVolley();
+            AudioManager.Instance.PlaySFXRandom(player_Hit_Clips);
+            player_Muzzle_VFX.Play();
+            FlashMuzzleLight();
+            await (isOverDriving ? overDrive_FireInterval : fireInterval);
+        }
     }
 
     private void FlashMuzzleLight()
@@ -388,33 +376,16 @@ public sealed class PlayerController : Character
     }
 
     /// <summary>Untouchable for <see cref="recover_Time"/>. Spells are not coordinated: the first to end makes the ship solid.</summary>
-    private IEnumerator Recover_Coroutine() => (recoverSpells ??= RoutineSteps.Bodies(RecoverStep)).Free();
+    private RoutineScript Recover_Coroutine() => Protect(recover_Interval);
 
     /// <summary>Untouchable for <see cref="invincible_Time"/> after a hit.</summary>
-    private IEnumerator Invincible_Coroutine() => (invincibleSpells ??= RoutineSteps.Bodies(InvincibleStep)).Free();
+    private RoutineScript Invincible_Coroutine() => Protect(waitInvincible_Interval);
 
-    // Spells as bodies built once (they may overlap, as two runs of a routine can): an overdrive or
-    // a hit starts one without allocating.
-    private RoutineBodies<RoutineSteps>? recoverSpells;
-    private RoutineBodies<RoutineSteps>? invincibleSpells;
-
-    private const int Protected = 1;
-
-    private bool RecoverStep(ref int state, ref object? wait) => ProtectStep(ref state, ref wait, recover_Interval);
-
-    private bool InvincibleStep(ref int state, ref object? wait) => ProtectStep(ref state, ref wait, waitInvincible_Interval);
-
-    private bool ProtectStep(ref int state, ref object? wait, WaitForSeconds spell)
+    private async RoutineScript Protect(WaitForSeconds spell)
     {
-        if (state == RoutineBody.StartState)
-        {
-            player_Collider2D.IsTrigger = true;
-            wait = spell;
-            state = Protected;
-            return true;
-        }
+        player_Collider2D.IsTrigger = true;
+        await spell;
         player_Collider2D.IsTrigger = false;
-        return false;
     }
 
     /// <summary>The overdrive button was pressed with a full store: overdrive begins.</summary>

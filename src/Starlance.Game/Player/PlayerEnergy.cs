@@ -1,4 +1,3 @@
-using System.Collections;
 using Starlance.Engine.Routines;
 using Starlance.Game.Frame;
 using Starlance.Game.UI;
@@ -103,20 +102,14 @@ public sealed class PlayerEnergy : Singleton<PlayerEnergy>
         StopRoutines(nameof(KeepUsingEnergy_Coroutine));
     }
 
-    // Bodies built once: every overdrive drains the store, and a start must not allocate.
-    private RoutineBodies<RoutineSteps>? drains;
-
-    private IEnumerator KeepUsingEnergy_Coroutine() => (drains ??= RoutineSteps.Bodies(DrainStep)).Free();
-
-    private const int Draining = 1;
-
-    private bool DrainStep(ref int state, ref object? wait)
+    /// <summary>While overdrive lasts, the store drains a little every interval until it is empty.</summary>
+    private async RoutineScript KeepUsingEnergy_Coroutine()
     {
-        if (state == Draining) Use(hit_ObtainEnergy);
-        if (!GameObject.ActiveInHierarchy || curEnergy <= 0) return false;
-        wait = wait_OverDrive_Interval;
-        state = Draining;
-        return true;
+        while (GameObject.ActiveInHierarchy && curEnergy > 0)
+        {
+            await wait_OverDrive_Interval;
+            Use(hit_ObtainEnergy);
+        }
     }
 
     private static void SetIcon(bool on) => PlayerOverdrive.Instance.icon_IMG.Enabled = on;

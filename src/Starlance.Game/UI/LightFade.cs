@@ -28,8 +28,8 @@ public sealed class LightFade : Component
 
     public WaitForSeconds waitDelayTime = null!;
 
-    /// <summary>Built with the component (pooled copies are built before play): the light flashes with every shot, and a flash must not allocate.</summary>
-    public LightFade() => flash = PrepareRoutine(new RoutineSteps(LightStep));
+    /// <summary>The flash's box is made with the component (pooled copies are built before play): the light flashes with every shot, and a flash must not allocate.</summary>
+    public LightFade() => PrepareRoutine(Flash());
 
     /// <summary>Once, before the first activation: finds the light and builds the delay.</summary>
     protected override void OnCreate()
@@ -40,43 +40,20 @@ public sealed class LightFade : Component
     }
 
     /// <summary>At every activation, after creation: the flash begins.</summary>
-    protected override void OnActivate() => StartRoutine(nameof(LightStep), flash);
+    protected override void OnActivate() => StartRoutine(nameof(Flash), Flash());
 
-    // Deactivation stops the run, so one body is enough.
-    private readonly RoutineSteps flash;
-
-    private float fadeProgress;
-
-    private const int Lit = 1;
-    private const int Fading = 2;
-
-    private bool LightStep(ref int state, ref object? wait)
+    private async RoutineScript Flash()
     {
-        if (state == RoutineBody.StartState)
+        if (delay) await waitDelayTime;
+        light.Intensity = startIntensity;
+        light.Enabled = true;
+        float progress = 0f;
+        while (progress < fadeDuration)
         {
-            if (delay)
-            {
-                wait = waitDelayTime;
-                state = Lit;
-                return true;
-            }
-            state = Lit;
-        }
-        if (state == Lit)
-        {
-            light.Intensity = startIntensity;
-            light.Enabled = true;
-            fadeProgress = 0f;
-            state = Fading;
-        }
-        if (fadeProgress < fadeDuration)
-        {
-            fadeProgress += World.Time.DeltaTime / fadeDuration;
-            light.Intensity = startIntensity + (finalIntensity - startIntensity) * Math.Clamp(fadeProgress / fadeDuration, 0f, 1f);
-            wait = null;
-            return true;
+            progress += World.Time.DeltaTime / fadeDuration;
+            light.Intensity = startIntensity + (finalIntensity - startIntensity) * Math.Clamp(progress / fadeDuration, 0f, 1f);
+            await WaitForNextFrame.Instance;
         }
         light.Enabled = false;
-        return false;
     }
 }

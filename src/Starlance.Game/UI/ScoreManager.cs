@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Starlance.Engine.Routines;
 using Starlance.Game.Frame;
@@ -19,11 +18,6 @@ public sealed class ScoreManager : PersistentSingleton<ScoreManager>
 
     public Vector3 scoreText_TargetScale;
 
-    // One count-up runs per gain, several at once after quick kills: bodies reused once they end.
-    private RoutineBodies<RoutineSteps>? countUps;
-
-    private const int Counting = 1;
-
     public void AddScore(int scorePoint)
     {
         curScore += scorePoint;
@@ -37,23 +31,16 @@ public sealed class ScoreManager : PersistentSingleton<ScoreManager>
         ScoreDisplay.UpdateText(0);
     }
 
-    private IEnumerator AddScore_Coroutine() => (countUps ??= RoutineSteps.Bodies(AddScoreStep)).Free();
-
-    private bool AddScoreStep(ref int state, ref object? wait)
+    /// <summary>One count-up per gain (several run at once after quick kills): the text enlarged, a point a frame, the text back to size.</summary>
+    private async RoutineScript AddScore_Coroutine()
     {
-        if (state == RoutineBody.StartState)
-        {
-            ScoreDisplay.UpdateScale(scoreText_TargetScale);
-            state = Counting;
-        }
-        if (score < curScore)
+        ScoreDisplay.UpdateScale(scoreText_TargetScale);
+        while (score < curScore)
         {
             score++;
             ScoreDisplay.UpdateText(score);
-            wait = null;
-            return true;
+            await WaitForNextFrame.Instance;
         }
         ScoreDisplay.UpdateScale(Vector3.One);
-        return false;
     }
 }

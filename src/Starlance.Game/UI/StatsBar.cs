@@ -1,4 +1,3 @@
-using System.Collections;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Routines;
 using Starlance.Engine.Widgets;
@@ -21,7 +20,7 @@ public class StatsBar : Component
     public float target_Val;
 
     public WaitForSeconds waitFill_Interval = null!;
-    public Routine? fillBar_Coroutine;
+    public ScriptRun fillBar_Coroutine;
 
     public bool isFillDelay;
     public Image back_Bar = null!;
@@ -49,7 +48,7 @@ public class StatsBar : Component
     public virtual void UpdateStats(float curVal, float maxVal)
     {
         target_Val = curVal / maxVal;
-        if (fillBar_Coroutine is not null) StopRoutine(fillBar_Coroutine);
+        StopRoutine(fillBar_Coroutine);
         if (target_Val < current_Val)
         {
             front_Bar.FillAmount = target_Val;
@@ -62,46 +61,18 @@ public class StatsBar : Component
         }
     }
 
-    /// <summary>The fill animation for <paramref name="image"/>, not yet started; one body reused by every start.</summary>
-    protected virtual IEnumerator BarFill(Image image)
+    /// <summary>The fill animation for <paramref name="image"/>, not yet started: after the delay, if any, each frame closes part of what is left.</summary>
+    protected virtual async RoutineScript BarFill(Image image)
     {
-        fillImage = image;
-        return fill ??= new RoutineSteps(BarFillStep);
-    }
-
-    // Built once: a bar animates on every hit, and a hit must not allocate. A new fill stops the
-    // running one first, so one body is enough.
-    private RoutineSteps? fill;
-    private Image fillImage = null!;
-
-    private const int Filling = 1;
-    private const int Moving = 2;
-
-    private bool BarFillStep(ref int state, ref object? wait)
-    {
-        if (state == RoutineBody.StartState)
-        {
-            state = Filling;
-            if (isFillDelay)
-            {
-                wait = waitFill_Interval;
-                return true;
-            }
-        }
-        if (state == Filling)
-        {
-            t = 0f;
-            state = Moving;
-        }
-        if (t < 1f)
+        if (isFillDelay) await waitFill_Interval;
+        t = 0f;
+        while (t < 1f)
         {
             t += World.Time.DeltaTime * fillSpeed;
             // Each step closes part of what is left, so the layer moves fast at first and lands exactly.
             current_Val = t >= 1f ? target_Val : current_Val + (target_Val - current_Val) * Math.Max(t, 0f);
-            fillImage.FillAmount = current_Val;
-            wait = null;
-            return true;
+            image.FillAmount = current_Val;
+            await WaitForNextFrame.Instance;
         }
-        return false;
     }
 }

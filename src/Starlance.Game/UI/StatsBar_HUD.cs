@@ -1,4 +1,4 @@
-using System.Collections;
+using Starlance.Engine.Routines;
 using Starlance.Engine.Widgets;
 
 namespace Starlance.Game.UI;
@@ -14,7 +14,7 @@ public class StatsBar_HUD : StatsBar
         SetPercentText();
     }
 
-    protected override IEnumerator BarFill(Image image)
+    protected override RoutineScript BarFill(Image image)
     {
         SetPercentText();
         return base.BarFill(image);

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
@@ -66,27 +65,15 @@ public sealed class PlayerMissile : PlayerProjectileOverDrive
         blastHits.Clear();
     }
 
-    // Built once per copy: a missile changes speed on every launch, and a launch must not allocate.
-    // Deactivation ends the run, so one body is enough.
-    private readonly RoutineSteps variSpeed;
+    /// <summary>The speed change's box is made with the copy: a missile changes speed on every launch, and a launch must not allocate.</summary>
+    public PlayerMissile() => PrepareRoutine(VariSpeed_Coroutine());
 
-    public PlayerMissile() => variSpeed = PrepareRoutine(new RoutineSteps(VariSpeedStep));
-
-    private IEnumerator VariSpeed_Coroutine() => variSpeed;
-
-    private const int Slow = 1;
-
-    private bool VariSpeedStep(ref int state, ref object? wait)
+    /// <summary>Slow for a moment after launch (with the lock-on sound when it has a target), then fast.</summary>
+    private async RoutineScript VariSpeed_Coroutine()
     {
-        if (state == RoutineBody.StartState)
-        {
-            if (target is not null && targetAcquired_SFX is not null) AudioManager.Instance.PlaySFXRandom(targetAcquired_SFX);
-            projectile_Speed = lowSpeed;
-            wait = waitVariableSpeed_Interval;
-            state = Slow;
-            return true;
-        }
+        if (target is not null && targetAcquired_SFX is not null) AudioManager.Instance.PlaySFXRandom(targetAcquired_SFX);
+        projectile_Speed = lowSpeed;
+        await waitVariableSpeed_Interval;
         projectile_Speed = highSpeed;
-        return false;
     }
 }

@@ -19,7 +19,7 @@ public sealed class TurnsTests
     };
 
     /// <summary>A part of every kind the arithmetic tells apart: zeros of both signs, tiny and huge values, infinities, NaN.</summary>
-    private static float AnyPart(Random random)
+    internal static float AnyPart(Random random)
     {
         float sign = random.Next(2) == 0 ? 1f : -1f;
         return random.Next(10) switch

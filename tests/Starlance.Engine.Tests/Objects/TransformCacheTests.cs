@@ -1,6 +1,7 @@
 using System.Numerics;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
+using Starlance.Engine.Tests.Core;
 
 namespace Starlance.Engine.Tests.Objects;
 
@@ -154,6 +155,58 @@ public sealed class TransformCacheTests
                 Assert.Equal(Bits(Quaternion.Normalize(inverse * turn)), Bits(child.LocalRotation));
             }
         }
+    }
+
+    /// <summary>
+    /// A child placed by world position under its parent ends, to the bit, where the whole way gives:
+    /// the local position the parent's inverse makes of the value, and the world position the parent
+    /// makes of that. A parent at the origin, unturned and unscaled (a pool's holder) takes a short
+    /// way; the others here are one bit or one step away from it and must not.
+    /// </summary>
+    [Theory]
+    [InlineData("at the origin")]
+    [InlineData("a root at negative zero")]
+    [InlineData("a hair off the origin")]
+    [InlineData("turned by the identity with a negative w")]
+    [InlineData("mirrored in depth")]
+    [InlineData("under a moved parent, moved back")]
+    public void A_child_placed_in_world_ends_to_the_bit_where_the_whole_way_puts_it(string parentKind)
+    {
+        var grand = _scene.Spawn("grand").Transform;
+        var parent = _scene.Spawn("parent").Transform;
+        parent.SetParent(grand, keepWorld: false);
+        var child = _scene.Spawn("child").Transform;
+        child.SetParent(parent, keepWorld: false);
+        switch (parentKind)
+        {
+            case "a root at negative zero":
+                parent.SetParent(null, keepWorld: false);
+                parent.Position = new Vector3(0f, 0f, -0f);
+                break;
+            case "a hair off the origin": parent.LocalPosition = new Vector3(0f, float.Epsilon, 0f); break;
+            case "turned by the identity with a negative w": parent.LocalRotation = new Quaternion(0f, 0f, 0f, -1f); break;
+            case "mirrored in depth": parent.LocalScale = new Vector3(1f, 1f, -1f); break;
+            case "under a moved parent, moved back":
+                grand.Position = new Vector3(3f, -4f, 0f);
+                _ = child.Position;
+                grand.Position = Vector3.Zero;
+                break;
+        }
+
+        var random = new Random(13);
+        for (int i = 0; i < 20_000; i++)
+        {
+            var world = new Vector3(TurnsTests.AnyPart(random), TurnsTests.AnyPart(random), TurnsTests.AnyPart(random));
+            child.Position = world;
+            var local = parent.InverseTransformPoint(world);
+            Assert.True(Bits(local) == Bits(child.LocalPosition), $"{parentKind}: {world} placed at local {child.LocalPosition}, not {local}");
+            var placed = parent.TransformPoint(local);
+            Assert.True(Bits(placed) == Bits(child.Position), $"{parentKind}: {world} placed at {child.Position}, not {placed}");
+        }
+
+        // A move of the parent afterwards still reaches the child.
+        grand.Position = new Vector3(0.5f, 0f, 0f);
+        Assert.Equal(Bits(parent.TransformPoint(child.LocalPosition)), Bits(child.Position));
     }
 
     private static float Divided(float a, float b) => b == 0f ? 0f : a / b;

@@ -43,7 +43,7 @@ public sealed class EnergyTests
         energy.Obtain(5);
         Assert.Equal(100, energy.curEnergy);
         Assert.True(icon.Enabled);
-        Assert.Null(energy.energyBar.fillBar_Coroutine);
+        Assert.Equal(default, energy.energyBar.fillBar_Coroutine); // never started
     }
 
     [Fact]

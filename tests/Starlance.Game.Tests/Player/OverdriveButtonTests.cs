@@ -67,7 +67,7 @@ public sealed class OverdriveButtonTests
 
         Assert.Equal(0, presses.Count);
         Assert.False(run.Ship.isOverDriving);
-        Assert.Same(cooldown, overdrive.iconBar.fillBar_Coroutine);
+        Assert.Equal(cooldown, overdrive.iconBar.fillBar_Coroutine);
         Assert.Equal(1f, overdrive.iconBar.front_Bar.FillAmount);
         Assert.True(ButtonOf(overdrive).Interactable);
         Assert.Equal(sounds, run.Run.Sound.OneShots.Count);

@@ -12,9 +12,18 @@ public static class FrameTuning
     public const float MinPitch = 0.92f;
     public const float MaxPitch = 1.08f;
 
-    /// <summary>Enemy deaths come in crowds: their explosions play under the music, the big one softer for its weight.</summary>
-    public const float SmallExplosionVolume = 0.7f;
-    public const float BigExplosionVolume = 0.6f;
+    /// <summary>
+    /// Enemy deaths come in crowds: their explosions play under the music, the big one softer for
+    /// its weight; both peak about half a decibel under <see cref="EventPeak"/> alone.
+    /// </summary>
+    public const float SmallExplosionVolume = 0.55f;
+    public const float BigExplosionVolume = 0.45f;
+
+    /// <summary>
+    /// The loudest any one event may peak alone (-6 dBFS): two blasts at once, or a blast over the
+    /// music, then still fit under full scale, and the output's limiter only catches the crowds.
+    /// </summary>
+    public const float EventPeak = 0.5f;
 
     /// <summary>Bullet time slows the game to under a third.</summary>
     public const float BulletTimeScale = 0.3f;

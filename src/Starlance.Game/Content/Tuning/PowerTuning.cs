@@ -58,8 +58,9 @@ public static class PowerTuning
 
     public const float LaunchVolume = 0.7f;
     public const float LockVolume = 0.45f;
-    public const float BlastVolume = 0.9f;
-    public const float OverdriveVolume = 0.8f;
+    /// <summary>The blast and overdrive's swell peak just under the events' ceiling (FrameTuning.EventPeak).</summary>
+    public const float BlastVolume = 0.5f;
+    public const float OverdriveVolume = 0.58f;
 
     /// <summary>The ship glows hot while overdrive runs, and the sky turns a shade of violet.</summary>
     public static readonly Color ShipOverdriveTint = new(1f, 0.62f, 0.95f, 1f);

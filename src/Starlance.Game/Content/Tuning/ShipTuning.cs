@@ -47,8 +47,8 @@ public static class ShipTuning
 
     public const float VolleyVolume = 0.3f;
 
-    /// <summary>The ship's own end is the loudest explosion of the game.</summary>
-    public const float DeathVolume = 0.9f;
+    /// <summary>The ship's own end is the loudest explosion of the game, at the events' ceiling (FrameTuning.EventPeak).</summary>
+    public const float DeathVolume = 0.5f;
 
     /// <summary>The engine flame sits under the tail, in the ship's own axes.</summary>
     public static readonly Vector3 EnginePosition = new(0f, -0.42f, 0f);

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
-using Starlance.Desktop.Host;
+using Starlance.Desktop.Startup;
 
-namespace Starlance.Desktop.Tests.Host;
+namespace Starlance.Desktop.Tests.Startup;
 
 public class ComposeTableTests
 {

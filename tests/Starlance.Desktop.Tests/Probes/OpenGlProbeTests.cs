@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Starlance.Desktop.Tests.Support;
 
-namespace Starlance.Desktop.Tests.Window;
+namespace Starlance.Desktop.Tests.Probes;
 
 [Collection(DisplayCollection.Name)]
 public class OpenGlProbeTests(DisplayFixture display)

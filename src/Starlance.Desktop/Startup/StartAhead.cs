@@ -2,10 +2,11 @@ using System.Runtime.CompilerServices;
 using Starlance.Desktop.Audio;
 using Starlance.Desktop.Caching;
 using Starlance.Desktop.Cli;
+using Starlance.Desktop.Probes;
 using Starlance.Desktop.Rendering;
 using Starlance.Game.Content;
 
-namespace Starlance.Desktop.Host;
+namespace Starlance.Desktop.Startup;
 
 /// <summary>
 /// What a run in a window needs that needs no window, begun on threads of their own as soon as the
@@ -41,7 +42,7 @@ public sealed class StartAhead
     {
         // Before the sound device's thread makes raylib's first call.
         WindowOpeningGuard.TakeLog();
-        return new(options.Showcase ? null : AssetCache.FromEnvironment(GameRun.DebugLog), options.Mute ? null : AudioDeviceOpening.Begin());
+        return new(options.Showcase ? null : AssetCache.FromEnvironment(ConsoleLines.DebugLog), options.Mute ? null : AudioDeviceOpening.Begin());
     }
 
     /// <summary>The big pictures premultiplied on the loading thread, so the first frame only uploads them.</summary>

@@ -2,8 +2,9 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Starlance.Desktop.Cli;
+using Starlance.Desktop.Files;
 
-namespace Starlance.Desktop.Host;
+namespace Starlance.Desktop.Probes;
 
 /// <summary>
 /// Raylib does not check that GLFW made its window: when GLFW cannot (no GLX, no colour visual,

@@ -1,4 +1,4 @@
-namespace Starlance.Desktop.Host;
+namespace Starlance.Desktop.Files;
 
 /// <summary>The C library, by the name every import of it in the program uses.</summary>
 internal static class LibC

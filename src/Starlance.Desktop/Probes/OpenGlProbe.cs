@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace Starlance.Desktop.Host;
+namespace Starlance.Desktop.Probes;
 
 /// <summary>
 /// Asks the X server and the OpenGL driver whether an OpenGL 3.3 core context can be had, and if

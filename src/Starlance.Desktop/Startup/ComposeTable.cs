@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
+using Starlance.Desktop.Files;
 
-namespace Starlance.Desktop.Host;
+namespace Starlance.Desktop.Startup;
 
 /// <summary>
 /// The game reads keys and never typed text, so the X input method's compose table (the

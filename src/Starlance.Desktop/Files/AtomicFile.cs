@@ -1,4 +1,4 @@
-namespace Starlance.Desktop.Host;
+namespace Starlance.Desktop.Files;
 
 /// <summary>
 /// Writes a whole file or nothing: the bytes go to a temporary file beside the target, every

@@ -3,7 +3,7 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 
-namespace Starlance.Desktop.Host;
+namespace Starlance.Desktop.Startup;
 
 /// <summary>
 /// Compiles the methods of the given assemblies on a background thread while the run is being set

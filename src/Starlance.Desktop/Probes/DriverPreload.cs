@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
+using Starlance.Desktop.Files;
 
-namespace Starlance.Desktop.Host;
+namespace Starlance.Desktop.Probes;
 
 /// <summary>
 /// Loads Mesa's OpenGL driver library on a thread of its own while the program checks the display:

@@ -1,7 +1,7 @@
-using Starlance.Desktop.Host;
+using Starlance.Desktop.Files;
 using Starlance.Desktop.Tests.Support;
 
-namespace Starlance.Desktop.Tests.Host;
+namespace Starlance.Desktop.Tests.Files;
 
 public sealed class AtomicFileTests : IDisposable
 {

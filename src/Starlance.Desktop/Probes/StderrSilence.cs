@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
+using Starlance.Desktop.Files;
 
-namespace Starlance.Desktop.Host;
+namespace Starlance.Desktop.Probes;
 
 /// <summary>
 /// Points the process's stderr (descriptor 2) at /dev/null until disposed, for native code that

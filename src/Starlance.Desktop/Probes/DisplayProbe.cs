@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Starlance.Desktop.Host;
+namespace Starlance.Desktop.Probes;
 
 /// <summary>
 /// Checks that a display can be reached before raylib is asked for a window: raylib crashes the
