@@ -10,25 +10,10 @@ public sealed class Notification
 
     public int Count => _callbacks.Length;
 
-    public void Subscribe(Action callback)
-    {
-        ArgumentNullException.ThrowIfNull(callback);
-        var next = new Action[_callbacks.Length + 1];
-        _callbacks.CopyTo(next, 0);
-        next[^1] = callback;
-        _callbacks = next;
-    }
+    public void Subscribe(Action callback) => CallbackArray.Add(ref _callbacks, callback);
 
     /// <summary>Removes the last subscription of <paramref name="callback"/>; an absent one changes nothing.</summary>
-    public void Unsubscribe(Action callback)
-    {
-        int index = Array.LastIndexOf(_callbacks, callback);
-        if (index < 0) return;
-        var next = new Action[_callbacks.Length - 1];
-        Array.Copy(_callbacks, 0, next, 0, index);
-        Array.Copy(_callbacks, index + 1, next, index, next.Length - index);
-        _callbacks = next;
-    }
+    public void Unsubscribe(Action callback) => CallbackArray.Remove(ref _callbacks, callback);
 
     public void Raise()
     {

@@ -5,7 +5,8 @@ namespace Starlance.Engine.Routines;
 /// <summary>
 /// A routine written as a small state machine instead of an iterator method: built once by its
 /// component and started again and again without allocating (an iterator method makes a new
-/// object on every call, and so does its handle). Start it like any routine, through
+/// object on every call, and so does its handle). A <see cref="RoutineScript"/> allocates nothing
+/// either and reads top to bottom: write routines as scripts; a script's box is built on this. Start it like any routine, through
 /// <see cref="Objects.Component.StartRoutine(string?, IEnumerator)"/>: each start begins again at
 /// <see cref="StartState"/>, runs at once up to the first wait, and keeps one handle for all runs.
 /// A body runs once at a time: starting it while it runs ends the running one first. Where a

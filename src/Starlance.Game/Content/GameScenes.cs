@@ -1,5 +1,7 @@
 using Starlance.Engine;
 using Starlance.Engine.SceneLoading;
+using Starlance.Game.Content.Enemies;
+using Starlance.Game.Content.Loot;
 using Starlance.Game.Content.Scenes;
 using Starlance.Game.Content.Tuning;
 
@@ -23,14 +25,15 @@ public static class GameScenes
     public static void Register(World world, GameAssets assets, Action<string>? debugLog = null, Frame.GamePreferences? preferences = null)
     {
         world.Audio.Preload(assets.Sounds.Clips.Values);
-        var stats = Stats.GameStats.Of(world);
-        stats.ReserveWaves(FrameTuning.WaveRecordsAhead);
-        world.Scenes.ActiveSceneChanged += scene => stats.CountScene(scene.Name);
         var templates = new GamePlayTemplates(assets)
         {
             DebugLog = debugLog ?? (static _ => { }),
             Preferences = preferences ?? PreferenceTuning.Defaults(),
         };
+        var stats = Stats.GameStats.Of(world);
+        stats.SetKinds(EnemyRoster.StatsNames, templates.Enemies.StatsKinds, PickupRoster.StatsNames());
+        stats.ReserveWaves(FrameTuning.WaveRecordsAhead);
+        world.Scenes.ActiveSceneChanged += scene => stats.CountScene(scene.Name);
         // Every copy of every pool, made here once rather than by each run's scene in the middle of play.
         var pools = new GamePools(templates);
         world.Scenes.Register(new SceneDefinition(GamePlay, scene => GamePlayScene.Build(scene, templates, pools)));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starlance.Engine.Core;
 using Starlance.Engine.Physics;
 using Starlance.Game.Frame;
 using Starlance.Game.Loot;
@@ -14,6 +15,9 @@ namespace Starlance.Game.Enemies;
 /// </summary>
 public class EnemyController : Character
 {
+    /// <summary>Raised as an enemy dies (shot down, blown up or rammed into the ship), before its death effect.</summary>
+    public static readonly Notification<EnemyController> onKilled = new();
+
     /// <summary>Points added to the score at death.</summary>
     public int scorePoint;
 
@@ -55,7 +59,7 @@ public class EnemyController : Character
         PlayerEnergy.Instance.Obtain(death_ObtainEnergy);
         var director = EnemyManager.Instance;
         director.RemoveFromList(GameObject);
-        director.Stats?.CountKill();
+        onKilled.Raise(this);
         base.Die();
     }
 

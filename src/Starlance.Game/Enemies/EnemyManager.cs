@@ -1,8 +1,8 @@
 using System.Numerics;
+using Starlance.Engine.Core;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Routines;
 using Starlance.Game.Frame;
-using Starlance.Game.Stats;
 
 namespace Starlance.Game.Enemies;
 
@@ -15,6 +15,15 @@ namespace Starlance.Game.Enemies;
 /// </summary>
 public sealed class EnemyManager : Singleton<EnemyManager>
 {
+    /// <summary>Raised as a director is created: a new run begins.</summary>
+    public static readonly Notification<EnemyManager> onRunBegun = new();
+
+    /// <summary>Raised as a wave's spawn script starts; the director's <see cref="wave_Number"/> is that wave's.</summary>
+    public static readonly Notification<EnemyManager> onWaveBegun = new();
+
+    /// <summary>Raised for every enemy the formations and streams place (a pair raises it twice).</summary>
+    public static readonly Notification<EnemyPlacement> onEnemyPlaced = new();
+
     /// <summary>The wave being announced or spawned; raised by one at the end of each spawn script.</summary>
     public int wave_Number;
 
@@ -65,8 +74,15 @@ public sealed class EnemyManager : Singleton<EnemyManager>
     private WaitForSeconds flyerStream_Interval = null!;
     private WaitForSeconds mineStream_Interval = null!;
 
-    /// <summary>The templates' own settings (paddings) as the formations read them; the content passes the program's, made ahead.</summary>
+    /// <summary>
+    /// The templates' own settings (paddings) as the formations read them; the content passes the
+    /// program's, made ahead for every kind of its roster. Settings not made ahead are read from a
+    /// copy the first time a template is placed.
+    /// </summary>
     public TemplateMovers templateMovers = new();
+
+    // The wave number the spawn script that started last is for.
+    private int scriptWave;
 
     /// <summary>The boxes of the wave loop, the spawn script and the streams are made with the director, so the first waves start them without allocating.</summary>
     public EnemyManager()
@@ -87,10 +103,10 @@ public sealed class EnemyManager : Singleton<EnemyManager>
 
     public GameObject WaveUI => waveUI;
 
-    /// <summary>The run's statistics (wave reached, kills, deaths, enemies placed per wave).</summary>
-    public GameStats? Stats { get; private set; }
+    /// <summary>The wave whose spawn script started last in this run (0 before the first).</summary>
+    public int ScriptWave => scriptWave;
 
-    /// <summary>Registers; an empty list; the waits; the run's statistics start over.</summary>
+    /// <summary>Registers; an empty list; the waits; a new run is announced.</summary>
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -99,10 +115,7 @@ public sealed class EnemyManager : Singleton<EnemyManager>
         waitNoEnemy_Until = new WaitUntil(() => enemies_List.Count == 0);
         flyerStream_Interval = new WaitForSeconds(waveRules.FlyerStreamGap);
         mineStream_Interval = new WaitForSeconds(waveRules.MineStreamGap);
-        Stats = GameStats.Of(World);
-        Stats.BeginRun();
-        templateMovers.Prepare(moveEnemyPrefabs_Arr, moverEnemy_Middle_Prefabs_Arr, moveLineRandomSpawnEnemy_Prefabs_Arr,
-            mine_Prefabs_Arr, bomb_Prefabs_Arr, boss_Prefabs_Arr, chasing_Enemy_Prefabs_Arr);
+        onRunBegun.Raise(this);
     }
 
     /// <summary>The wave loop starts with the scene's first frame.</summary>
@@ -139,8 +152,8 @@ public sealed class EnemyManager : Singleton<EnemyManager>
     internal async RoutineScript EnemySpawn_Coroutine()
     {
         var rules = waveRules;
-        int n = wave_Number;
-        Stats?.BeginWave(n);
+        int n = scriptWave = wave_Number;
+        onWaveBegun.Raise(this);
         if (n % rules.BossWaveEvery == 0)
         {
             Show_Boss_Enemy(rules.BossNumber(n));
@@ -185,13 +198,13 @@ public sealed class EnemyManager : Singleton<EnemyManager>
 
     /// <summary>One gunship at the upper middle, or one at the upper left or right, or a pair at both.</summary>
     internal void Show_A_B_Enemy() =>
-        ShowPairFormation(moveEnemyPrefabs_Arr, PosType.middle_Pos, PosType.left_Pos, PosType.right_Pos, SpawnKind.Upper);
+        ShowPairFormation(moveEnemyPrefabs_Arr, PosType.middle_Pos, PosType.left_Pos, PosType.right_Pos);
 
     /// <summary>The same draws for the middle anchors: the gunships enter from beyond the side edges.</summary>
     internal void Show_C_D_Enemy() =>
-        ShowPairFormation(moverEnemy_Middle_Prefabs_Arr, PosType.middle_Center_Pos, PosType.leftMiddle_Pos, PosType.rightMiddle_Pos, SpawnKind.Middle);
+        ShowPairFormation(moverEnemy_Middle_Prefabs_Arr, PosType.middle_Center_Pos, PosType.leftMiddle_Pos, PosType.rightMiddle_Pos);
 
-    private void ShowPairFormation(ObjectTemplate[] templates, PosType middle, PosType left, PosType right, SpawnKind kind)
+    private void ShowPairFormation(ObjectTemplate[] templates, PosType middle, PosType left, PosType right)
     {
         var template = RandomEntry(templates);
         var mover = MoverOf(template);
@@ -213,10 +226,10 @@ public sealed class EnemyManager : Singleton<EnemyManager>
             default:
                 Spawn_FixMoveEnemy(template, mover, left);
                 Spawn_FixMoveEnemy(template, mover, right);
-                Count(wave_Number, kind);
+                Count(wave_Number, template);
                 break;
         }
-        Count(wave_Number, kind);
+        Count(wave_Number, template);
     }
 
     /// <summary>The chasing enemy's anchor: the upper row when the first draw is above one half, the middle row otherwise; the left one when the second is.</summary>
@@ -229,21 +242,21 @@ public sealed class EnemyManager : Singleton<EnemyManager>
     {
         var template = boss_Prefabs_Arr[bossNumber % boss_Prefabs_Arr.Length];
         Spawn_FixMoveEnemy(template, MoverOf(template), PosType.middle_Pos);
-        Count(wave_Number, SpawnKind.Boss0 + bossNumber);
+        Count(wave_Number, template);
     }
 
     internal void Show_Chasing_Enemy()
     {
         var template = RandomEntry(chasing_Enemy_Prefabs_Arr);
         Spawn_ChasingEnemy(template, MoverOf(template));
-        Count(wave_Number, SpawnKind.Chasing);
+        Count(wave_Number, template);
     }
 
     internal void Show_MoveLine_Enemy(ObjectTemplate[] templates)
     {
         var template = RandomEntry(templates);
         Spawn_MoveLineEnemy(template, MoverOf(template));
-        Count(wave_Number, SpawnKind.Line);
+        Count(wave_Number, template);
     }
 
     internal void Show_Fly_Enemy() => StartRoutine(nameof(Show_FlyEnemyLoop_Coroutine), Show_FlyEnemyLoop_Coroutine());
@@ -258,7 +271,7 @@ public sealed class EnemyManager : Singleton<EnemyManager>
         for (int placed = 0; placed < wave_Number % waveRules.FlyerCycle; placed++)
         {
             Spawn_FixFlyEnemy(template, isRight, isRight ? PosType.right_Pos : PosType.left_Pos);
-            Count(wave, SpawnKind.Flyer);
+            Count(wave, template);
             await flyerStream_Interval;
         }
     }
@@ -271,7 +284,7 @@ public sealed class EnemyManager : Singleton<EnemyManager>
         {
             var template = RandomEntry(mine_Prefabs_Arr);
             FixSpawn_Enemy(template, MoverOf(template));
-            Count(wave, SpawnKind.Mine);
+            Count(wave, template);
             await mineStream_Interval;
         }
     }
@@ -284,7 +297,7 @@ public sealed class EnemyManager : Singleton<EnemyManager>
         {
             var template = RandomEntry(bomb_Prefabs_Arr);
             FixSpawn_Bomb(template, MoverOf(template));
-            Count(wave, SpawnKind.Bomb);
+            Count(wave, template);
             await waitSpawn_Interval;
         }
     }
@@ -358,5 +371,5 @@ public sealed class EnemyManager : Singleton<EnemyManager>
     /// <summary>The template's own <see cref="MoveEnemy"/> settings, read from one detached copy made the first time.</summary>
     private MoveEnemy MoverOf(ObjectTemplate template) => templateMovers.Of(template);
 
-    private void Count(int wave, SpawnKind kind) => Stats?.CountSpawn(wave, kind);
+    private void Count(int wave, ObjectTemplate template) => onEnemyPlaced.Raise(new EnemyPlacement(this, wave, template));
 }

@@ -22,9 +22,8 @@ public sealed class TemplateMovers
     }
 
     /// <summary>Makes the settings of every template given, ahead of play.</summary>
-    public void Prepare(params ObjectTemplate[][] groups)
+    public void Prepare(IEnumerable<ObjectTemplate> templates)
     {
-        foreach (var group in groups)
-            foreach (var template in group) Of(template);
+        foreach (var template in templates) Of(template);
     }
 }

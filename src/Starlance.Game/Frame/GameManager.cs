@@ -17,6 +17,9 @@ public sealed class GameManager : PersistentSingleton<GameManager>
     /// <summary>Raised when the ship is destroyed; the game-over screen answers it.</summary>
     public static readonly Notification onGameOver = new();
 
+    /// <summary>Raised as a granted reward continues the run of the game scene's game-over screen.</summary>
+    public static readonly Notification<GameManager> onContinueGranted = new();
+
     /// <summary>
     /// The run's continue has been granted. Set by the granted reward, cleared when a new ship (a new
     /// run) is created. With it set, the ship's next death is final: the state becomes
@@ -127,7 +130,7 @@ public sealed class GameManager : PersistentSingleton<GameManager>
         if (GameOverUI.Instance is { } screen)
         {
             screen.PlayAdCallBack();
-            Stats.GameStats.Of(World).CountContinue();
+            onContinueGranted.Raise(this);
         }
         if (World.Ads is { } ads && !ads.IsReady(mPlacementId_rewardvideo_all)) LoadVideo();
     }

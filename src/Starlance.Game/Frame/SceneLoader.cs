@@ -1,5 +1,5 @@
-using System.Collections;
 using Starlance.Engine.Core;
+using Starlance.Engine.Routines;
 using Starlance.Engine.Widgets;
 
 namespace Starlance.Game.Frame;
@@ -42,7 +42,7 @@ public sealed class SceneLoader : PersistentSingleton<SceneLoader>
         StartRoutine(nameof(LoadScene_Coroutine), LoadScene_Coroutine(MAIN_MENU));
     }
 
-    private IEnumerator LoadScene_Coroutine(string sceneName)
+    private async RoutineScript LoadScene_Coroutine(string sceneName)
     {
         fade_IMG.GameObject.SetActive(true);
         // A load started by an earlier request is abandoned here, so it cannot hold this one up.
@@ -52,16 +52,16 @@ public sealed class SceneLoader : PersistentSingleton<SceneLoader>
         while (color.A < 1f)
         {
             SetAlpha(color.A + World.Time.UnscaledDeltaTime / fade_Time);
-            yield return null;
+            await WaitForNextFrame.Instance;
         }
-        while (operation.Progress < 0.9f) yield return null;
+        while (operation.Progress < 0.9f) await WaitForNextFrame.Instance;
         operation.AllowSceneActivation = true;
         // The swap comes at the start of the next frame: until then the old scene stays fully covered.
-        while (!operation.IsDone) yield return null;
+        while (!operation.IsDone) await WaitForNextFrame.Instance;
         while (color.A > 0f)
         {
             SetAlpha(color.A - World.Time.UnscaledDeltaTime / fade_Time);
-            yield return null;
+            await WaitForNextFrame.Instance;
         }
         Operation = null;
         fade_IMG.GameObject.SetActive(false);

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Starlance.Engine.Animation;
+using Starlance.Engine.Core;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Widgets;
 using Starlance.Game.Frame;
 using Starlance.Game.Player;
-using Starlance.Game.Stats;
 using Starlance.Game.UI;
 
 namespace Starlance.Game.Loot;
@@ -27,6 +27,9 @@ public abstract class LootItem : Component
     /// <summary>What a pickup grants instead when the ship already holds the most it can.</summary>
     public const int SubstituteScore = 200;
 
+    /// <summary>Raised as any pickup is picked up, before it grants what it carries.</summary>
+    public static readonly Notification<LootItem> onPickedUp = new();
+
     public const string PickUpState = "PickUp";
     public const string ScoreMessage = "SCORE + {0}";
 
@@ -36,15 +39,10 @@ public abstract class LootItem : Component
     protected internal Text lootMessage = null!;
     public AudioData pickUp_SFX = null!;
 
+    /// <summary>Which kind of pickup this is, as the run's figures count it: its place in the content's roster.</summary>
+    public int pickupKind;
+
     private bool isMovingDirectly;
-    private GameStats? stats;
-
-    /// <summary>The run's figures.</summary>
-    protected GameStats Stats => stats ??= GameStats.Of(World);
-
-    /// <summary>What the stats count this pickup as.</summary>
-    public abstract PickupKind Kind { get; }
-
     private readonly SceneShip ship = new();
 
     protected override void OnCreate() => animator = GetComponent<Animator>();
@@ -52,7 +50,6 @@ public abstract class LootItem : Component
     protected override void OnFirstFrame()
     {
         pickUpHash = Animator.StringToHash(PickUpState);
-        stats = GameStats.Of(World);
     }
 
     /// <summary>Every activation: the ship of this scene is the one rewarded; the fall begins.</summary>
@@ -82,7 +79,7 @@ public abstract class LootItem : Component
     {
         animator?.Play(pickUpHash != 0 ? pickUpHash : Animator.StringToHash(PickUpState));
         AudioManager.Instance.PlaySFXRandom(pickUp_SFX);
-        Stats.CountPickup(Kind);
+        onPickedUp.Raise(this);
     }
 
     /// <summary>Writes "SCORE + 200" and adds the substitute score.</summary>

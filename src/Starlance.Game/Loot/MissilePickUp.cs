@@ -1,5 +1,4 @@
 using Starlance.Game.Player;
-using Starlance.Game.Stats;
 
 namespace Starlance.Game.Loot;
 
@@ -10,8 +9,6 @@ public sealed class MissilePickUp : LootItem
     public const int MaxStock = 5;
 
     public const string Message = "MISSILE + 1";
-
-    public override PickupKind Kind => PickupKind.Missile;
 
     protected override void PickUp()
     {

@@ -1,13 +1,9 @@
-using Starlance.Game.Stats;
-
 namespace Starlance.Game.Loot;
 
 /// <summary>One power level more, or 200 score at the top level.</summary>
 public sealed class PowerPickUp : LootItem
 {
     public const string Message = "POWER UP!";
-
-    public override PickupKind Kind => PickupKind.Power;
 
     protected override void PickUp()
     {
@@ -19,6 +15,5 @@ public sealed class PowerPickUp : LootItem
         }
         lootMessage.Content = Message;
         player.PowerUp();
-        Stats.NotePowerLevel(player.player_Projectile_Level);
     }
 }

@@ -1,4 +1,3 @@
-using Starlance.Game.Stats;
 using Starlance.Game.UI;
 
 namespace Starlance.Game.Loot;
@@ -7,8 +6,6 @@ namespace Starlance.Game.Loot;
 public sealed class ScoreBonus : LootItem
 {
     public int scorePoint;
-
-    public override PickupKind Kind => PickupKind.Score;
 
     protected override void PickUp()
     {

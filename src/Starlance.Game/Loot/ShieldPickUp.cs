@@ -1,5 +1,4 @@
 using System.Globalization;
-using Starlance.Game.Stats;
 
 namespace Starlance.Game.Loot;
 
@@ -10,8 +9,6 @@ public sealed class ShieldPickUp : LootItem
     public const string Message = "HP + {0}";
 
     private static readonly string MessageText = string.Format(CultureInfo.InvariantCulture, Message, HealthRestored);
-
-    public override PickupKind Kind => PickupKind.Health;
 
     protected override void PickUp()
     {

@@ -3,7 +3,6 @@ using Starlance.Engine.Objects;
 using Starlance.Engine.Routines;
 using Starlance.Engine.Widgets;
 using Starlance.Game.Frame;
-using Starlance.Game.Stats;
 
 namespace Starlance.Game.Player;
 
@@ -14,6 +13,9 @@ namespace Starlance.Game.Player;
 /// </summary>
 public sealed class MissileSystem : Singleton<MissileSystem>
 {
+    /// <summary>Raised for every missile launched.</summary>
+    public static readonly Notification<MissileSystem> onMissileLaunched = new();
+
     /// <summary>How long the fill flashes white when the cooldown ends.</summary>
     public const float FlashTime = 0.2f;
 
@@ -60,7 +62,7 @@ public sealed class MissileSystem : Singleton<MissileSystem>
         AudioManager.Instance.PlaySFXRandom(lunch_SFX);
         missileAmount--;
         Launched++;
-        GameStats.Of(World).CountMissile();
+        onMissileLaunched.Raise(this);
         rocketAmount_Text.SetNumber(missileAmount);
         if (missileAmount > 0)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starlance.Engine.Core;
 using Starlance.Engine.Input;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
@@ -16,6 +17,9 @@ namespace Starlance.Game.Player;
 /// </summary>
 public sealed class PlayerController : Character
 {
+    /// <summary>Raised after every power-up, with the ship at its new level.</summary>
+    public static readonly Notification<PlayerController> onPowerUp = new();
+
     public WaitForSeconds fireInterval = null!;
     public WaitForSeconds overDrive_FireInterval = null!;
     public WaitForSeconds waitInvincible_Interval = null!;
@@ -321,7 +325,11 @@ public sealed class PlayerController : Character
         PoolManager.Release(isOverDriving ? player_Projeftile_OverDrive_Prefab : template, muzzle.Position);
 
     /// <summary>One power level more, up to <see cref="maxPower"/>.</summary>
-    public void PowerUp() => player_Projectile_Level = Math.Min(player_Projectile_Level + 1, maxPower);
+    public void PowerUp()
+    {
+        player_Projectile_Level = Math.Min(player_Projectile_Level + 1, maxPower);
+        onPowerUp.Raise(this);
+    }
 
     /// <summary>
     /// The hit, then a protection spell and the HUD bar. A hit that kills starts no spell: the dead

@@ -2,7 +2,6 @@ using Starlance.Engine.Core;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Widgets;
 using Starlance.Game.Frame;
-using Starlance.Game.Stats;
 
 namespace Starlance.Game.Player;
 
@@ -30,6 +29,9 @@ public sealed class PlayerOverdrive : Singleton<PlayerOverdrive>
 
     /// <summary>Raised when the overdrive button is pressed with a full energy store.</summary>
     public static readonly Notification onOverDrive = WithDefault();
+
+    /// <summary>Raised by the ship's overdrive as it answers <see cref="drive_On"/>: one overdrive begun.</summary>
+    public static readonly Notification<PlayerOverdrive> onOverdriveBegun = new();
 
     /// <summary>Shown as overdrive begins (it switches itself off).</summary>
     public GameObject? triggerVFX;
@@ -80,7 +82,7 @@ public sealed class PlayerOverdrive : Singleton<PlayerOverdrive>
 
     public void Drive_On()
     {
-        GameStats.Of(World).CountOverdrive();
+        onOverdriveBegun.Raise(this);
         triggerVFX?.SetActive(true);
         engineVFXNormal?.SetActive(false);
         engineVFXOverdrive?.SetActive(true);

@@ -1,7 +1,10 @@
 using System.Text.Json;
 using Starlance.Engine;
 using Starlance.Engine.Objects;
+using Starlance.Game.Enemies;
 using Starlance.Game.Frame;
+using Starlance.Game.Loot;
+using Starlance.Game.Player;
 using Starlance.Game.UI;
 
 namespace Starlance.Game.Stats;
@@ -12,20 +15,33 @@ namespace Starlance.Game.Stats;
 /// that filled it; a new run (a new wave director) starts it over. Counting allocates nothing, nor
 /// does the start of a wave while records made ahead last (see <see cref="ReserveWaves"/>); the
 /// records of a run that is over are used again by the next.
+/// <para>
+/// It counts by listening: to the director's news of runs, waves and placed enemies, to the
+/// enemies' deaths, the ship's power-ups, overdrives and missiles, the pickups and the granted
+/// continues, each only from its own world. Nothing in play calls it. The kinds it counts by are
+/// named by the content (<see cref="SetKinds"/>), from its rosters of enemies and pickups.
+/// </para>
 /// </summary>
 public sealed class GameStats : Component
 {
-    /// <summary>The JSON name of each kind, in the enum's order: its name in camel case ("upper", "boss0").</summary>
-    private static readonly string[] KindNames = Array.ConvertAll(Enum.GetNames<SpawnKind>(), JsonNamingPolicy.CamelCase.ConvertName);
-
-    internal static int KindCount => KindNames.Length;
-
     private readonly List<WaveSpawns> _waves = new(64);
     private readonly Stack<WaveSpawns> _spareWaves = new();
     private readonly List<RunRecord> _runs = [];
     private readonly List<string> _scenes = [];
-    private readonly int[] _pickups = new int[4];
+    private string[] _spawnNames = [];
+    private IReadOnlyDictionary<ObjectTemplate, int> _spawnKinds = new Dictionary<ObjectTemplate, int>();
+    private string[] _pickupNames = [];
+    private int[] _pickups = [];
     private Action? _countDeath;
+    private Action<PlayerOverdrive>? _countOverdrive;
+    private Action<EnemyManager>? _beginRun;
+    private Action<EnemyManager>? _beginWave;
+    private Action<EnemyPlacement>? _countSpawn;
+    private Action<EnemyController>? _countKill;
+    private Action<MissileSystem>? _countMissile;
+    private Action<LootItem>? _countPickup;
+    private Action<PlayerController>? _notePowerLevel;
+    private Action<GameManager>? _countContinue;
 
     /// <summary>Game-scene runs started in this world.</summary>
     public int Runs => _runs.Count;
@@ -61,8 +77,15 @@ public sealed class GameStats : Component
     /// <summary>The highest power level the ship reached in any run of this world.</summary>
     public int MaxPowerLevel { get; private set; }
 
-    /// <summary>Pickups of <paramref name="kind"/> collected in this world (all its runs).</summary>
-    public int Pickups(PickupKind kind) => _pickups[(int)kind];
+    /// <summary>Pickups of the kind named <paramref name="kind"/> collected in this world (all its runs); 0 for a name not counted.</summary>
+    public int Pickups(string kind)
+    {
+        int index = Array.IndexOf(_pickupNames, kind);
+        return index < 0 ? 0 : _pickups[index];
+    }
+
+    /// <summary>The names of the kinds of enemy counted under "spawned", in their order.</summary>
+    public IReadOnlyList<string> SpawnNames => _spawnNames;
 
     /// <summary>The last wave whose spawn script has started (0 before the first).</summary>
     public int Wave => _waves.Count == 0 ? 0 : _waves[^1].Wave;
@@ -84,19 +107,64 @@ public sealed class GameStats : Component
     /// <summary>Writes the member <c>"game"</c> into the JSON object being written.</summary>
     public static void WriteJson(World world, Utf8JsonWriter writer) => Of(world).WriteJson(writer);
 
+    /// <summary>
+    /// Names the kinds counted from now on: the figures' names of the enemies (each placed
+    /// template's place among them given by <paramref name="spawnKinds"/>; a template not there is
+    /// not counted) and of the pickups (a pickup counts by its <see cref="LootItem.pickupKind"/>).
+    /// Given before the first wave's record is made; every count so far starts over.
+    /// </summary>
+    public void SetKinds(IReadOnlyList<string> spawnNames, IReadOnlyDictionary<ObjectTemplate, int> spawnKinds, IReadOnlyList<string> pickupNames)
+    {
+        _spawnNames = [.. spawnNames];
+        _spawnKinds = spawnKinds;
+        _pickupNames = [.. pickupNames];
+        _pickups = new int[_pickupNames.Length];
+        _spareWaves.Clear();
+        _waves.Clear();
+    }
+
+    /// <summary>Listens, for as long as it is active, to the news it counts.</summary>
     protected override void OnActivate()
     {
         _countDeath ??= CountDeath;
+        _countOverdrive ??= o => { if (o.World == World) Overdrives++; };
+        _beginRun ??= d => { if (d.World == World) BeginRun(); };
+        _beginWave ??= d => { if (d.World == World) BeginWave(d.wave_Number); };
+        _countSpawn ??= p => { if (p.Director.World == World) CountSpawn(p.Wave, p.Template); };
+        _countKill ??= e => { if (e.World == World) Kills++; };
+        _countMissile ??= m => { if (m.World == World) Missiles++; };
+        _countPickup ??= CountPickup;
+        _notePowerLevel ??= p => { if (p.World == World) MaxPowerLevel = Math.Max(MaxPowerLevel, p.player_Projectile_Level); };
+        _countContinue ??= g => { if (g.World == World) CountContinue(); };
         GameManager.onGameOver.Subscribe(_countDeath);
+        PlayerOverdrive.onOverdriveBegun.Subscribe(_countOverdrive);
+        EnemyManager.onRunBegun.Subscribe(_beginRun);
+        EnemyManager.onWaveBegun.Subscribe(_beginWave);
+        EnemyManager.onEnemyPlaced.Subscribe(_countSpawn);
+        EnemyController.onKilled.Subscribe(_countKill);
+        MissileSystem.onMissileLaunched.Subscribe(_countMissile);
+        LootItem.onPickedUp.Subscribe(_countPickup);
+        PlayerController.onPowerUp.Subscribe(_notePowerLevel);
+        GameManager.onContinueGranted.Subscribe(_countContinue);
     }
 
     protected override void OnDeactivate()
     {
-        if (_countDeath is not null) GameManager.onGameOver.Unsubscribe(_countDeath);
+        if (_countDeath is null) return;
+        GameManager.onGameOver.Unsubscribe(_countDeath);
+        PlayerOverdrive.onOverdriveBegun.Unsubscribe(_countOverdrive!);
+        EnemyManager.onRunBegun.Unsubscribe(_beginRun!);
+        EnemyManager.onWaveBegun.Unsubscribe(_beginWave!);
+        EnemyManager.onEnemyPlaced.Unsubscribe(_countSpawn!);
+        EnemyController.onKilled.Unsubscribe(_countKill!);
+        MissileSystem.onMissileLaunched.Unsubscribe(_countMissile!);
+        LootItem.onPickedUp.Unsubscribe(_countPickup!);
+        PlayerController.onPowerUp.Unsubscribe(_notePowerLevel!);
+        GameManager.onContinueGranted.Unsubscribe(_countContinue!);
     }
 
-    /// <summary>A new run: everything counted so far is dropped.</summary>
-    public void BeginRun()
+    /// <summary>A new run (a new wave director): everything counted so far is dropped.</summary>
+    private void BeginRun()
     {
         // The run before is over: its figures stay as they were (the score is still the old run's here).
         if (_runs.Count > 0) Update(_runs[^1]);
@@ -108,10 +176,10 @@ public sealed class GameStats : Component
     }
 
     /// <summary>The spawn script of <paramref name="wave"/> starts.</summary>
-    public void BeginWave(int wave)
+    private void BeginWave(int wave)
     {
         if (_spareWaves.TryPop(out var record)) record.Reuse(wave);
-        else record = new WaveSpawns(wave);
+        else record = new WaveSpawns(wave, _spawnNames);
         _waves.Add(record);
     }
 
@@ -119,12 +187,13 @@ public sealed class GameStats : Component
     public void ReserveWaves(int count)
     {
         if (_waves.Capacity < count) _waves.Capacity = count;
-        for (int i = _waves.Count + _spareWaves.Count; i < count; i++) _spareWaves.Push(new WaveSpawns(0));
+        for (int i = _waves.Count + _spareWaves.Count; i < count; i++) _spareWaves.Push(new WaveSpawns(0, _spawnNames));
     }
 
-    /// <summary>One enemy of <paramref name="kind"/> placed for <paramref name="wave"/> (the wave whose script placed it or started its stream).</summary>
-    public void CountSpawn(int wave, SpawnKind kind)
+    /// <summary>One copy of <paramref name="template"/> placed for <paramref name="wave"/> (the wave whose script placed it or started its stream).</summary>
+    private void CountSpawn(int wave, ObjectTemplate template)
     {
+        if (!_spawnKinds.TryGetValue(template, out int kind)) return;
         for (int i = _waves.Count - 1; i >= 0; i--)
         {
             if (_waves[i].Wave != wave) continue;
@@ -133,13 +202,11 @@ public sealed class GameStats : Component
         }
     }
 
-    public void CountKill() => Kills++;
-
     /// <summary>A scene became active (scene changes only).</summary>
     public void CountScene(string name) => _scenes.Add(name);
 
     /// <summary>The run under way was continued by a granted reward.</summary>
-    public void CountContinue()
+    private void CountContinue()
     {
         Continues++;
         if (_runs.Count > 0) _runs[^1].Continued = true;
@@ -154,14 +221,11 @@ public sealed class GameStats : Component
 
     private void CountDeath() => Deaths++;
 
-    public void CountOverdrive() => Overdrives++;
-
-    public void CountMissile() => Missiles++;
-
-    public void CountPickup(PickupKind kind) => _pickups[(int)kind]++;
-
-    /// <summary>The ship is at power level <paramref name="level"/> now.</summary>
-    public void NotePowerLevel(int level) => MaxPowerLevel = Math.Max(MaxPowerLevel, level);
+    private void CountPickup(LootItem item)
+    {
+        if (item.World != World || (uint)item.pickupKind >= (uint)_pickups.Length) return;
+        _pickups[item.pickupKind]++;
+    }
 
     /// <summary>
     /// Writes <c>"game": {"wave", "score", "kills", "deaths", "scenes": [name], "continues",
@@ -201,10 +265,7 @@ public sealed class GameStats : Component
         writer.WriteNumber("overdrives", Overdrives);
         writer.WriteNumber("missiles", Missiles);
         writer.WriteStartObject("pickups");
-        writer.WriteNumber("power", _pickups[(int)PickupKind.Power]);
-        writer.WriteNumber("missile", _pickups[(int)PickupKind.Missile]);
-        writer.WriteNumber("health", _pickups[(int)PickupKind.Health]);
-        writer.WriteNumber("score", _pickups[(int)PickupKind.Score]);
+        for (int k = 0; k < _pickupNames.Length; k++) writer.WriteNumber(_pickupNames[k], _pickups[k]);
         writer.WriteEndObject();
         writer.WriteNumber("maxPowerLevel", MaxPowerLevel);
         writer.WriteStartArray("waves");
@@ -214,17 +275,14 @@ public sealed class GameStats : Component
             writer.WriteStartObject();
             writer.WriteNumber("wave", record.Wave);
             writer.WriteStartObject("spawned");
-            for (int k = 0; k < KindCount; k++)
+            for (int k = 0; k < _spawnNames.Length; k++)
             {
-                int n = record[(SpawnKind)k];
-                if (n > 0) writer.WriteNumber(KindNames[k], n);
+                int n = record[k];
+                if (n > 0) writer.WriteNumber(_spawnNames[k], n);
             }
             writer.WriteEndObject();
             writer.WriteEndObject();
         }
         writer.WriteEndArray();
     }
-
-    /// <summary>The JSON name of a kind, as written under "spawned".</summary>
-    public static string NameOf(SpawnKind kind) => KindNames[(int)kind];
 }

@@ -1,11 +1,17 @@
 namespace Starlance.Game.Stats;
 
-/// <summary>The enemies placed for one wave, counted by the array they came from.</summary>
+/// <summary>The enemies placed for one wave, counted by kind (the kinds' figures' names, as <see cref="GameStats.SetKinds"/> gave them).</summary>
 public sealed class WaveSpawns
 {
-    private readonly int[] _counts = new int[GameStats.KindCount];
+    private readonly string[] _names;
+    private readonly int[] _counts;
 
-    public WaveSpawns(int wave) => Wave = wave;
+    public WaveSpawns(int wave, string[] names)
+    {
+        Wave = wave;
+        _names = names;
+        _counts = new int[names.Length];
+    }
 
     public int Wave { get; private set; }
 
@@ -16,7 +22,18 @@ public sealed class WaveSpawns
         Array.Clear(_counts);
     }
 
-    public int this[SpawnKind kind] => _counts[(int)kind];
+    /// <summary>Enemies of the kind at <paramref name="kind"/> among the names.</summary>
+    public int this[int kind] => _counts[kind];
+
+    /// <summary>Enemies of the kind named <paramref name="kind"/> ("upper", "boss0"); 0 for a name not counted.</summary>
+    public int this[string kind]
+    {
+        get
+        {
+            int index = Array.IndexOf(_names, kind);
+            return index < 0 ? 0 : _counts[index];
+        }
+    }
 
     /// <summary>Every enemy placed for this wave, of any kind.</summary>
     public int Total
@@ -29,5 +46,5 @@ public sealed class WaveSpawns
         }
     }
 
-    internal void Add(SpawnKind kind) => _counts[(int)kind]++;
+    internal void Add(int kind) => _counts[kind]++;
 }

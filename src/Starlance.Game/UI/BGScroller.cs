@@ -1,7 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Rendering;
+using Starlance.Engine.Routines;
 using Starlance.Game.Frame;
 
 namespace Starlance.Game.UI;
@@ -37,12 +37,12 @@ public class BGScroller : Component
     /// <summary>Starts one more scroll routine; two running routines slide the texture twice as fast.</summary>
     public void StartBGMove() => StartRoutine(nameof(StartBGMove_Coroutine), StartBGMove_Coroutine());
 
-    private IEnumerator StartBGMove_Coroutine()
+    private async RoutineScript StartBGMove_Coroutine()
     {
         while (GameManager.GameState != GameState.GameOver)
         {
             bg_Mat.MainTextureOffset += bg_MoveSpeed_V2 * World.Time.DeltaTime;
-            yield return null;
+            await WaitForNextFrame.Instance;
         }
     }
 }

@@ -15,6 +15,6 @@ public sealed class RunSummary : Component
         score_Text.SetNumber(ScoreManager.Instance.curScore);
         var director = EnemyManager.Instance;
         // Before the first wave's script starts the run is still at wave 1.
-        wave_Text.SetNumber(director.Stats is { Wave: > 0 } stats ? stats.Wave : director.Wave_Num);
+        wave_Text.SetNumber(director.ScriptWave > 0 ? director.ScriptWave : director.Wave_Num);
     }
 }

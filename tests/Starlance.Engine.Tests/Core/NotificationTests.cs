@@ -62,4 +62,25 @@ public sealed class NotificationTests
         _notification.Raise();
         Assert.Equal(["first", "late"], _log); // the second raise subscribes it once more, for the third
     }
+
+    [Fact]
+    public void AValuedNotificationHandsEverySubscriberTheRaisedValueInOrder()
+    {
+        var placed = new Notification<int>();
+        Action<int> leaver = n => _log.Add("leaver " + n);
+        placed.Subscribe(n =>
+        {
+            _log.Add("first " + n);
+            placed.Unsubscribe(leaver);
+        });
+        placed.Subscribe(leaver);
+        placed.Subscribe(n => _log.Add("last " + n));
+        placed.Unsubscribe(n => _log.Add("never subscribed"));
+
+        placed.Raise(7);
+        placed.Raise(8);
+
+        Assert.Equal(["first 7", "leaver 7", "last 7", "first 8", "last 8"], _log);
+        Assert.Equal(2, placed.Count);
+    }
 }

@@ -279,8 +279,24 @@ public sealed class RoutineScriptTests
         Assert.Throws<InvalidOperationException>(() => host.StartRoutine(host.ThrowsAfter(0, "again")));
     }
 
+    private sealed class Prepared : Component
+    {
+        public readonly List<string> Log = [];
+
+        public Prepared() => PrepareRoutine(Count());
+
+        public async RoutineScript Count()
+        {
+            for (int i = 0; i < 2; i++)
+            {
+                Log.Add($"count{i}");
+                await WaitForNextFrame.Instance;
+            }
+        }
+    }
+
     [Fact]
-    public void A_script_starts_once_and_only_from_its_method()
+    public void A_script_starts_once_and_only_from_its_method_and_preparing_one_runs_nothing()
     {
         var host = NewHost();
         var script = host.Loop("once");
@@ -288,6 +304,14 @@ public sealed class RoutineScriptTests
         Assert.Throws<InvalidOperationException>(() => host.StartRoutine(script));
         Assert.Throws<InvalidOperationException>(() => host.StartRoutine(default(RoutineScript)));
         Assert.Equal(["once@0"], host.Log);
+
+        var prepared = _scene.Spawn("prepared").AddComponent<Prepared>();
+        _scene.Tick();
+        Assert.Empty(prepared.Log);
+        Assert.Equal(0, prepared.RunningRoutineCount);
+        prepared.StartRoutine(prepared.Count());
+        _scene.Tick(3);
+        Assert.Equal(["count0", "count1"], prepared.Log);
     }
 
     [Fact]

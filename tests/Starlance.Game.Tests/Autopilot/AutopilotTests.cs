@@ -2,7 +2,6 @@ using System.Numerics;
 using Starlance.Game.Autopilot;
 using Starlance.Game.Enemies;
 using Starlance.Game.Frame;
-using Starlance.Game.Stats;
 using Starlance.Game.Tests.Enemies;
 
 namespace Starlance.Game.Tests.Autopilot;
@@ -107,13 +106,13 @@ public sealed class AutopilotTests
         {
             var w = run.Stats.Waves[n - 1];
             Assert.Equal(n, w.Wave);
-            Assert.InRange(w[SpawnKind.Upper], 1, 2);
-            Assert.Equal(n >= 2 ? n : 0, w[SpawnKind.Flyer]);
-            Assert.Equal(n >= 3 ? 1 : 0, Math.Min(w[SpawnKind.Middle], 1));
-            Assert.True(w[SpawnKind.Middle] <= 2);
-            Assert.Equal(n >= 4 ? 1 : 0, w[SpawnKind.Line]);
-            Assert.Equal(w[SpawnKind.Upper] + w[SpawnKind.Middle] + w[SpawnKind.Line] + w[SpawnKind.Flyer], w.Total);
+            Assert.InRange(w["upper"], 1, 2);
+            Assert.Equal(n >= 2 ? n : 0, w["flyer"]);
+            Assert.Equal(n >= 3 ? 1 : 0, Math.Min(w["middle"], 1));
+            Assert.True(w["middle"] <= 2);
+            Assert.Equal(n >= 4 ? 1 : 0, w["line"]);
+            Assert.Equal(w["upper"] + w["middle"] + w["line"] + w["flyer"], w.Total);
         }
-        Assert.True(run.Stats.Kills >= run.Stats.Waves.Take(5).Sum(w => w[SpawnKind.Upper] + w[SpawnKind.Middle]));
+        Assert.True(run.Stats.Kills >= run.Stats.Waves.Take(5).Sum(w => w["upper"] + w["middle"]));
     }
 }

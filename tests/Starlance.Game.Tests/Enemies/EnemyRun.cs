@@ -28,6 +28,16 @@ public sealed class EnemyRun : IDisposable
 
     public void Dispose() => Run.Dispose();
 
+    /// <summary>Starts the run's figures over, as a new director's creation does.</summary>
+    public void BeginRun() => EnemyManager.onRunBegun.Raise(Director);
+
+    /// <summary>Puts the director at wave <paramref name="wave"/> and opens that wave's record, as its spawn script does when it starts.</summary>
+    public void BeginWave(int wave)
+    {
+        Director.wave_Number = wave;
+        EnemyManager.onWaveBegun.Raise(Director);
+    }
+
     public void Tick(int count = 1) => Run.Tick(count);
 
     public void Seconds(float seconds) => Run.Tick((int)MathF.Ceiling(seconds * 60f));

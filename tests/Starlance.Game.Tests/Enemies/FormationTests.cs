@@ -3,7 +3,6 @@ using Starlance.Engine.Objects;
 using Starlance.Game.Content.Tuning;
 using Starlance.Game.Enemies;
 using Starlance.Game.Frame;
-using Starlance.Game.Stats;
 
 namespace Starlance.Game.Tests.Enemies;
 
@@ -193,8 +192,7 @@ public sealed class FormationTests
     public void AFlyerStreamIsOneTemplateOnOneSideAndIsNotListed()
     {
         using var run = new EnemyRun();
-        run.Director.wave_Number = 19;
-        run.Stats.BeginWave(19);
+        run.BeginWave(19);
         run.Director.Show_Fly_Enemy();
         run.Seconds(1.2f);
         var a = run.Active("Flyer A");
@@ -205,7 +203,7 @@ public sealed class FormationTests
         Assert.Single(flyers.Select(f => f.GetComponent<FlyEnemy>()!.isRight).Distinct());
         Assert.Empty(run.Director.enemies_List);
         run.Seconds(1.5f);
-        Assert.Equal(9, run.Stats.Waves[^1][SpawnKind.Flyer]);
+        Assert.Equal(9, run.Stats.Waves[^1]["flyer"]);
     }
 
     [Fact]
@@ -213,13 +211,13 @@ public sealed class FormationTests
     {
         using var run = new EnemyRun();
         run.Ship.GameObject.SetActive(false);
-        run.Stats.BeginWave(1);
+        run.BeginWave(1);
         run.Director.StartRoutine("Show_Bomb_Coroutine", run.Director.Show_Bomb_Coroutine());
         run.Seconds(EnemyTuning.WaitSpawnTime * 4f - 0.1f);
-        Assert.Equal(4, run.Stats.Waves[^1][SpawnKind.Bomb]); // one at once, then one per pause
+        Assert.Equal(4, run.Stats.Waves[^1]["bomb"]); // one at once, then one per pause
         Assert.Empty(run.Director.enemies_List);              // bombs hold no wave open
         run.Director.StopRoutines("Show_Bomb_Coroutine");
         run.Seconds(5f);
-        Assert.Equal(4, run.Stats.Waves[^1][SpawnKind.Bomb]);
+        Assert.Equal(4, run.Stats.Waves[^1]["bomb"]);
     }
 }

@@ -103,7 +103,7 @@ public sealed class RosterTests
     public void CurveFlyersMinesAndBombsAreNeverListed()
     {
         using var run = new EnemyRun();
-        run.Stats.BeginWave(1);
+        run.BeginWave(1);
         run.Director.wave_Number = 9;
         run.Director.Show_Fly_Enemy();
         run.Director.StartRoutine("Show_Mine_Enemy_Coroutine", run.Director.Show_Mine_Enemy_Coroutine(3));

@@ -2,7 +2,6 @@ using Starlance.Engine.Widgets;
 using Starlance.Game.Content.Tuning;
 using Starlance.Game.Enemies;
 using Starlance.Game.Frame;
-using Starlance.Game.Stats;
 
 namespace Starlance.Game.Tests.Enemies;
 
@@ -82,7 +81,7 @@ public sealed class WaveLoopTests
         foreach (var go in run.Director.enemies_List.ToList()) go.SetActive(false);
         run.Seconds(3f * W);
         // Started at the script's end, stopped by the loop right after: its first bomb only.
-        Assert.Equal(1, run.Stats.Waves.Single(w => w.Wave == 9)[SpawnKind.Bomb]);
+        Assert.Equal(1, run.Stats.Waves.Single(w => w.Wave == 9)["bomb"]);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public sealed class WaveScriptTests
         run.Ship.GameObject.SetActive(false);
         var director = run.Director;
         director.wave_Number = wave;
-        run.Stats.BeginRun();
+        run.BeginRun();
         director.StartRoutine("EnemySpawn_Coroutine", director.EnemySpawn_Coroutine());
         int ticks = 0;
         while (director.wave_Number == wave && ticks < 60 * 60) { run.Tick(); ticks++; }
@@ -65,37 +65,37 @@ public sealed class WaveScriptTests
     public void ANormalWavePlacesWhatItsNumberCallsFor(int n, int flyers, bool middle, int line, int mines, int chasing, bool bombs, int pauses)
     {
         var (spawned, listed, steps) = RunScript(n);
-        Assert.InRange(spawned[SpawnKind.Upper], 1, 2);
-        Assert.Equal(flyers, spawned[SpawnKind.Flyer]);
-        if (middle) Assert.InRange(spawned[SpawnKind.Middle], 1, 2);
-        else Assert.Equal(0, spawned[SpawnKind.Middle]);
-        Assert.Equal(line, spawned[SpawnKind.Line]);
-        if (mines == SomeMines) Assert.InRange(spawned[SpawnKind.Mine], 1, 4);
-        else Assert.Equal(mines, spawned[SpawnKind.Mine]);
-        Assert.Equal(chasing, spawned[SpawnKind.Chasing]);
-        if (bombs) Assert.True(spawned[SpawnKind.Bomb] >= 1);
-        else Assert.Equal(0, spawned[SpawnKind.Bomb]);
-        for (var boss = SpawnKind.Boss0; boss <= SpawnKind.Boss3; boss++) Assert.Equal(0, spawned[boss]);
+        Assert.InRange(spawned["upper"], 1, 2);
+        Assert.Equal(flyers, spawned["flyer"]);
+        if (middle) Assert.InRange(spawned["middle"], 1, 2);
+        else Assert.Equal(0, spawned["middle"]);
+        Assert.Equal(line, spawned["line"]);
+        if (mines == SomeMines) Assert.InRange(spawned["mine"], 1, 4);
+        else Assert.Equal(mines, spawned["mine"]);
+        Assert.Equal(chasing, spawned["chasing"]);
+        if (bombs) Assert.True(spawned["bomb"] >= 1);
+        else Assert.Equal(0, spawned["bomb"]);
+        foreach (var boss in (string[])["boss0", "boss1", "boss2", "boss3"]) Assert.Equal(0, spawned[boss]);
         Assert.Equal(pauses, steps);
         // Everything that holds the wave open is on the list when the script ends.
-        Assert.Equal(spawned[SpawnKind.Upper] + spawned[SpawnKind.Middle] + spawned[SpawnKind.Line] + spawned[SpawnKind.Chasing], listed);
+        Assert.Equal(spawned["upper"] + spawned["middle"] + spawned["line"] + spawned["chasing"], listed);
     }
 
     [Theory]
-    [InlineData(15, SpawnKind.Boss0)]
-    [InlineData(30, SpawnKind.Boss1)]
-    [InlineData(45, SpawnKind.Boss2)]
-    [InlineData(60, SpawnKind.Boss3)]
-    [InlineData(75, SpawnKind.Boss0)]
-    [InlineData(90, SpawnKind.Boss2)]
-    [InlineData(120, SpawnKind.Boss3)]
-    [InlineData(150, SpawnKind.Boss1)]
-    public void EveryFifteenthWaveIsOneBossAndBombs(int n, SpawnKind boss)
+    [InlineData(15, "boss0")]
+    [InlineData(30, "boss1")]
+    [InlineData(45, "boss2")]
+    [InlineData(60, "boss3")]
+    [InlineData(75, "boss0")]
+    [InlineData(90, "boss2")]
+    [InlineData(120, "boss3")]
+    [InlineData(150, "boss1")]
+    public void EveryFifteenthWaveIsOneBossAndBombs(int n, string boss)
     {
         var (spawned, listed, steps) = RunScript(n);
         Assert.Equal(1, spawned[boss]);
-        Assert.True(spawned[SpawnKind.Bomb] >= 1);
-        Assert.Equal(1 + spawned[SpawnKind.Bomb], spawned.Total);
+        Assert.True(spawned["bomb"] >= 1);
+        Assert.Equal(1 + spawned["bomb"], spawned.Total);
         Assert.Equal(1, listed);
         Assert.Equal(1, steps);
     }

@@ -4,7 +4,6 @@ using Starlance.Game.Content.Tuning;
 using Starlance.Game.Frame;
 using Starlance.Game.Loot;
 using Starlance.Game.Player;
-using Starlance.Game.Stats;
 using Starlance.Game.Tests.Enemies;
 using Starlance.Game.UI;
 
@@ -24,16 +23,16 @@ public sealed class PickupTests
         Score,
     }
 
-    public static TheoryData<string, Setup, string, int, PickupKind> Cases => new()
+    public static TheoryData<string, Setup, string, int, string> Cases => new()
     {
         // template, what the ship holds, message, score added, kind counted
-        { "Loot Missile", Setup.MissilesFull, "SCORE + 200", 200, PickupKind.Missile },
-        { "Loot Missile", Setup.MissilesFour, "MISSILE + 1", 0, PickupKind.Missile },
-        { "Loot Power", Setup.PowerTop, "SCORE + 200", 200, PickupKind.Power },
-        { "Loot Power", Setup.PowerThree, "POWER UP!", 0, PickupKind.Power },
-        { "Loot Health", Setup.HealthFull, "SCORE + 200", 200, PickupKind.Health },
-        { "Loot Health", Setup.HealthFiveShort, "HP + 20", 0, PickupKind.Health },
-        { "Loot Score", Setup.Score, "SCORE + 500", LootTuning.ScoreBonusPoints, PickupKind.Score },
+        { "Loot Missile", Setup.MissilesFull, "SCORE + 200", 200, "missile" },
+        { "Loot Missile", Setup.MissilesFour, "MISSILE + 1", 0, "missile" },
+        { "Loot Power", Setup.PowerTop, "SCORE + 200", 200, "power" },
+        { "Loot Power", Setup.PowerThree, "POWER UP!", 0, "power" },
+        { "Loot Health", Setup.HealthFull, "SCORE + 200", 200, "health" },
+        { "Loot Health", Setup.HealthFiveShort, "HP + 20", 0, "health" },
+        { "Loot Score", Setup.Score, "SCORE + 500", LootTuning.ScoreBonusPoints, "score" },
     };
 
     private static void Prepare(EnemyRun run, Setup setup)
@@ -68,7 +67,7 @@ public sealed class PickupTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void APickupShowsItsMessageAndGrantsItsBenefitOrTwoHundredScore(string template, Setup setup, string message, int score, PickupKind kind)
+    public void APickupShowsItsMessageAndGrantsItsBenefitOrTwoHundredScore(string template, Setup setup, string message, int score, string kind)
     {
         using var run = new EnemyRun();
         Prepare(run, setup);

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Starlance.Game.Content.Loot;
 using Starlance.Game.Stats;
 using Starlance.Game.Tests.Enemies;
 
@@ -46,15 +47,13 @@ public sealed class GameStatsTests
         using var run = new EnemyRun();
         run.Ship.GameObject.SetActive(false);
         var stats = run.Stats;
-        run.Director.wave_Number = 7;
-        stats.BeginWave(7);
+        run.BeginWave(7);
         run.Director.StartRoutine("Show_Mine_Enemy_Coroutine", run.Director.Show_Mine_Enemy_Coroutine(4));
-        run.Director.wave_Number = 8;
-        stats.BeginWave(8);
+        run.BeginWave(8);
         run.Seconds(2.5f);
-        Assert.Equal(4, stats.Waves[^2][SpawnKind.Mine]);
+        Assert.Equal(4, stats.Waves[^2]["mine"]);
         Assert.Equal(7, stats.Waves[^2].Wave);
-        Assert.Equal(0, stats.Waves[^1][SpawnKind.Mine]);
+        Assert.Equal(0, stats.Waves[^1]["mine"]);
     }
 
     [Fact]
@@ -105,5 +104,28 @@ public sealed class GameStatsTests
         Assert.Equal(2, game.GetProperty("missiles").GetInt32());
         Assert.Equal(4, game.GetProperty("maxPowerLevel").GetInt32());
         Assert.Equal(2, game.GetProperty("pickups").GetProperty("score").GetInt32());
+    }
+
+    [Fact]
+    public void AKindOfPickupBeyondTheFirstFourIsCountedAndWrittenAndAnotherWorldsNewsIsNot()
+    {
+        using var run = new EnemyRun();
+        var stats = run.Stats;
+        string[] pickups = [.. PickupRoster.StatsNames(), "shield"];
+        stats.SetKinds(stats.SpawnNames, new Dictionary<Engine.Objects.ObjectTemplate, int>(), pickups);
+        var item = Game.Frame.PoolManager.Release(run.Template("Loot Score"), run.Ship.Transform.Position).GetComponent<Game.Loot.LootItem>()!;
+        item.pickupKind = pickups.Length - 1; // as the content would mark a fifth kind's template
+        run.Tick(2);
+
+        using (var other = new MiniWorld(scene => scene.CreateObject("Elsewhere").AddComponent(new Game.Loot.ScoreBonus())))
+        {
+            var foreign = other.World.FindComponent<Game.Loot.ScoreBonus>()!;
+            Game.Loot.LootItem.onPickedUp.Raise(foreign); // a pickup of another world, as a second game running beside this one would raise
+        }
+
+        Assert.Equal(1, stats.Pickups("shield"));
+        Assert.Equal(0, stats.Pickups("score"));
+        var written = Written(run).GetProperty("pickups").EnumerateObject().Select(p => (p.Name, p.Value.GetInt32())).ToArray();
+        Assert.Equal([("power", 0), ("missile", 0), ("health", 0), ("score", 0), ("shield", 1)], written);
     }
 }

@@ -26,7 +26,6 @@ public static class ArtNames
     public const string Bomb = "bomb";
     public const string Insect = "insect";
     public const string BossPrefix = "boss_";
-    public const int BossCount = 4;
 
     public const string EnemyOrb = "enemy_orb";
     public const string EnemyBolt = "enemy_bolt";

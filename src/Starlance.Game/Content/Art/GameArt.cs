@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using Starlance.Engine.Rendering;
+using Starlance.Game.Content.Enemies;
+using Starlance.Game.Content.Loot;
 using Starlance.Procedural.Painting;
 
 namespace Starlance.Game.Content.Art;
@@ -29,28 +31,10 @@ public static class GameArt
             (ArtNames.PlayerShip, PlayerArt.Ship),
             (ArtNames.PlayerShotOverdrive, PlayerArt.OverdriveShot),
             (ArtNames.PlayerMissile, PlayerArt.Missile),
-            (ArtNames.GunshipA, EnemyArt.GunshipA),
-            (ArtNames.GunshipB, EnemyArt.GunshipB),
-            (ArtNames.GunshipC, EnemyArt.GunshipC),
-            (ArtNames.GunshipD, EnemyArt.GunshipD),
-            (ArtNames.Shark, EnemyArt.Shark),
-            (ArtNames.Grey, EnemyArt.Grey),
-            (ArtNames.Red, EnemyArt.Red),
-            (ArtNames.Sliver, EnemyArt.Sliver),
-            (ArtNames.Dart, DroneArt.Dart),
-            (ArtNames.FlyerA, DroneArt.FlyerA),
-            (ArtNames.FlyerB, DroneArt.FlyerB),
-            (ArtNames.Mine, DroneArt.Mine),
-            (ArtNames.Bomb, DroneArt.Bomb),
-            (ArtNames.Insect, DroneArt.Insect),
             (ArtNames.EnemyOrb, ShotArt.Orb),
             (ArtNames.EnemyBolt, ShotArt.Bolt),
             (ArtNames.EnemyBeam, ShotArt.BeamSegment),
             (ArtNames.EnemyBeamCharge, ShotArt.BeamCharge),
-            (ArtNames.PickupPower, PickupArt.PowerUp),
-            (ArtNames.PickupMissile, PickupArt.Missile),
-            (ArtNames.PickupHealth, PickupArt.Health),
-            (ArtNames.PickupScore, PickupArt.Score),
             (ArtNames.Spark, EffectArt.Spark),
             (ArtNames.SparkStreak, EffectArt.SparkStreak),
             (ArtNames.HitFlash, EffectArt.HitFlash),
@@ -75,11 +59,9 @@ public static class GameArt
             int level = i;
             jobs.Add((ArtNames.PlayerShot(level), () => PlayerArt.Shot(level)));
         }
-        for (int i = 0; i < ArtNames.BossCount; i++)
-        {
-            int index = i;
-            jobs.Add((ArtNames.Boss(index), () => BossArt.Build(index)));
-        }
+        // Every kind of enemy and of pickup brings its own picture.
+        foreach (var kind in EnemyRoster.All) jobs.Add((kind.Art, kind.Painter));
+        foreach (var kind in PickupRoster.All) jobs.Add((kind.Art, kind.Painter));
         for (int i = 0; i < ArtNames.ExplosionFrames; i++)
         {
             int frame = i;

@@ -14,7 +14,6 @@ public sealed class GameArtSet
         PlayerShots = Enumerable.Range(0, ArtNames.PlayerShotLevels).Select(i => atlas[ArtNames.PlayerShot(i)]).ToArray();
         OverdriveShot = atlas[ArtNames.PlayerShotOverdrive];
         PlayerMissile = atlas[ArtNames.PlayerMissile];
-        Bosses = Enumerable.Range(0, ArtNames.BossCount).Select(i => atlas[ArtNames.Boss(i)]).ToArray();
         Explosion = Enumerable.Range(0, ArtNames.ExplosionFrames).Select(i => atlas[ArtNames.Explosion(i)]).ToArray();
         EnemyOrb = atlas[ArtNames.EnemyOrb];
         EnemyBolt = atlas[ArtNames.EnemyBolt];
@@ -44,7 +43,6 @@ public sealed class GameArtSet
     public IReadOnlyList<Sprite> PlayerShots { get; }
     public Sprite OverdriveShot { get; }
     public Sprite PlayerMissile { get; }
-    public IReadOnlyList<Sprite> Bosses { get; }
 
     /// <summary>Explosion frames in playing order.</summary>
     public IReadOnlyList<Sprite> Explosion { get; }

@@ -6,7 +6,7 @@ using Starlance.Game.Enemies;
 
 namespace Starlance.Game.Content.Enemies;
 
-/// <summary>The enemy side of the game scene: the wave director with its eight arrays and the wave banner (the enemies' pools are made with the program's, see <see cref="EnemyTemplates.AddPools"/>).</summary>
+/// <summary>The enemy side of the game scene: the wave director with its eight arrays, filled from the roster's slots and the wave banner (the enemies' pools are made with the program's, see <see cref="EnemyTemplates.AddPools"/>).</summary>
 public static class EnemyContent
 {
     public static void Populate(GamePlaySetup setup, EnemyTemplates templates)
@@ -28,14 +28,14 @@ public static class EnemyContent
         {
             isSpawn_Enemy = true,
             waitSpawn_Time = EnemyTuning.WaitSpawnTime,
-            moveEnemyPrefabs_Arr = templates.Upper,
-            flyEnemyPrefabs_Arr = templates.Flyers,
-            moverEnemy_Middle_Prefabs_Arr = templates.Middle,
-            moveLineRandomSpawnEnemy_Prefabs_Arr = templates.Line,
-            mine_Prefabs_Arr = templates.Mines,
-            bomb_Prefabs_Arr = templates.Bombs,
-            boss_Prefabs_Arr = templates.Bosses,
-            chasing_Enemy_Prefabs_Arr = templates.Chasing,
+            moveEnemyPrefabs_Arr = templates.In(DirectorSlot.Upper),
+            flyEnemyPrefabs_Arr = templates.In(DirectorSlot.Flyer),
+            moverEnemy_Middle_Prefabs_Arr = templates.In(DirectorSlot.Middle),
+            moveLineRandomSpawnEnemy_Prefabs_Arr = templates.In(DirectorSlot.Line),
+            mine_Prefabs_Arr = templates.In(DirectorSlot.Mine),
+            bomb_Prefabs_Arr = templates.In(DirectorSlot.Bomb),
+            boss_Prefabs_Arr = templates.In(DirectorSlot.Boss),
+            chasing_Enemy_Prefabs_Arr = templates.In(DirectorSlot.Chasing),
             waveUI = banner,
             waveRules = WaveTuning.Rules,
             templateMovers = templates.Movers,

@@ -10,15 +10,17 @@ using Starlance.Game.Content.Loot;
 using Starlance.Game.Content.Tuning;
 using Starlance.Game.Enemies;
 using Starlance.Game.Frame;
+using Starlance.Game.Loot;
 using Starlance.Game.Weapons;
 using KitSounds = Starlance.Game.Content.Sound.SoundNames;
 
 namespace Starlance.Game.Content.Enemies;
 
 /// <summary>
-/// Every enemy template, built once per program with the frame's other template sets and grouped
-/// as the wave director's eight arrays. The shot templates that their patterns fire are made here too, so each
-/// template and each shot has its pool.
+/// Every enemy template, one per kind of <see cref="EnemyRoster"/>, built once per program with the
+/// frame's other template sets and grouped into the wave director's arrays by the kinds' slots. The
+/// shot templates that their patterns fire are made here too, so each template and each shot has its
+/// pool. The public builders are the recipes the roster's lines name.
 /// </summary>
 public sealed class EnemyTemplates
 {
@@ -29,8 +31,11 @@ public sealed class EnemyTemplates
     private readonly AudioData[] _launchSounds;
     private readonly AudioData _beamCharge;
     private readonly AudioData _beamFire;
-    private readonly LootTables _loot;
+    private readonly LootTemplates _loot;
+    private readonly Dictionary<PickupDrop[], LootSetting[]> _dropTables = new(ReferenceEqualityComparer.Instance);
     private readonly List<(ObjectTemplate Template, int Size)> _pools = [];
+    private readonly Dictionary<EnemyKind, ObjectTemplate> _byKind = [];
+    private readonly Dictionary<DirectorSlot, ObjectTemplate[]> _bySlot = [];
 
     public EnemyTemplates(GameAssets assets, EffectTemplates effects, LootTemplates loot, AudioData[] explosionSounds, AudioData[] hitSounds)
     {
@@ -45,61 +50,21 @@ public sealed class EnemyTemplates
         _launchSounds = [aimed, light, heavy];
         _beamCharge = new AudioData(_assets.Sound(KitSounds.BeamCharge), EnemyTuning.BeamVolume);
         _beamFire = new AudioData(_assets.Sound(KitSounds.BeamFire), EnemyTuning.BeamVolume);
-        _loot = new LootTables(loot);
+        _loot = loot;
         Shots = new EnemyShotTemplates(_assets, effects.EnemyHitSpark, hitSounds);
 
-        var s = Shots;
-        var orb = EnemyShotKind.Orb;
-        var hv = EnemyShotKind.Heavy;
-
-        var gunshipA = Gunship("Gunship A", ArtNames.GunshipA, EnemyTuning.GunshipA,
-            [s.Fan(orb, 0), s.Fan(orb, -15, 15)]);
-        var gunshipB = Gunship("Gunship B", ArtNames.GunshipB, EnemyTuning.GunshipB,
-            [s.Fan(orb, 0), [s.Aimed]]);
-        var gunshipC = Gunship("Gunship C", ArtNames.GunshipC, EnemyTuning.GunshipC,
-            [s.Fan(orb, -30, 0, 30), [s.Aimed]]);
-        var gunshipD = Gunship("Gunship D", ArtNames.GunshipD, EnemyTuning.GunshipD,
-            [s.Fan(orb, 0), s.Fan(orb, -15, 15), [s.Aimed]]);
-
-        var shark = BeamGunship<Shark>("Shark", ArtNames.Shark, EnemyTuning.Shark, EnemyColors.SharkBeam,
-            "launchBeam_Shark", EnemyTuning.SharkBeamCooldown,
-            [s.Fan(orb, 0), s.Fan(orb, -15, 15), [s.Aimed]]);
-        var grey = BeamGunship<Grey>("Grey", ArtNames.Grey, EnemyTuning.Grey, EnemyColors.GreyBeam,
-            "launchBeam_Grey", EnemyTuning.GreyBeamCooldown,
-            [[s.Aimed], s.Fan(orb, -30, 0, 30), s.Fan(orb, -10, 10)]);
-        var red = BeamGunship<Red>("Red", ArtNames.Red, EnemyTuning.Red, EnemyColors.RedBeam,
-            "launchBeam_Red", EnemyTuning.RedBeamCooldown,
-            [[s.Plain(orb, 0), s.Aimed], s.Fan(orb, -20, 20)]);
-        var sliver = BeamGunship<Sliver>("Sliver", ArtNames.Sliver, EnemyTuning.Sliver, EnemyColors.SliverBeam,
-            "launchBeam_Sliver", EnemyTuning.SliverBeamCooldown,
-            [s.Fan(orb, -8, 8), [s.Aimed], s.Fan(orb, -40, -20, 20, 40)]);
-
-        Upper = [gunshipA, gunshipB, shark, grey];
-        Middle = [gunshipC, gunshipD, red, sliver];
-        Line = [LineFlyer()];
-        Flyers =
-        [
-            CurveFlyer("Flyer A", ArtNames.FlyerA, EnemyTuning.FlyerA, EnemyTuning.FlyerALifeTime, EnemyTuning.FlyerABank,
-                new(0.8f, -10f, 0f), new(-3.5f, -10f, 0f), new(-5.5f, -4f, 0f)),
-            CurveFlyer("Flyer B", ArtNames.FlyerB, EnemyTuning.FlyerB, EnemyTuning.FlyerBLifeTime, EnemyTuning.FlyerBBank,
-                new(-4f, -3f, 0f), new(2f, -7f, 0f), new(-2.5f, -12.5f, 0f)),
-        ];
-        Mines = [MineTemplate()];
-        Bombs = [BombTemplate(s.Ring(orb, 6))];
-        Chasing = [InsectTemplate()];
-        Bosses =
-        [
-            Boss(0, EnemyTuning.Boss0,
-                [s.Fan(hv, -20, 0, 20), [s.Aimed], s.Fan(orb, -45, -15, 15, 45)]),
-            Boss(1, EnemyTuning.Boss1,
-                [s.Ring(hv, 12), [s.Plain(orb, -10), s.Plain(orb, 10), s.Aimed]]),
-            Boss(2, EnemyTuning.Boss2,
-                [[s.Aimed], s.Fan(orb, -30, 30), s.Fan(hv, 0)]),
-            Boss(3, EnemyTuning.Boss3,
-                [s.Ring(hv, 12), [s.Aimed, s.Plain(hv, -30), s.Plain(hv, 30)], s.Fan(hv, -40, -20, 0, 20, 40)]),
-        ];
+        // In the roster's order: the shots' pools are made in the order the patterns first ask for them.
+        foreach (var kind in EnemyRoster.All)
+        {
+            var template = new ObjectTemplate(kind.Name, kind.Recipe(this, kind), storedActive: false);
+            _pools.Add((template, kind.Profile.PoolSize));
+            _byKind.Add(kind, template);
+            StatsKinds.Add(template, EnemyRoster.StatsIndexOf(kind));
+        }
+        foreach (var slot in Enum.GetValues<DirectorSlot>())
+            _bySlot.Add(slot, [.. EnemyRoster.All.Where(k => k.Slot == slot).Select(k => _byKind[k])]);
         // The formations' settings, read once here rather than by each run's director in the middle of play.
-        Movers.Prepare(Upper, Middle, Line, Mines, Bombs, Bosses, Chasing);
+        Movers.Prepare([.. EnemyRoster.All.Where(k => k.PlacedByMover).Select(k => _byKind[k])]);
     }
 
     /// <summary>The movers' settings of the enemy templates, for the wave director.</summary>
@@ -108,22 +73,14 @@ public sealed class EnemyTemplates
     /// <summary>The shot templates the enemies fire, and the beam's spark.</summary>
     public EnemyShotTemplates Shots { get; }
 
-    /// <summary>Gunships for the upper anchors (beam gunships among them).</summary>
-    public ObjectTemplate[] Upper { get; }
+    /// <summary>Each template's place among the figures' names of <see cref="EnemyRoster.StatsNames"/>.</summary>
+    public Dictionary<ObjectTemplate, int> StatsKinds { get; } = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>Gunships for the middle anchors (beam gunships among them).</summary>
-    public ObjectTemplate[] Middle { get; }
+    /// <summary>The template of <paramref name="kind"/>.</summary>
+    public ObjectTemplate this[EnemyKind kind] => _byKind[kind];
 
-    public ObjectTemplate[] Line { get; }
-    public ObjectTemplate[] Flyers { get; }
-    public ObjectTemplate[] Mines { get; }
-    public ObjectTemplate[] Bombs { get; }
-
-    /// <summary>Chasing enemies: the kamikaze insect.</summary>
-    public ObjectTemplate[] Chasing { get; }
-
-    /// <summary>Bosses by boss number.</summary>
-    public ObjectTemplate[] Bosses { get; }
+    /// <summary>The templates of the kinds in <paramref name="slot"/>, in the roster's order: one of the director's arrays.</summary>
+    public ObjectTemplate[] In(DirectorSlot slot) => _bySlot[slot];
 
     /// <summary>A pool for every enemy template, every shot template and the beam's spark (an effect).</summary>
     public void AddPools(List<Pool> enemies, List<Pool> shots, List<Pool> effects)
@@ -136,13 +93,6 @@ public sealed class EnemyTemplates
             if (pool.prefab == Shots.BeamSpark) effects.Add(pool);
             else shots.Add(pool);
         }
-    }
-
-    private ObjectTemplate Add(string name, EnemyProfile profile, Func<GameObject> build)
-    {
-        var template = new ObjectTemplate(name, build, storedActive: false);
-        _pools.Add((template, profile.PoolSize));
-        return template;
     }
 
     /// <summary>The settings every enemy shares: health, worth, death, sounds.</summary>
@@ -176,31 +126,52 @@ public sealed class EnemyTemplates
         return enemy;
     }
 
-    private ObjectTemplate Gunship(string name, string sprite, EnemyProfile p, ObjectTemplate[][] patterns) =>
-        Add(name, p, () =>
+    /// <summary>The kind's drop table as its spawner rolls it; kinds that name the same table share one.</summary>
+    private LootSetting[] Drops(EnemyKind kind)
+    {
+        if (_dropTables.TryGetValue(kind.Drops, out var table)) return table;
+        table = [.. kind.Drops.Select(d => new LootSetting(_loot[d.Pickup], d.Percent))];
+        _dropTables.Add(kind.Drops, table);
+        return table;
+    }
+
+    /// <summary>A roaming gunship: it hovers around its anchor and fires its patterns in bursts.</summary>
+    public Func<GameObject> Gunship(EnemyKind kind)
+    {
+        var p = kind.Profile;
+        var patterns = kind.Patterns(Shots);
+        var drops = Drops(kind);
+        return () =>
         {
-            var go = EnemyParts.Body(_assets, sprite, p);
+            var go = EnemyParts.Body(_assets, kind.Art, p);
             var muzzles = EnemyParts.Muzzles(_assets, go, p.Muzzles);
             go.AddComponent(Mover(new MoveEnemy(), p, _explosionSmall, patterns, muzzles));
-            EnemyParts.Loot(go, _loot.Gunship);
+            EnemyParts.Loot(go, drops);
             return go;
-        });
+        };
+    }
 
-    private ObjectTemplate BeamGunship<T>(string name, string sprite, EnemyProfile p, Color beamColor, string trigger,
-        float cooldown, ObjectTemplate[][] patterns) where T : Shark, new()
+    /// <summary>
+    /// A beam gunship of behaviour <typeparamref name="T"/>: a gunship that, with the ship in the
+    /// column under it, charges and fires a beam of <paramref name="beamColor"/> through the
+    /// animation that <paramref name="trigger"/> starts, then waits out <paramref name="cooldown"/>.
+    /// </summary>
+    public Func<GameObject> BeamGunship<T>(EnemyKind kind, Color beamColor, string trigger, float cooldown) where T : Shark, new()
     {
+        var p = kind.Profile;
+        var patterns = kind.Patterns(Shots);
+        var drops = Drops(kind);
         var controller = BeamAnimations.Build(trigger);
         var beamSprite = _assets.Sprite(ArtNames.EnemyBeam);
         var chargeSprite = _assets.Sprite(ArtNames.EnemyBeamCharge);
-        return Add(name, p, () =>
+        return () =>
         {
-            var go = EnemyParts.Body(_assets, sprite, p);
+            var go = EnemyParts.Body(_assets, kind.Art, p);
             var muzzles = EnemyParts.Muzzles(_assets, go, p.Muzzles);
             var detection = EnemyParts.Marker(go, "Detection", EnemyTuning.DetectionOffset);
 
-            float nose = -p.Width * 0.42f;
-            var charge = go.CreateChild("Beam Charge");
-            charge.Transform.LocalPosition = new Vector3(0f, nose, 0f);
+            float nose = -p.Width * EnemyTuning.BeamNoseFraction;
+            var charge = go.CreateChild("Beam Charge", new Vector3(0f, nose, 0f));
             var chargeRenderer = charge.AddComponent(new SpriteRenderer
             {
                 Sprite = chargeSprite,
@@ -210,9 +181,8 @@ public sealed class EnemyTemplates
             });
             charge.SetActive(false);
 
-            var beam = go.CreateChild("Beam");
+            var beam = go.CreateChild("Beam", new Vector3(0f, nose - EnemyTuning.BeamLength * 0.5f, 0f));
             beam.Layer = Layers.EnemyShot;
-            beam.Transform.LocalPosition = new Vector3(0f, nose - EnemyTuning.BeamLength * 0.5f, 0f);
             var beamRenderer = beam.AddComponent(new SpriteRenderer
             {
                 Sprite = beamSprite,
@@ -220,7 +190,7 @@ public sealed class EnemyTemplates
                 SortingOrder = DrawOrders.EnemyBeam,
                 Blend = BlendMode.Additive,
             });
-            beam.AddComponent(new BoxCollider2D { Size = new Vector2(EnemyTuning.BeamWidth * 0.75f, EnemyTuning.BeamLength) });
+            beam.AddComponent(new BoxCollider2D { Size = new Vector2(EnemyTuning.BeamWidth * EnemyTuning.BeamHitWidthFraction, EnemyTuning.BeamLength) });
             beam.AddComponent(new EnemyBeam { beam_DMG = EnemyTuning.BeamDamage, beamHit_VFX = Shots.BeamSpark });
             beam.SetActive(false);
 
@@ -245,42 +215,45 @@ public sealed class EnemyTemplates
                 beamEnd = EnemyTuning.BeamEndTime,
                 beamSize = new Vector2(EnemyTuning.BeamWidth / MathF.Max(beamSprite.WorldWidth, 1e-4f),
                     EnemyTuning.BeamLength / MathF.Max(beamSprite.WorldHeight, 1e-4f)),
-                chargeSize = 0.7f / MathF.Max(chargeSprite.WorldWidth, 1e-4f),
+                chargeSize = EnemyTuning.BeamChargeWidth / MathF.Max(chargeSprite.WorldWidth, 1e-4f),
                 beamColor = beamColor,
             });
-            EnemyParts.Loot(go, _loot.BeamGunship);
+            EnemyParts.Loot(go, drops);
             return go;
-        });
+        };
     }
 
-    private ObjectTemplate LineFlyer()
+    /// <summary>A straight-line flyer: a gunship that crosses the field once, from above or below, and is taken back beyond it.</summary>
+    public Func<GameObject> LineFlyer(EnemyKind kind)
     {
-        var p = EnemyTuning.Dart;
-        ObjectTemplate[][] patterns = [[Shots.Aimed]];
-        return Add("Dart", p, () =>
+        var p = kind.Profile;
+        var patterns = kind.Patterns(Shots);
+        var drops = Drops(kind);
+        return () =>
         {
-            var go = EnemyParts.Body(_assets, ArtNames.Dart, p);
+            var go = EnemyParts.Body(_assets, kind.Art, p);
             var muzzles = EnemyParts.Muzzles(_assets, go, p.Muzzles);
             go.AddComponent(Mover(new MoveEnemy(), p, _explosionSmall, patterns, muzzles));
-            EnemyParts.Loot(go, _loot.Line);
+            EnemyParts.Loot(go, drops);
             EnemyParts.Retire(go);
             return go;
-        });
+        };
     }
 
-    /// <summary>A curve flyer; the left-hand path mirrors the right-hand one.</summary>
-    private ObjectTemplate CurveFlyer(string name, string sprite, EnemyProfile p, float lifeTime, int bank,
-        Vector3 inner1, Vector3 inner2, Vector3 end) =>
-        Add(name, p, () =>
+    /// <summary>A curve flyer on <paramref name="path"/> (the right-hand one; the left-hand path mirrors it), banking by <paramref name="bank"/> degrees.</summary>
+    public Func<GameObject> CurveFlyer(EnemyKind kind, float lifeTime, int bank, CurvePath path)
+    {
+        var p = kind.Profile;
+        return () =>
         {
-            var go = EnemyParts.Body(_assets, sprite, p);
+            var go = EnemyParts.Body(_assets, kind.Art, p);
             var mirror = new Vector3(-1f, 1f, 1f);
-            EnemyParts.Marker(go, "Right 1", inner1);
-            EnemyParts.Marker(go, "Right 2", inner2);
-            EnemyParts.Marker(go, "Right End", end);
-            EnemyParts.Marker(go, "Left 1", inner1 * mirror);
-            EnemyParts.Marker(go, "Left 2", inner2 * mirror);
-            EnemyParts.Marker(go, "Left End", end * mirror);
+            EnemyParts.Marker(go, "Right 1", path.Inner1);
+            EnemyParts.Marker(go, "Right 2", path.Inner2);
+            EnemyParts.Marker(go, "Right End", path.End);
+            EnemyParts.Marker(go, "Left 1", path.Inner1 * mirror);
+            EnemyParts.Marker(go, "Left 2", path.Inner2 * mirror);
+            EnemyParts.Marker(go, "Left End", path.End * mirror);
             go.AddComponent(Enemy(new FlyEnemy
             {
                 isRight = true,
@@ -290,63 +263,75 @@ public sealed class EnemyTemplates
             }, p, _explosionSmall));
             EnemyParts.Retire(go);
             return go;
-        });
-
-    private ObjectTemplate MineTemplate()
-    {
-        var p = EnemyTuning.Mine;
-        return Add("Mine", p, () =>
-        {
-            var go = EnemyParts.Body(_assets, ArtNames.Mine, p);
-            go.AddComponent(Mover(new Mine(), p, _explosionSmall, [], ([], [])));
-            EnemyParts.Loot(go, _loot.Mine);
-            EnemyParts.Retire(go);
-            return go;
-        });
+        };
     }
 
-    /// <summary>The bomb: a roaming gunship set to fall straight, bursting into a ring of orbs as it comes.</summary>
-    private ObjectTemplate BombTemplate(ObjectTemplate[] ring)
+    /// <summary>A mine: it drifts down across the field and fires nothing.</summary>
+    public Func<GameObject> Mine(EnemyKind kind)
     {
-        var p = EnemyTuning.Bomb;
-        ObjectTemplate[][] patterns = [ring];
-        return Add("Bomb", p, () =>
+        var p = kind.Profile;
+        var drops = Drops(kind);
+        return () =>
         {
-            var go = EnemyParts.Body(_assets, ArtNames.Bomb, p);
+            var go = EnemyParts.Body(_assets, kind.Art, p);
+            go.AddComponent(Mover(new Mine(), p, _explosionSmall, [], ([], [])));
+            EnemyParts.Loot(go, drops);
+            EnemyParts.Retire(go);
+            return go;
+        };
+    }
+
+    /// <summary>The bomb: a roaming gunship set to fall straight, bursting into its pattern (a ring of orbs) as it comes.</summary>
+    public Func<GameObject> Bomb(EnemyKind kind)
+    {
+        var p = kind.Profile;
+        var patterns = kind.Patterns(Shots);
+        var drops = Drops(kind);
+        return () =>
+        {
+            var go = EnemyParts.Body(_assets, kind.Art, p);
             var muzzles = EnemyParts.Muzzles(_assets, go, p.Muzzles);
             var bomb = Mover(new MoveEnemy(), p, _explosionSmall, patterns, muzzles);
             bomb.isFix = false;
             go.AddComponent(bomb);
-            EnemyParts.Loot(go, _loot.Bomb);
+            EnemyParts.Loot(go, drops);
             EnemyParts.Retire(go);
             return go;
-        });
+        };
     }
 
-    private ObjectTemplate InsectTemplate()
+    /// <summary>The kamikaze insect: it chases the ship and blows up near it.</summary>
+    public Func<GameObject> Insect(EnemyKind kind)
     {
-        var p = EnemyTuning.Insect;
-        return Add("Insect", p, () =>
+        var p = kind.Profile;
+        var drops = Drops(kind);
+        return () =>
         {
-            var go = EnemyParts.Body(_assets, ArtNames.Insect, p);
+            var go = EnemyParts.Body(_assets, kind.Art, p);
             go.AddComponent(new CircleCollider2D { Radius = EnemyTuning.InsectZoneRadius, IsTrigger = true });
             var insect = Mover(new Insect(), p, _explosionSmall, [], ([], []));
             insect.player_Layer = Layers.Mask(Layers.Player);
             insect.explosion_Radius = EnemyTuning.InsectBlastRadius;
             insect.explosion_Damage = EnemyTuning.InsectBlastDamage;
             go.AddComponent(insect);
-            EnemyParts.Loot(go, _loot.Insect);
+            EnemyParts.Loot(go, drops);
             return go;
-        });
+        };
     }
 
-    private ObjectTemplate Boss(int number, EnemyProfile p, ObjectTemplate[][] patterns) =>
-        Add("Boss " + number, p, () =>
+    /// <summary>A boss: a gunship that dies in a large explosion.</summary>
+    public Func<GameObject> Boss(EnemyKind kind)
+    {
+        var p = kind.Profile;
+        var patterns = kind.Patterns(Shots);
+        var drops = Drops(kind);
+        return () =>
         {
-            var go = EnemyParts.Body(_assets, ArtNames.Boss(number), p);
+            var go = EnemyParts.Body(_assets, kind.Art, p);
             var muzzles = EnemyParts.Muzzles(_assets, go, p.Muzzles);
             go.AddComponent(Mover(new MoveEnemy(), p, _explosionLarge, patterns, muzzles));
-            EnemyParts.Loot(go, _loot.Boss);
+            EnemyParts.Loot(go, drops);
             return go;
-        });
+        };
+    }
 }

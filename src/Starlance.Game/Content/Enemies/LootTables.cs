@@ -1,41 +1,37 @@
 using Starlance.Game.Content.Loot;
-using Starlance.Game.Content.Scenes;
 using Starlance.Game.Content.Tuning;
-using Starlance.Game.Loot;
 
 namespace Starlance.Game.Content.Enemies;
 
-/// <summary>The enemies' drop tables: the pickups with their chances from the loot tuning, in the order they are drawn.</summary>
-public sealed class LootTables
+/// <summary>The enemies' drop tables: the pickup kinds with their chances from the loot tuning, in the order they are drawn.</summary>
+public static class LootTables
 {
-    public LootTables(LootTemplates s)
-    {
-        Gunship = GamePlaySetup.DropTable(
-            (s.Power, LootTuning.GunshipPowerDrop),
-            (s.Health, LootTuning.GunshipHealthDrop),
-            (s.Missile, LootTuning.GunshipMissileDrop),
-            (s.Score, LootTuning.GunshipScoreDrop));
-        BeamGunship = GamePlaySetup.DropTable(
-            (s.Power, LootTuning.BeamGunshipPowerDrop),
-            (s.Health, LootTuning.BeamGunshipHealthDrop),
-            (s.Missile, LootTuning.BeamGunshipMissileDrop),
-            (s.Score, LootTuning.BeamGunshipScoreDrop));
-        Line = GamePlaySetup.DropTable((s.Power, LootTuning.LinePowerDrop), (s.Score, LootTuning.LineScoreDrop));
-        Mine = GamePlaySetup.DropTable((s.Score, LootTuning.MineScoreDrop));
-        Bomb = GamePlaySetup.DropTable((s.Health, LootTuning.BombHealthDrop), (s.Score, LootTuning.BombScoreDrop));
-        Insect = GamePlaySetup.DropTable((s.Power, LootTuning.InsectPowerDrop), (s.Health, LootTuning.InsectHealthDrop));
-        Boss = GamePlaySetup.DropTable(
-            (s.Power, LootTuning.BossPowerDrop),
-            (s.Health, LootTuning.BossHealthDrop),
-            (s.Missile, LootTuning.BossMissileDrop),
-            (s.Score, LootTuning.BossScoreDrop));
-    }
+    public static readonly PickupDrop[] Gunship =
+    [
+        new(PickupRoster.Power, LootTuning.GunshipPowerDrop),
+        new(PickupRoster.Health, LootTuning.GunshipHealthDrop),
+        new(PickupRoster.Missile, LootTuning.GunshipMissileDrop),
+        new(PickupRoster.Score, LootTuning.GunshipScoreDrop),
+    ];
 
-    public LootSetting[] Gunship { get; }
-    public LootSetting[] BeamGunship { get; }
-    public LootSetting[] Line { get; }
-    public LootSetting[] Mine { get; }
-    public LootSetting[] Bomb { get; }
-    public LootSetting[] Insect { get; }
-    public LootSetting[] Boss { get; }
+    public static readonly PickupDrop[] BeamGunship =
+    [
+        new(PickupRoster.Power, LootTuning.BeamGunshipPowerDrop),
+        new(PickupRoster.Health, LootTuning.BeamGunshipHealthDrop),
+        new(PickupRoster.Missile, LootTuning.BeamGunshipMissileDrop),
+        new(PickupRoster.Score, LootTuning.BeamGunshipScoreDrop),
+    ];
+
+    public static readonly PickupDrop[] Line = [new(PickupRoster.Power, LootTuning.LinePowerDrop), new(PickupRoster.Score, LootTuning.LineScoreDrop)];
+    public static readonly PickupDrop[] Mine = [new(PickupRoster.Score, LootTuning.MineScoreDrop)];
+    public static readonly PickupDrop[] Bomb = [new(PickupRoster.Health, LootTuning.BombHealthDrop), new(PickupRoster.Score, LootTuning.BombScoreDrop)];
+    public static readonly PickupDrop[] Insect = [new(PickupRoster.Power, LootTuning.InsectPowerDrop), new(PickupRoster.Health, LootTuning.InsectHealthDrop)];
+
+    public static readonly PickupDrop[] Boss =
+    [
+        new(PickupRoster.Power, LootTuning.BossPowerDrop),
+        new(PickupRoster.Health, LootTuning.BossHealthDrop),
+        new(PickupRoster.Missile, LootTuning.BossMissileDrop),
+        new(PickupRoster.Score, LootTuning.BossScoreDrop),
+    ];
 }

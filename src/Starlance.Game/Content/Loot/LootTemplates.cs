@@ -1,14 +1,10 @@
-using System.Globalization;
 using System.Numerics;
 using Starlance.Engine.Animation;
-using Starlance.Engine.Core;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Rendering;
 using Starlance.Engine.Widgets;
-using Starlance.Game.Content.Art;
 using Starlance.Game.Content.Effects;
-using Starlance.Game.Content.Sound;
 using Starlance.Game.Content.Tuning;
 using Starlance.Game.Enemies;
 using Starlance.Game.Frame;
@@ -18,36 +14,30 @@ using Starlance.Game.UI;
 namespace Starlance.Game.Content.Loot;
 
 /// <summary>
-/// The four pickups that drop tables release: power, missile, health and score. Each drifts down
-/// with its picture spinning, plays its "PickUp" flourish with a message when the ship flies
-/// through it, and goes back to its pool when the flourish ends, or when it falls out of the field.
+/// The pickups that drop tables release, one template and one pool per kind of
+/// <see cref="PickupRoster"/>. Each drifts down with its picture spinning, plays its "PickUp"
+/// flourish with a message when the ship flies through it, and goes back to its pool when the
+/// flourish ends, or when it falls out of the field.
 /// </summary>
 public sealed class LootTemplates
 {
     public const string RestState = "Falling";
 
+    private readonly Dictionary<PickupKind, ObjectTemplate> _templates = [];
+
     public LootTemplates(GameAssets assets)
     {
         var controller = Controller();
-        Power = Pickup(assets, controller, "Loot Power", ArtNames.PickupPower, SoundNames.PowerUp, () => new PowerPickUp(), LootTuning.PowerMessageColor);
-        Missile = Pickup(assets, controller, "Loot Missile", ArtNames.PickupMissile, SoundNames.Pickup, () => new MissilePickUp(), LootTuning.MissileMessageColor);
-        Health = Pickup(assets, controller, "Loot Health", ArtNames.PickupHealth, SoundNames.Health, () => new ShieldPickUp(), LootTuning.HealthMessageColor);
-        Score = Pickup(assets, controller, "Loot Score", ArtNames.PickupScore, SoundNames.Pickup,
-            () => new ScoreBonus { scorePoint = LootTuning.ScoreBonusPoints }, LootTuning.ScoreMessageColor,
-            string.Format(CultureInfo.InvariantCulture, LootItem.ScoreMessage, LootTuning.ScoreBonusPoints));
+        var kinds = PickupRoster.All;
+        for (int i = 0; i < kinds.Count; i++) _templates.Add(kinds[i], Pickup(assets, controller, kinds[i], i));
     }
 
-    public ObjectTemplate Power { get; }
-    public ObjectTemplate Missile { get; }
-    public ObjectTemplate Health { get; }
-    public ObjectTemplate Score { get; }
+    /// <summary>The template of <paramref name="kind"/>.</summary>
+    public ObjectTemplate this[PickupKind kind] => _templates[kind];
 
     public void AddPools(List<Pool> pools)
     {
-        pools.Add(new Pool(Power, LootTuning.PoolSize));
-        pools.Add(new Pool(Missile, LootTuning.PoolSize));
-        pools.Add(new Pool(Health, LootTuning.PoolSize));
-        pools.Add(new Pool(Score, LootTuning.PoolSize));
+        foreach (var kind in PickupRoster.All) pools.Add(new Pool(_templates[kind], LootTuning.PoolSize));
     }
 
     /// <summary>Falling at rest; "PickUp" plays the flourish once and, as it is left, sends the pickup back to its pool.</summary>
@@ -66,16 +56,15 @@ public sealed class LootTemplates
         return controller;
     }
 
-    private static ObjectTemplate Pickup(GameAssets assets, AnimatorController controller, string name, string sprite, string sound,
-        Func<LootItem> kind, Color messageColor, string message = "") =>
-        new(name, () =>
+    private static ObjectTemplate Pickup(GameAssets assets, AnimatorController controller, PickupKind kind, int index) =>
+        new(kind.Name, () =>
         {
             var go = new GameObject { Layer = Layers.Pickup };
             go.AddComponent(new CircleCollider2D { Radius = LootTuning.PickupRadius, IsTrigger = true });
             go.AddComponent(new OffFieldRetire { margin = LootTuning.RetireMargin, maxLifeTime = LootTuning.MaxLifeTime });
 
             var pictureObject = go.CreateChild("Picture");
-            var picture = pictureObject.AddComponent(new SpriteRenderer { Sprite = assets.Sprite(sprite), SortingOrder = DrawOrders.Loot });
+            var picture = pictureObject.AddComponent(new SpriteRenderer { Sprite = assets.Sprite(kind.Art), SortingOrder = DrawOrders.Loot });
             pictureObject.AddComponent(new AutoRotate { angle = LootTuning.SpinRate, axis = Vector3.UnitY });
 
             var messageObject = go.CreateChild("Message");
@@ -86,8 +75,8 @@ public sealed class LootTemplates
                 Pivot = new Vector2(0.5f, 0f),
                 Size = LootTuning.MessageSize,
                 FontSize = LootTuning.MessageFontSize,
-                Color = messageColor,
-                Content = message,
+                Color = kind.MessageColor,
+                Content = kind.Message,
                 Enabled = false,
             });
             var follow = messageObject.AddComponent(new ScreenFollow { widget = text });
@@ -102,9 +91,10 @@ public sealed class LootTemplates
                 rise = LootTuning.MessageRise,
             });
             go.AddComponent(new Animator { Controller = controller });
-            var item = kind();
+            var item = kind.Grant();
             item.lootMessage = text;
-            item.pickUp_SFX = new AudioData(assets.Sound(sound), LootTuning.PickupVolume);
+            item.pickUp_SFX = new AudioData(assets.Sound(kind.Sound), LootTuning.PickupVolume);
+            item.pickupKind = index;
             go.AddComponent(item);
             // After the picture and the message, which the pickup's children keep first and second.
             EffectLights.Attach(go, LightTuning.PickupColor, LightTuning.PickupRange, LightTuning.PickupIntensity, LightTuning.PickupFade);

@@ -1,5 +1,4 @@
 using Starlance.Engine.Objects;
-using Starlance.Game.Loot;
 
 namespace Starlance.Game.Content.Scenes;
 
@@ -20,12 +19,4 @@ public sealed class GamePlaySetup
 
     /// <summary>The HUD canvas's object (the wave banner goes under it).</summary>
     public Transform HudRoot { get; set; } = null!;
-
-    /// <summary>A drop table for an enemy template's <see cref="LootItemSpawner"/>.</summary>
-    public static LootSetting[] DropTable(params (ObjectTemplate Loot, float Percent)[] entries)
-    {
-        var table = new LootSetting[entries.Length];
-        for (int i = 0; i < entries.Length; i++) table[i] = new LootSetting(entries[i].Loot, entries[i].Percent);
-        return table;
-    }
 }

@@ -124,6 +124,18 @@ public static class EnemyTuning
     public const float BeamWidth = 0.34f;
     public const float BeamLength = 10.5f;
 
+    /// <summary>Where the beam leaves, as a part of the gunship's width ahead of its centre: at the tip of the nose in every beam gunship's picture.</summary>
+    public const float BeamNoseFraction = 0.42f;
+
+    /// <summary>
+    /// The part of the beam's drawn width that burns: its soft glowing edges do not, so a ship that
+    /// only grazes the glow is not hit.
+    /// </summary>
+    public const float BeamHitWidthFraction = 0.75f;
+
+    /// <summary>Width of the charge glow at the nose in world units: about twice the beam's, so the charge reads before the beam comes.</summary>
+    public const float BeamChargeWidth = 0.7f;
+
     /// <summary>
     /// The beam animation: charge, then the beam, then the fire restarts a little before the clip
     /// ends. The burn is short enough that a chasing gunship (at most 1.5 units a second) cannot
@@ -166,6 +178,19 @@ public static class EnemyTuning
     public const float FlyerBLifeTime = 2.8f;
     public const int FlyerABank = 35;
     public const int FlyerBBank = 50;
+
+    /// <summary>
+    /// The first flyer's path: a U that dives some ten units toward the ship's rows and climbs back
+    /// out across the field, ending four units below and five and a half across from its entry, so
+    /// it threatens the low field once and leaves by the far side.
+    /// </summary>
+    public static readonly CurvePath FlyerAPath = new(new(0.8f, -10f, 0f), new(-3.5f, -10f, 0f), new(-5.5f, -4f, 0f));
+
+    /// <summary>
+    /// The second flyer's path: an S that swings in toward the middle, bends back, and runs down
+    /// through the whole field to leave past the bottom edge, twelve and a half units below its entry.
+    /// </summary>
+    public static readonly CurvePath FlyerBPath = new(new(-4f, -3f, 0f), new(2f, -7f, 0f), new(-2.5f, -12.5f, 0f));
 
     // ----- Mine and bomb: unlisted, across the top -----
 

@@ -1,5 +1,7 @@
 using Starlance.Engine.Rendering;
 using Starlance.Game.Content.Art;
+using Starlance.Game.Content.Enemies;
+using Starlance.Game.Content.Loot;
 
 namespace Starlance.Game.Tests.Content.Art;
 
@@ -14,11 +16,7 @@ public class GameArtTests(GameArtFixture fixture) : IClassFixture<GameArtFixture
         string[] shaped =
         [
             ArtNames.PlayerShip, ArtNames.PlayerShotOverdrive, ArtNames.PlayerMissile,
-            ArtNames.GunshipA, ArtNames.GunshipB, ArtNames.GunshipC, ArtNames.GunshipD,
-            ArtNames.Shark, ArtNames.Grey, ArtNames.Red, ArtNames.Sliver,
-            ArtNames.Dart, ArtNames.FlyerA, ArtNames.FlyerB, ArtNames.Mine, ArtNames.Bomb, ArtNames.Insect,
             ArtNames.EnemyOrb, ArtNames.EnemyBolt, ArtNames.EnemyBeamCharge,
-            ArtNames.PickupPower, ArtNames.PickupMissile, ArtNames.PickupHealth, ArtNames.PickupScore,
             ArtNames.Spark, ArtNames.SparkStreak, ArtNames.HitFlash, ArtNames.MuzzleFlash, ArtNames.Glow,
             ArtNames.Shield, ArtNames.Smoke, ArtNames.Trail,
             ArtNames.UiButton, ArtNames.UiCooldownRing, ArtNames.UiOverdrive, ArtNames.UiMissile, ArtNames.UiPause, ArtNames.UiBarFrame,
@@ -26,7 +24,9 @@ public class GameArtTests(GameArtFixture fixture) : IClassFixture<GameArtFixture
         ];
         foreach (var name in shaped) data.Add(name, true);
         for (int i = 0; i < ArtNames.PlayerShotLevels; i++) data.Add(ArtNames.PlayerShot(i), true);
-        for (int i = 0; i < ArtNames.BossCount; i++) data.Add(ArtNames.Boss(i), true);
+        // Every kind of enemy and pickup, bosses among them, as their rosters register them.
+        foreach (var kind in EnemyRoster.All) data.Add(kind.Art, true);
+        foreach (var kind in PickupRoster.All) data.Add(kind.Art, true);
         for (int i = 0; i < ArtNames.ExplosionFrames; i++) data.Add(ArtNames.Explosion(i), true);
         // Filled edge to edge: the beam tiles along its length, the white square is solid.
         data.Add(ArtNames.EnemyBeam, false);
