@@ -9,21 +9,17 @@ namespace Starlance.Desktop;
 
 /// <summary>
 /// Starlance on the desktop. Players never see a stack trace: bad options print the usage
-/// (exit 2), a missing display or any failure prints one line (exit 1). STARLANCE_DEBUG=1 adds
-/// the details.
+/// (exit 2), a missing display or any failure prints one line (exit 1), each from
+/// <see cref="Failures"/>. STARLANCE_DEBUG=1 adds the details.
 /// </summary>
 public static class Program
 {
-    public const int Ok = 0;
-    public const int Failure = 1;
-
     public static int Main(string[] args)
     {
         var processStart = ProcessStart();
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
-            Report(e.ExceptionObject as Exception);
-            Environment.Exit(Failure);
+            Environment.Exit(Report(e.ExceptionObject as Exception));
         };
         try
         {
@@ -31,36 +27,24 @@ public static class Program
         }
         catch (Exception e)
         {
-            Report(e);
-            return Failure;
+            return Report(e);
         }
     }
 
     private static int Run(string[] args, DateTime processStart)
     {
         var parsed = CommandLine.Parse(args);
-        if (!parsed.IsValid)
-        {
-            ConsoleLines.Error($"Starlance: {parsed.Error}{Environment.NewLine}{Environment.NewLine}{CommandLine.Usage}");
-            return CommandLine.UsageExitCode;
-        }
+        if (!parsed.IsValid) return Failures.BadOption(parsed.Error!).Tell();
         var options = parsed.Options!;
-        if (options.Help)
-        {
-            Console.Out.WriteLine(CommandLine.Usage);
-            return Ok;
-        }
+        if (options.Help) return Print(CommandLine.Usage, "the help");
+        if (options.Version) return Print($"Starlance {GameVersion.Text}", "the version");
         if (options.Headless) return HeadlessHost.Run(options, Console.Out);
 
         ComposeTable.Skip();
         // Begun while the display is checked and the window opens; thrown away if no window can be had.
         var ahead = StartAhead.Begin(options);
         // The driver loads while the display answers, which a server whose last client has just left takes its time to do.
-        if (DisplayProbe.FindProblem(DriverPreload.Begin) is { } problem)
-        {
-            ConsoleLines.Error($"Starlance needs a display: none found ({problem}). Use --headless to run without a window.");
-            return Failure;
-        }
+        if (DisplayProbe.FindProblem(DriverPreload.Begin) is { } problem) return Failures.NoDisplay(problem).Tell();
         return RunWindowed(options, processStart, ahead);
     }
 
@@ -68,10 +52,29 @@ public static class Program
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static int RunWindowed(LaunchOptions options, DateTime processStart, StartAhead ahead) => WindowHost.Run(options, Console.Out, processStart, ahead);
 
-    private static void Report(Exception? e)
+    /// <summary>
+    /// The usage on stdout. It was asked for, so the exit code is the one of a run that did as
+    /// asked even when stdout is closed or full; stderr then says the text could not be printed.
+    /// </summary>
+    private static int Print(string text, string what)
     {
-        ConsoleLines.Error($"Starlance stopped: {e?.Message ?? "unknown error"}");
+        try
+        {
+            Console.Out.WriteLine(text);
+            Console.Out.Flush();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            ConsoleLines.Error(Failures.HelpNotPrinted(e, what).Line);
+        }
+        return Failures.Ok;
+    }
+
+    private static int Report(Exception? e)
+    {
+        int code = Failures.Stopped(e).Tell();
         if (Environment.GetEnvironmentVariable("STARLANCE_DEBUG") == "1" && e is not null) ConsoleLines.Error(e.ToString());
+        return code;
     }
 
     private static DateTime ProcessStart()

@@ -29,7 +29,7 @@ public static class StarlanceGame
         GameScenes.Register(world, options.Assets ?? GameAssets.Build(), options.DebugLog, preferences);
         world.Scenes.Load(GameScenes.First);
         if (options.Play) PlayAtOnce(world);
-        var pilot = options.Autoplay ? new RunPilot(world, new ShipAutopilot(world)) : null;
+        var pilot = options.Autoplay ? new RunPilot(world, new ShipAutopilot(world, AutopilotTuning.Settings)) : null;
         return new GameSession(GameScenes.First, () => StatsJson(world))
         {
             Preferences = preferences,

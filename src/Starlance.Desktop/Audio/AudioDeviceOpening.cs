@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Starlance.Desktop.Cli;
 
 namespace Starlance.Desktop.Audio;
 
@@ -57,7 +58,7 @@ public sealed class AudioDeviceOpening
         {
             if (!keepWaiting()) return null;
             if (DateTime.UtcNow < deadline) continue;
-            warning = $"Starlance: the sound device did not answer within {limit.TotalSeconds:0.#} s; playing on without sound.";
+            warning = Failures.SoundSilent(limit);
             return null;
         }
         return _ready ? RaylibAudioOutput.ForOpenDevice() : null;

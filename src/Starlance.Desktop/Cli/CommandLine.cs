@@ -5,7 +5,7 @@ namespace Starlance.Desktop.Cli;
 /// <summary>The program's options: <c>--name</c>, <c>--name VALUE</c> or <c>--name=VALUE</c>.</summary>
 public static class CommandLine
 {
-    public const int UsageExitCode = 2;
+    public const int UsageExitCode = Failures.BadUsage;
     public const int MaxSprites = 100_000;
 
     public const string Usage = """
@@ -27,6 +27,7 @@ public static class CommandLine
           --showcase         run the presentation showcase instead of the game
           --sprites N        add N moving sprites to the showcase (0 to 100000; implies --showcase)
           --mute             do not open the sound device
+          --version          print the game's version
           --help             print this text
 
         Controls:
@@ -57,7 +58,7 @@ public static class CommandLine
             }
             if (name == "-h") name = "--help";
             if (!seen.Add(name) && IsKnown(name)) return Fail($"{name} is given more than once");
-            if (inlineValue is not null && name is "--headless" or "--stats" or "--autoplay" or "--play" or "--showcase" or "--mute" or "--help")
+            if (inlineValue is not null && name is "--headless" or "--stats" or "--autoplay" or "--play" or "--showcase" or "--mute" or "--help" or "--version")
                 return Fail($"{name} takes no value");
 
             string? Value()
@@ -76,6 +77,7 @@ public static class CommandLine
                 case "--showcase": options = options with { Showcase = true }; break;
                 case "--mute": options = options with { Mute = true }; break;
                 case "--help": options = options with { Help = true }; break;
+                case "--version": options = options with { Version = true }; break;
                 case "--seed":
                     {
                         var text = Value();
@@ -144,7 +146,7 @@ public static class CommandLine
     }
 
     private static bool IsKnown(string name) =>
-        name is "--headless" or "--seed" or "--frames" or "--screenshot" or "--stats" or "--autoplay" or "--play" or "--showcase" or "--sprites" or "--mute" or "--help"
+        name is "--headless" or "--seed" or "--frames" or "--screenshot" or "--stats" or "--autoplay" or "--play" or "--showcase" or "--sprites" or "--mute" or "--help" or "--version"
             or "--record" or "--replay" or "--verify";
 
     private static ParseResult Fail(string message) => new(null, message);

@@ -39,4 +39,7 @@ public sealed record LaunchOptions
 
     /// <summary>Replay this run file headless and say whether it ends as recorded (implies <see cref="Headless"/>).</summary>
     public string? VerifyPath { get; init; }
+
+    /// <summary>Print the game's version and exit.</summary>
+    public bool Version { get; init; }
 }

@@ -101,7 +101,7 @@ public sealed class GameRun : IDisposable
         var debugLog = ConsoleLines.DebugLog;
         ads.LogSink = debugLog;
         // A failing report handler is a fault worth one line on stderr whatever the setting.
-        ads.FaultSink = line => Console.Error.WriteLine(line);
+        ads.FaultSink = static line => ConsoleLines.Error(Failures.EngineFault(line));
         world.Ads = ads;
         var gameOptions = new GameOptions
         {

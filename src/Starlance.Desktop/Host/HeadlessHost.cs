@@ -27,8 +27,7 @@ public static class HeadlessHost
             }
             catch (RunFileException e)
             {
-                ConsoleLines.Error($"Starlance: {replayPath} cannot be replayed: {e.Message}.");
-                return Program.Failure;
+                return Failures.NotReplayable(replayPath, e.Message).Tell();
             }
         }
         // The player's settings only when a folder is named for them: a soak or a test never depends on the player's file.
@@ -46,17 +45,16 @@ public static class HeadlessHost
         };
         bool verifying = options.VerifyPath is not null;
         while (!run.Finished && !stop.Requested && !(verifying && run.WentApartAt is not null)) run.Tick(runner);
-        int exit = Program.Ok;
-        if (run.Recorder is { } recorder && !Keep(recorder.ToFile(run.Outcomes()), options.RecordPath!)) exit = Program.Failure;
+        int exit = Failures.Ok;
+        if (run.Recorder is { } recorder && !Keep(recorder.ToFile(run.Outcomes()), options.RecordPath!)) exit = Failures.Failed;
         if (verifying)
         {
             var problem = ReplayVerdict.Problem(replay!, run.WentApartAt, run.LastAgreedTick, run.Ticks, run.Outcomes());
             // With --stats, stdout carries the JSON alone.
-            if (problem is null) ConsoleLines.TryWriteLine(options.Stats ? Console.Error : output, $"Starlance: {replayPath} {ReplayVerdict.Agreed(replay!)}.");
-            else ConsoleLines.Error($"Starlance: {replayPath}: {problem}.");
-            if (problem is not null) exit = Program.Failure;
+            if (problem is null) ConsoleLines.TryWriteLine(options.Stats ? Console.Error : output, $"{Failures.Prefix}{replayPath} {ReplayVerdict.Agreed(replay!)}.");
+            else exit = Failures.WentApart(replayPath!, problem).Tell();
         }
-        if (options.Stats) WriteStats(run.CollectStats(), output);
+        if (options.Stats && WriteStats(run.CollectStats(), output) is var code && code != Failures.Ok) exit = code;
         cache?.Save();
         return exit;
     }
@@ -71,14 +69,24 @@ public static class HeadlessHost
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            ConsoleLines.Error($"Starlance: the run could not be recorded: {e.Message}.");
+            Failures.NotRecorded(e).Tell();
             return false;
         }
     }
 
-    public static void WriteStats(RunStats stats, TextWriter output)
+    /// <summary>Prints the figures as one line of JSON; when stdout is closed or refuses them, says so and returns the failure's exit code.</summary>
+    public static int WriteStats(RunStats stats, TextWriter output)
     {
-        output.WriteLine(StatsJson.ToText(stats));
-        output.Flush();
+        var text = StatsJson.ToText(stats);
+        try
+        {
+            output.WriteLine(text);
+            output.Flush();
+            return Failures.Ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            return Failures.StatsNotPrinted(e).Tell();
+        }
     }
 }

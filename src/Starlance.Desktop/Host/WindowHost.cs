@@ -49,6 +49,7 @@ public sealed class WindowHost : IDisposable
     private GameFrameRenderer? _renderer;
     private FramePacer? _pacer;
     private Letterbox _letterbox;
+    private WindowIcon? _icon;
 
     private WindowHost(LaunchOptions options, TextWriter output, DateTime processStart, StartAhead ahead)
     {
@@ -80,6 +81,7 @@ public sealed class WindowHost : IDisposable
     {
         // The game starts while the window opens: it needs none. A sound server that never answers cannot hold it.
         _starting = Task.Run(() => StartGame(_ahead.Sound, _ahead.Assets));
+        _icon = WindowIcon.Begin();
         // Minimised, raylib would block in EndDrawing; running on lets music keep streaming while the game holds still.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.AlwaysRunWindow);
         WindowOpeningGuard.Open(LogicalWidth, LogicalHeight, Title);
@@ -104,6 +106,7 @@ public sealed class WindowHost : IDisposable
         while (!starting.IsCompleted && ShowBlackWhileWaiting()) ((IAsyncResult)starting).AsyncWaitHandle.WaitOne(StartPoll);
         _ending = !starting.IsCompleted;
         _run = starting.GetAwaiter().GetResult();
+        _icon?.Apply();
         if (_audioWarning is not null) ConsoleLines.Error(_audioWarning);
         _run.World.Screen.Width = LogicalWidth;
         _run.World.Screen.Height = LogicalHeight;
@@ -196,12 +199,26 @@ public sealed class WindowHost : IDisposable
         DriverPreload.Release();
     }
 
-    /// <summary>The run has ended: saves the screenshot and prints the figures asked for.</summary>
+    /// <summary>
+    /// The run has ended: saves the screenshot and prints the figures asked for. A screenshot that
+    /// cannot be saved still lets the figures be printed, and then ends the program with its line.
+    /// </summary>
     private int Close(GameRun run)
     {
-        if (_options.ScreenshotPath is { } path) _target!.Save(path);
-        if (_options.Stats) HeadlessHost.WriteStats(_figures.AddTo(run.CollectStats()), _output);
-        return 0;
+        EndingLine? failure = null;
+        if (_options.ScreenshotPath is { } path)
+        {
+            try
+            {
+                _target!.Save(path);
+            }
+            catch (IOException e)
+            {
+                failure = Failures.Stopped(e);
+            }
+        }
+        int code = _options.Stats ? HeadlessHost.WriteStats(_figures.AddTo(run.CollectStats()), _output) : Failures.Ok;
+        return failure?.Tell() ?? code;
     }
 
     /// <summary>

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Starlance.Desktop.Cli;
 
 namespace Starlance.Desktop.Probes;
 
@@ -58,7 +59,7 @@ public static unsafe class OpenGlProbe
     [DllImport(Gl)] private static extern IntPtr glGetString(int name);
 
     /// <summary>The line that tells the player what is <paramref name="missing"/>.</summary>
-    public static string Line(string missing) => $"Starlance needs OpenGL {NeededMajor}.{NeededMinor}: {missing}.";
+    public static EndingLine Failure(string missing) => Failures.NoOpenGl(NeededMajor, NeededMinor, missing);
 
     /// <summary>What is missing for OpenGL 3.3 on the open <paramref name="display"/>, or null when the window can have it.</summary>
     public static string? FindProblem(IntPtr display)

@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Starlance.Desktop.Cli;
 using Starlance.Desktop.Files;
 
 namespace Starlance.Desktop.Probes;
@@ -56,7 +55,6 @@ public static unsafe class WindowOpeningGuard
         if (_silence is null || text is null || !MemoryMarshal.CreateReadOnlySpanFromNullTerminated((byte*)text).StartsWith("GLFW: Error"u8)) return;
         if (DisplayProbe.FindOpenGlProblem() is not { } missing) return;
         _silence.Dispose();
-        ConsoleLines.Error(OpenGlProbe.Line(missing));
-        ExitNow(Program.Failure);
+        ExitNow(OpenGlProbe.Failure(missing).Tell());
     }
 }

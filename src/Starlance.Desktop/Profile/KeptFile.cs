@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using Starlance.Desktop.Cli;
 using Starlance.Desktop.Files;
 
 namespace Starlance.Desktop.Profile;
@@ -74,7 +75,7 @@ public sealed class KeptFile
             if (!_writeFailureTold)
             {
                 _writeFailureTold = true;
-                _tell($"Starlance: the {_what} cannot be kept ({e.Message}); the game plays on without keeping them.");
+                _tell(Failures.NotKept(_what, e));
             }
             return false;
         }
@@ -92,7 +93,7 @@ public sealed class KeptFile
         {
             kept = "left where it is";
         }
-        _tell($"Starlance: the {_what} file {FilePath} {problem}: using the defaults (the file is {kept}).");
+        _tell(Failures.DamagedKeptFile(_what, FilePath, problem, kept));
         return null;
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Starlance.Desktop.Cli;
 using Starlance.Game;
 using Starlance.Game.Frame;
 
@@ -28,7 +29,7 @@ public sealed class SettingsFile
         if (folder is null)
         {
             // Turned off on purpose says nothing; a setting that cannot be used says why, once.
-            if (why is not null && !why.EndsWith(ProfileFolders.Off, StringComparison.Ordinal)) tell($"Starlance: settings are not kept: {why}.");
+            if (why is not null && !why.EndsWith(ProfileFolders.Off, StringComparison.Ordinal)) tell(Failures.NothingKept("settings", why));
             return null;
         }
         return new SettingsFile(folder, tell);

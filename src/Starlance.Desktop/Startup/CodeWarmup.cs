@@ -13,7 +13,8 @@ namespace Starlance.Desktop.Startup;
 /// seconds. The runtime's own trigonometry is run over the whole range of angles too: its paths
 /// for large angles are generic code that compiles on first use, and a spin that has turned for a
 /// while first takes them at the first boss, minutes into a run (3 to 4 ms on the game thread).
-/// Where code is compiled ahead of time there is nothing to do and no thread is started.
+/// Where code is compiled ahead of time there is nothing to do and no thread is started; a
+/// trimmed bundle warms the trigonometry only (see <see cref="SweepsAssemblies"/>).
 /// </summary>
 public sealed class CodeWarmup
 {
@@ -43,12 +44,26 @@ public sealed class CodeWarmup
     // Written so the warm-up's arithmetic is not dropped as unused.
     private static float _sink;
 
-    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only warms the JIT: where code is trimmed and compiled ahead of time this never runs.")]
-    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Only warms the JIT: a method trimmed away needs no compiling.")]
-    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Only warms the JIT: a method trimmed away needs no compiling.")]
+    /// <summary>
+    /// Whether the warm-up may sweep the assemblies' methods by reflection: true as the program runs
+    /// from its build, false in a trimmed or native build, which leaves the sweep out (it could not
+    /// see the methods the sweep would find, and its code needs no warming there).
+    /// </summary>
+    [FeatureSwitchDefinition(SweepSwitch)]
+    public static bool SweepsAssemblies => !AppContext.TryGetSwitch(SweepSwitch, out bool on) || on;
+
+    private const string SweepSwitch = "Starlance.CodeWarmup.SweepsAssemblies";
+
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "A trimmed build sets the switch off and so drops the sweep with its call.")]
     private void Run()
     {
         WarmTrigonometry();
+        if (SweepsAssemblies) Sweep();
+    }
+
+    [RequiresUnreferencedCode("Finds the methods to compile by reflection; a trimmed build has no sweep.")]
+    private void Sweep()
+    {
         foreach (var assembly in _assemblies)
         {
             foreach (var type in assembly.GetTypes())

@@ -1,165 +1,146 @@
 using System.Numerics;
-using Starlance.Game.Content.Tuning;
 
 namespace Starlance.Game.Autopilot;
 
 /// <summary>
 /// How the autopilot flies: the reach of its finger, how far ahead it looks, and what it values.
-/// Each value starts as the game's tuning (see <see cref="AutopilotTuning"/>, where each one's reason is given);
-/// a test or a demo may set its own.
+/// The content fills it (the game's autopilot tuning, which gives each value's reason); a test or
+/// a demo may fly with its own. Each summary here says what a value is; a summary stands for the
+/// values that follow it up to the next.
 /// </summary>
 public sealed record AutopilotSettings
 {
-    /// <inheritdoc cref="AutopilotTuning.MaxSpeed"/>
-    public float MaxSpeed { get; init; } = AutopilotTuning.MaxSpeed;
+    /// <summary>Fastest the finger drags the ship, in world units per second.</summary>
+    public required float MaxSpeed { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.LookAhead"/>
-    public float LookAhead { get; init; } = AutopilotTuning.LookAhead;
+    /// <summary>Seconds ahead that shots and bodies are projected.</summary>
+    public required float LookAhead { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.Samples"/>
-    public int Samples { get; init; } = AutopilotTuning.Samples;
+    /// <summary>Samples along the look-ahead.</summary>
+    public required int Samples { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.LookAheadFade"/>
-    public float LookAheadFade { get; init; } = AutopilotTuning.LookAheadFade;
+    /// <summary>Later samples count less, down to half at the end of the look-ahead.</summary>
+    public required float LookAheadFade { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.ColumnSteps"/>
-    public float[] ColumnSteps { get; init; } = AutopilotTuning.ColumnSteps;
+    /// <summary>Spots weighed around the ship, in world units.</summary>
+    public required float[] ColumnSteps { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.RowSteps"/>
-    public float[] RowSteps { get; init; } = AutopilotTuning.RowSteps;
+    public required float[] RowSteps { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.PressOffsets"/>
-    public Vector2[] PressOffsets { get; init; } = AutopilotTuning.PressOffsets;
+    /// <summary>Where the finger goes down, in screen pixels from the ship.</summary>
+    public required Vector2[] PressOffsets { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.SurveyMargin"/>
-    public float SurveyMargin { get; init; } = AutopilotTuning.SurveyMargin;
+    /// <summary>How far beyond the field it looks for what may come in, in world units.</summary>
+    public required float SurveyMargin { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.ShotMargin"/>
-    public float ShotMargin { get; init; } = AutopilotTuning.ShotMargin;
+    /// <summary>Clearance it likes to keep around the ship's hit core, in world units.</summary>
+    public required float ShotMargin { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.RamMargin"/>
-    public float RamMargin { get; init; } = AutopilotTuning.RamMargin;
+    /// <summary>Clearance it keeps from enemy bodies, which end the ship when they ram it.</summary>
+    public required float RamMargin { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.RamPadding"/>
-    public float RamPadding { get; init; } = AutopilotTuning.RamPadding;
+    /// <summary>Extra clearance counted as a ram, for bodies that would end the ship.</summary>
+    public required float RamPadding { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.InsectMargin"/>
-    public float InsectMargin { get; init; } = AutopilotTuning.InsectMargin;
+    /// <summary>Clearance from an insect's blast circle, which already reaches past its body.</summary>
+    public required float InsectMargin { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.UnknownRadius"/>
-    public float UnknownRadius { get; init; } = AutopilotTuning.UnknownRadius;
+    /// <summary>Radius taken for a body whose shape it does not know.</summary>
+    public required float UnknownRadius { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.HomeHeight"/>
-    public float HomeHeight { get; init; } = AutopilotTuning.HomeHeight;
+    /// <summary>Height above the bottom edge it likes to fly at.</summary>
+    public required float HomeHeight { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.Ceiling"/>
-    public float Ceiling { get; init; } = AutopilotTuning.Ceiling;
+    /// <summary>Highest it goes above that height.</summary>
+    public required float Ceiling { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.PickupFloor"/>
-    public float PickupFloor { get; init; } = AutopilotTuning.PickupFloor;
+    /// <summary>Lowest below the home height it meets a drop, so it is not cornered at the bottom edge.</summary>
+    public required float PickupFloor { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.HitCost"/>
-    public float HitCost { get; init; } = AutopilotTuning.HitCost;
+    /// <summary>A hit costs a lot, a ram or a burning beam more than any gain.</summary>
+    public required float HitCost { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.NearCost"/>
-    public float NearCost { get; init; } = AutopilotTuning.NearCost;
+    public required float NearCost { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.RamCost"/>
-    public float RamCost { get; init; } = AutopilotTuning.RamCost;
+    public required float RamCost { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.BeamCost"/>
-    public float BeamCost { get; init; } = AutopilotTuning.BeamCost;
+    public required float BeamCost { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.RamNearFactor"/>
-    public float RamNearFactor { get; init; } = AutopilotTuning.RamNearFactor;
+    /// <summary>A body grazed costs twice a shot grazed, a beam grazed four times.</summary>
+    public required float RamNearFactor { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.BeamNearFactor"/>
-    public float BeamNearFactor { get; init; } = AutopilotTuning.BeamNearFactor;
+    public required float BeamNearFactor { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.BeamNearGap"/>
-    public float BeamNearGap { get; init; } = AutopilotTuning.BeamNearGap;
+    /// <summary>Gap to a beam's burning edge under which grazing it costs.</summary>
+    public required float BeamNearGap { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.BeamMargin"/>
-    public float BeamMargin { get; init; } = AutopilotTuning.BeamMargin;
+    /// <summary>Clearance it keeps from a beam's burning edge.</summary>
+    public required float BeamMargin { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.UnknownBeamHalfWidth"/>
-    public float UnknownBeamHalfWidth { get; init; } = AutopilotTuning.UnknownBeamHalfWidth;
+    /// <summary>Half width taken for a beam whose collider it cannot read.</summary>
+    public required float UnknownBeamHalfWidth { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.UnknownBeamEnd"/>
-    public float UnknownBeamEnd { get; init; } = AutopilotTuning.UnknownBeamEnd;
+    /// <summary>Seconds a beam is taken to burn for when its animation cannot be read.</summary>
+    public required float UnknownBeamEnd { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.BeamRoom"/>
-    public float BeamRoom { get; init; } = AutopilotTuning.BeamRoom;
+    /// <summary>Room it wants between a chasing beam and the wall on its side, beyond what the beam can slide while it burns, and what lacking it costs per unit.</summary>
+    public required float BeamRoom { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.BeamRoomCost"/>
-    public float BeamRoomCost { get; init; } = AutopilotTuning.BeamRoomCost;
+    public required float BeamRoomCost { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.AlignCost"/>
-    public float AlignCost { get; init; } = AutopilotTuning.AlignCost;
+    /// <summary>Lining up under the target, per unit off it, counted up to a reach past which it no longer matters.</summary>
+    public required float AlignCost { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.AlignReach"/>
-    public float AlignReach { get; init; } = AutopilotTuning.AlignReach;
+    public required float AlignReach { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.HomeCost"/>
-    public float HomeCost { get; init; } = AutopilotTuning.HomeCost;
+    /// <summary>Per unit away from the home height, and per unit moved.</summary>
+    public required float HomeCost { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.MoveCost"/>
-    public float MoveCost { get; init; } = AutopilotTuning.MoveCost;
+    public required float MoveCost { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.EdgeCost"/>
-    public float EdgeCost { get; init; } = AutopilotTuning.EdgeCost;
+    /// <summary>Closer than these to a side wall or to the floor, a spot costs more the closer it is.</summary>
+    public required float EdgeCost { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.EdgeGap"/>
-    public float EdgeGap { get; init; } = AutopilotTuning.EdgeGap;
+    public required float EdgeGap { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.FloorGap"/>
-    public float FloorGap { get; init; } = AutopilotTuning.FloorGap;
+    public required float FloorGap { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.EdgeSteepness"/>
-    public float EdgeSteepness { get; init; } = AutopilotTuning.EdgeSteepness;
+    public required float EdgeSteepness { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.PickupReward"/>
-    public float PickupReward { get; init; } = AutopilotTuning.PickupReward;
+    /// <summary>A drop right on the spot is worth this.</summary>
+    public required float PickupReward { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.PickupReach"/>
-    public float PickupReach { get; init; } = AutopilotTuning.PickupReach;
+    public required float PickupReach { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.KeepCost"/>
-    public float KeepCost { get; init; } = AutopilotTuning.KeepCost;
+    /// <summary>What sticking to the last plan is worth, within this distance of it, so it does not swing between two equal choices.</summary>
+    public required float KeepCost { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.KeepRadius"/>
-    public float KeepRadius { get; init; } = AutopilotTuning.KeepRadius;
+    public required float KeepRadius { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.CurveProbe"/>
-    public float CurveProbe { get; init; } = AutopilotTuning.CurveProbe;
+    /// <summary>Seconds of a curve flyer's path over which its velocity is measured.</summary>
+    public required float CurveProbe { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.TargetTopMargin"/>
-    public float TargetTopMargin { get; init; } = AutopilotTuning.TargetTopMargin;
+    /// <summary>Choosing a target: how far below the top edge and above the ship's nose a target must be, and how far above the ship one that does not hold the wave open.</summary>
+    public required float TargetTopMargin { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.TargetMinAbove"/>
-    public float TargetMinAbove { get; init; } = AutopilotTuning.TargetMinAbove;
+    public required float TargetMinAbove { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.UnlistedMinAbove"/>
-    public float UnlistedMinAbove { get; init; } = AutopilotTuning.UnlistedMinAbove;
+    public required float UnlistedMinAbove { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.TargetHeightWeight"/>
-    public float TargetHeightWeight { get; init; } = AutopilotTuning.TargetHeightWeight;
+    /// <summary>A target's score (lower is better) per unit above the ship and per unit to the side.</summary>
+    public required float TargetHeightWeight { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.TargetSideWeight"/>
-    public float TargetSideWeight { get; init; } = AutopilotTuning.TargetSideWeight;
+    public required float TargetSideWeight { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.UnlistedPenalty"/>
-    public float UnlistedPenalty { get; init; } = AutopilotTuning.UnlistedPenalty;
+    /// <summary>An unlisted enemy waits, the insect comes first, the last target is kept unless another is clearly better, a beaming gunship waits.</summary>
+    public required float UnlistedPenalty { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.InsectBonus"/>
-    public float InsectBonus { get; init; } = AutopilotTuning.InsectBonus;
+    public required float InsectBonus { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.KeepTargetBonus"/>
-    public float KeepTargetBonus { get; init; } = AutopilotTuning.KeepTargetBonus;
+    public required float KeepTargetBonus { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.BeamingPenalty"/>
-    public float BeamingPenalty { get; init; } = AutopilotTuning.BeamingPenalty;
+    public required float BeamingPenalty { get; init; }
 
-    /// <inheritdoc cref="AutopilotTuning.MissileTargetHealth"/>
-    public float MissileTargetHealth { get; init; } = AutopilotTuning.MissileTargetHealth;
+    /// <summary>Health from which an enemy is big enough for a missile.</summary>
+    public required float MissileTargetHealth { get; init; }
 }

@@ -43,10 +43,12 @@ public sealed class ShipAutopilot
     private bool _hadGoal;
     private Vector2 _pointer;
 
-    public ShipAutopilot(World world, AutopilotSettings? settings = null)
+    /// <summary>An autopilot for the ship of <paramref name="world"/>, flying by <paramref name="settings"/> (the game's are its autopilot tuning's).</summary>
+    public ShipAutopilot(World world, AutopilotSettings settings)
     {
+        ArgumentNullException.ThrowIfNull(settings);
         _world = world;
-        _settings = settings ?? new AutopilotSettings();
+        _settings = settings;
         // The grid around the ship, then the spot under the target, the nearest drop and the two far walls.
         _candidates = new Vector2[_settings.ColumnSteps.Length * _settings.RowSteps.Length + 4];
     }

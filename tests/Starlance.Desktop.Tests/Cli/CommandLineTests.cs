@@ -27,6 +27,7 @@ public class CommandLineTests
         { ["--headless", "--autoplay", "--record", "a.run"], new LaunchOptions { Headless = true, Autoplay = true, RecordPath = "a.run" } },
         { ["--replay=runs/last.run", "--frames", "60"], new LaunchOptions { ReplayPath = "runs/last.run", Frames = 60 } },
         { ["--verify", "a.run", "--stats"], new LaunchOptions { VerifyPath = "a.run", Headless = true, Stats = true } },
+        { ["--version"], new LaunchOptions { Version = true } },
         {
             ["--headless", "--seed", "7", "--frames", "600", "--stats", "--showcase"],
             new LaunchOptions { Headless = true, Seed = 7, Frames = 600, Stats = true, Showcase = true }
@@ -60,6 +61,7 @@ public class CommandLineTests
     [InlineData("--stats takes no value", "--stats=yes")]
     [InlineData("--autoplay takes no value", "--autoplay=on")]
     [InlineData("--play takes no value", "--play=1")]
+    [InlineData("--version takes no value", "--version=2")]
     [InlineData("--play is given more than once", "--play", "--play")]
     [InlineData("--frames is given more than once", "--frames", "2", "--frames", "3")]
     [InlineData("--record needs a file path", "--record")]

@@ -55,6 +55,7 @@ public class NativeBuildTests
     private static readonly (string[] Line, string? Display)[] Lines =
     [
         (["--help"], null),
+        (["--version"], null),
         (["--frames", "0"], null),
         (["--headless", "--screenshot", "x.png"], null),
         (["--frames", "10"], null),

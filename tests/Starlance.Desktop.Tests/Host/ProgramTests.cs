@@ -62,7 +62,7 @@ public class ProgramTests
 
         Assert.Equal(1, run.ExitCode);
         Assert.Equal("", run.Output);
-        Assert.Equal($"Starlance needs a display: none found ({reason}). Use --headless to run without a window.", run.Error.TrimEnd('\n', '\r'));
+        Assert.Equal($"Starlance: a display is needed and none was found ({reason}). Use --headless to run without a window.", run.Error.TrimEnd('\n', '\r'));
     }
 
     [Theory]
@@ -74,7 +74,24 @@ public class ProgramTests
         var noDisplay = ProgramRun.Start(["--frames", "10"], new Dictionary<string, string?> { ["DISPLAY"] = null }, stderrRedirect: redirect);
 
         Assert.Equal((CommandLine.UsageExitCode, ""), (badOption.ExitCode, badOption.Error));
-        Assert.Equal((Program.Failure, ""), (noDisplay.ExitCode, noDisplay.Error));
+        Assert.Equal((Failures.Failed, ""), (noDisplay.ExitCode, noDisplay.Error));
+    }
+
+    [Fact]
+    public void A_closed_or_full_stdout_is_told_in_one_line_and_keeps_its_exit_codes()
+    {
+        // The figures asked for and not printed are a failure; the help asked for is still a run that did as asked.
+        var statsClosed = ProgramRun.Start(["--headless", "--play", "--frames", "30", "--stats"], stderrRedirect: ">&-");
+        var statsFull = ProgramRun.Start(["--headless", "--play", "--frames", "30", "--stats"], stderrRedirect: ">/dev/full");
+        var helpFull = ProgramRun.Start(["--help"], stderrRedirect: ">/dev/full");
+        var helpClosed = ProgramRun.Start(["--help"], stderrRedirect: ">&-");
+
+        Assert.Equal((1, "Starlance: cannot print the statistics: stdout is closed."), (statsClosed.ExitCode, statsClosed.Error.TrimEnd()));
+        Assert.Equal(1, statsFull.ExitCode);
+        Assert.Matches(@"^Starlance: cannot print the statistics: [^\n]*space[^\n]*[^.]\.$", statsFull.Error.TrimEnd());
+        Assert.Equal(0, helpFull.ExitCode);
+        Assert.Matches(@"^Starlance: cannot print the help: [^\n]*space[^\n]*[^.]\.$", helpFull.Error.TrimEnd());
+        Assert.Equal((0, "Starlance: cannot print the help: stdout is closed."), (helpClosed.ExitCode, helpClosed.Error.TrimEnd()));
     }
 
     [Theory]

@@ -6,7 +6,7 @@ namespace Starlance.Desktop.Tests.Probes;
 [Collection(DisplayCollection.Name)]
 public class OpenGlProbeTests(DisplayFixture display)
 {
-    private const string Needs = @"^Starlance needs OpenGL 3\.3: ";
+    private const string Needs = @"^Starlance: OpenGL 3\.3 is needed: ";
 
     public static TheoryData<string, string?, string, string> Machines => new()
     {

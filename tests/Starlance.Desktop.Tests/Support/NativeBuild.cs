@@ -32,20 +32,13 @@ public static class NativeBuild
         if (Tools.Find("clang") is null && Tools.Find("gcc") is null)
             return "no C toolchain to link a native build: neither clang nor gcc is on PATH (apt-get install gcc)";
         if (Tools.Find("objcopy") is null) return "objcopy is missing to strip the native build (apt-get install binutils)";
-        if (RepositoryRoot() is null) return "the repository's sources are not beside the tests";
-        return null;
-    }
-
-    private static string? RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Starlance.sln"))) return dir.FullName;
+        if (Repository.Root is null) return "the repository's sources are not beside the tests";
         return null;
     }
 
     private static Result Publish()
     {
-        var root = RepositoryRoot() ?? throw new InvalidOperationException("no repository root");
+        var root = Repository.Root ?? throw new InvalidOperationException("no repository root");
         var work = Directory.CreateTempSubdirectory("starlance-native-");
         AppDomain.CurrentDomain.ProcessExit += (_, _) => TryDelete(work.FullName);
         var sources = Path.Combine(work.FullName, "src");

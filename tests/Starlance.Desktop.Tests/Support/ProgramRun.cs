@@ -13,7 +13,8 @@ public sealed record ProgramRun(int ExitCode, string Output, string Error)
     /// a native executable by itself) with the arguments; <paramref name="environment"/> entries
     /// with a null value are removed from the child's environment. <paramref name="stderrRedirect"/>
     /// is a shell redirection for the program's stderr (<c>2&gt;/dev/full</c>), and then
-    /// <see cref="Error"/> holds only what the shell said.
+    /// <see cref="Error"/> holds only what the shell said, or for its stdout (<c>&gt;&amp;-</c>), and then
+    /// <see cref="Output"/> is empty.
     /// </summary>
     public static ProgramRun Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null,
         string? programPath = null, TimeSpan? timeout = null, Action<Process>? whileRunning = null, string? stderrRedirect = null)

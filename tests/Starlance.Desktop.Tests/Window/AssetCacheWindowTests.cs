@@ -1,4 +1,5 @@
 using Starlance.Desktop.Caching;
+using Starlance.Desktop.Cli;
 using Starlance.Desktop.Tests.Support;
 
 namespace Starlance.Desktop.Tests.Window;
@@ -54,7 +55,7 @@ public sealed class AssetCacheWindowTests(DisplayFixture display) : IDisposable
         Assert.True(run.ExitCode == 0, run.Error);
         Assert.Contains("\"frames\":30", run.Output);
         Assert.Contains("asset cache: not written (", run.Error);
-        Assert.DoesNotContain("Starlance stopped", run.Error);
+        Assert.DoesNotContain(Failures.Prefix, run.Error);
 
         // Without STARLANCE_DEBUG the player is told nothing.
         var quiet = ProgramRun.Start(["--play", "--frames", "30"], new Dictionary<string, string?>

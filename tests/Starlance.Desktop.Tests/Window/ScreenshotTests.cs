@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Starlance.Desktop.Tests.Support;
 using Starlance.Engine.Core;
 using Starlance.Showcase;
@@ -97,12 +98,13 @@ public class ScreenshotTests(DisplayFixture display)
     }
 
     [WindowFact]
-    public void A_screenshot_that_cannot_be_written_stops_with_one_line()
+    public void A_screenshot_that_cannot_be_written_stops_with_one_line_after_the_figures()
     {
-        var run = Run("--play", "--frames", "5", "--screenshot", "/nonexistent-folder/shot.png");
+        var run = Run("--play", "--frames", "5", "--stats", "--screenshot", "/nonexistent-folder/shot.png");
 
         Assert.Equal(1, run.ExitCode);
-        Assert.Equal("Starlance stopped: cannot save the screenshot: folder '/nonexistent-folder' does not exist", run.Error.TrimEnd());
+        using (var json = JsonDocument.Parse(run.Output)) Assert.Equal(5, json.RootElement.GetProperty("frames").GetInt64());
+        Assert.Equal("Starlance: cannot save the screenshot: folder '/nonexistent-folder' does not exist.", run.Error.TrimEnd());
     }
 
     [FullDiskFact]
@@ -113,13 +115,14 @@ public class ScreenshotTests(DisplayFixture display)
         var fresh = Run("--showcase", "--frames", "5", "--screenshot", path);
 
         File.WriteAllText(path, "the earlier picture");
-        var over = Run("--showcase", "--frames", "5", "--screenshot", path);
+        var over = Run("--showcase", "--frames", "5", "--stats", "--screenshot", path);
 
-        var message = $"Starlance stopped: cannot save the screenshot: the disk is full, '{path}' was not written";
+        var message = $"Starlance: cannot save the screenshot: the disk is full, '{path}' was not written.";
         Assert.Equal((1, message), (fresh.ExitCode, fresh.Error.TrimEnd()));
         Assert.Equal((1, message), (over.ExitCode, over.Error.TrimEnd()));
         Assert.Equal(["shot.png"], disk.Folder.GetFiles().Select(f => f.Name)); // no temporary file left behind
         Assert.Equal("the earlier picture", File.ReadAllText(path));
+        Assert.Contains("\"frames\":5", over.Output); // the figures are printed all the same
     }
 
     [WindowFact]

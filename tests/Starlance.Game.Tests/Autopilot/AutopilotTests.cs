@@ -1,5 +1,6 @@
 using System.Numerics;
 using Starlance.Game.Autopilot;
+using Starlance.Game.Content.Tuning;
 using Starlance.Game.Enemies;
 using Starlance.Game.Frame;
 using Starlance.Game.Tests.Enemies;
@@ -18,7 +19,7 @@ public sealed class AutopilotTests
     public void ItTakesHoldOfTheShipAndLinesUpUnderAnEnemy()
     {
         using var run = new EnemyRun();
-        var pilot = new ShipAutopilot(run.World);
+        var pilot = new ShipAutopilot(run.World, AutopilotTuning.Settings);
         var gunship = run.Place<MoveEnemy>("Gunship A", new Vector3(-1.5f, 2.5f, 0f));
         gunship.SetSpawnPos(PosType.left_Pos);
         gunship.StopAllRoutines(); // it holds still and does not fire
@@ -36,7 +37,7 @@ public sealed class AutopilotTests
     public void ItSidestepsAnAimedShot()
     {
         using var run = new EnemyRun();
-        var pilot = new ShipAutopilot(run.World);
+        var pilot = new ShipAutopilot(run.World, AutopilotTuning.Settings);
         Fly(run, pilot, 10);
         for (int i = 0; i < 5; i++)
         {
@@ -50,7 +51,7 @@ public sealed class AutopilotTests
     public void ItStaysOutOfTheWayOfFallingBodies()
     {
         using var run = new EnemyRun();
-        var pilot = new ShipAutopilot(run.World);
+        var pilot = new ShipAutopilot(run.World, AutopilotTuning.Settings);
         Fly(run, pilot, 10);
         for (int i = 0; i < 4; i++)
         {
@@ -65,7 +66,7 @@ public sealed class AutopilotTests
     public void ItGetsOutFromUnderAChasingBeam()
     {
         using var run = new EnemyRun();
-        var pilot = new ShipAutopilot(run.World);
+        var pilot = new ShipAutopilot(run.World, AutopilotTuning.Settings);
         Fly(run, pilot, 10);
         var grey = run.Place<Shark>("Grey", new Vector3(run.Ship.Transform.Position.X, 3.5f, 0f));
         grey.SetSpawnPos(PosType.middle_Pos);
@@ -82,7 +83,7 @@ public sealed class AutopilotTests
     public void FiveAutopilotedWavesMatchTheSpawnScriptAndKeepTheRosterSound()
     {
         using var run = new EnemyRun(seed: 1, holdWaves: false);
-        var pilot = new ShipAutopilot(run.World);
+        var pilot = new ShipAutopilot(run.World, AutopilotTuning.Settings);
         var director = run.Director;
         int ticks = 0;
         while (run.Stats.Wave < 6 && ticks < 60 * 120)

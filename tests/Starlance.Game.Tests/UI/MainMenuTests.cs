@@ -2,6 +2,7 @@ using Starlance.Engine.Input;
 using Starlance.Game.Autopilot;
 using Starlance.Game.Content;
 using Starlance.Game.Content.Scenes;
+using Starlance.Game.Content.Tuning;
 using Starlance.Game.Frame;
 using Starlance.Game.Stats;
 using Starlance.Game.UI;
@@ -52,7 +53,7 @@ public sealed class MainMenuTests
     public void TheRunPilotPlaysFromTheMenuThroughTheContinueAndTheFinalPanelToTheNextRun()
     {
         using var run = new MenuRun();
-        var pilot = new RunPilot(run.World, new ShipAutopilot(run.World));
+        var pilot = new RunPilot(run.World, new ShipAutopilot(run.World, AutopilotTuning.Settings));
         var stats = GameStats.Of(run.World);
         int deaths = 0;
         for (int i = 0; i < 6000 && stats.Scenes.Count < 4; i++)

@@ -51,9 +51,9 @@ public static class MainMenuScene
             Sprite = assets.Sprite(ArtNames.UiTitle),
             BlocksPointer = false,
         });
-        MenuWidgets.Button(root.Transform, StartButton, "Start", -40f, assets, controller.StartGame);
-        MenuWidgets.Button(root.Transform, ExitButton, "Exit", -40f - MenuTuning.ButtonSize.Y - MenuTuning.ButtonGap, assets, controller.Exit);
-        MenuWidgets.Label(root.Transform, "Hint", "Arrows or Tab choose, Enter presses", -360f, MenuTuning.BodyFontSize, MenuTuning.BodyColor);
+        MenuWidgets.Button(root.Transform, StartButton, "Start", MenuTuning.MenuFirstButtonY, assets, controller.StartGame);
+        MenuWidgets.Button(root.Transform, ExitButton, "Exit", MenuTuning.MenuFirstButtonY - MenuTuning.ButtonSize.Y - MenuTuning.ButtonGap, assets, controller.Exit);
+        MenuWidgets.Label(root.Transform, "Hint", "Arrows or Tab choose, Enter presses", MenuTuning.MenuHintY, MenuTuning.BodyFontSize, MenuTuning.BodyColor);
         scene.Add(root);
     }
 

@@ -53,6 +53,59 @@ public static class MenuTuning
     public static readonly Vector2 TitleSize = new(512f, 112f);
     public const float TitleY = -200f;
 
+    /// <summary>The pause button's icon sits this far inside its plate on every side, clear of the plate's rim.</summary>
+    public static readonly Vector2 PauseIconInset = new(10f, 10f);
+
+    // ----- Where each panel's lines and buttons sit: heights in logical pixels from the panel's
+    // centre, up positive. Each panel reads top to bottom as heading, content, buttons. -----
+
+    /// <summary>
+    /// The pause panel (700 high): the heading near its top, the three buttons under it, the
+    /// controls list filling the lower half; its lines are as wide as the panel allows.
+    /// </summary>
+    public const float PauseHeadingY = 290f;
+    public const float PauseFirstButtonY = 190f;
+    public const float ControlsHeadingY = -60f;
+    public const float ControlsFirstLineY = -95f;
+    public const float ControlsLineWidth = 440f;
+
+    /// <summary>
+    /// The options panel (460 high): the heading, the two volume rows with room for the slider
+    /// under each, and the close button at the bottom.
+    /// </summary>
+    public const float OptionsHeadingY = 170f;
+    public const float EffectsVolumeY = 90f;
+    public const float MusicVolumeY = -20f;
+    public const float OptionsCloseY = -150f;
+
+    /// <summary>
+    /// A volume row: its name on the left and its value on the right, half again the body size so
+    /// they read at a glance, as wide as the slider under them, which sits far enough down to clear them.
+    /// </summary>
+    public const float VolumeFontSize = BodyFontSize * 1.5f;
+    public const float VolumeRowWidth = 300f;
+    public const float VolumeSliderDrop = 45f;
+
+    /// <summary>The continue offer (400 high): the question, two lines of explanation a line apart, then its two buttons.</summary>
+    public const float OfferHeadingY = 140f;
+    public const float OfferFirstLineY = 75f;
+    public const float OfferLineHeight = 30f;
+    public const float OfferFirstButtonY = -40f;
+
+    /// <summary>
+    /// The final panel (460 high): the heading, the score and the wave, each a label with its figure
+    /// under it in the heading's size, and the confirm button at the bottom.
+    /// </summary>
+    public const float FinalHeadingY = 170f;
+    public const float FinalScoreLabelY = 95f;
+    public const float FinalWaveLabelY = 0f;
+    public const float FigureDrop = 40f;
+    public const float FinalConfirmY = -150f;
+
+    /// <summary>The main menu: its buttons just under the middle of the screen, below the title, and the keys' hint near the bottom edge.</summary>
+    public const float MenuFirstButtonY = -40f;
+    public const float MenuHintY = -360f;
+
     /// <summary>The menu's backdrop drifts by a tenth of its height a second.</summary>
     public const float BackdropScrollSpeed = 0.1f;
 

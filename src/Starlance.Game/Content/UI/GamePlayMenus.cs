@@ -77,7 +77,7 @@ public static class GamePlayMenus
         go.CreateChild("Icon").AddComponent(new Image
         {
             StretchToParent = true,
-            Offset = new Vector2(10f, 10f),
+            Offset = MenuTuning.PauseIconInset,
             Sprite = assets.Sprite(ArtNames.UiPause),
             BlocksPointer = false,
         });
@@ -92,21 +92,21 @@ public static class GamePlayMenus
 
         var panel = MenuWidgets.Panel(root.Transform, "Pause Panel", assets, MenuTuning.PausePanelSize);
         var p = panel.Transform;
-        MenuWidgets.Label(p, "Heading", "PAUSED", 290f, MenuTuning.HeadingFontSize, MenuTuning.HeadingColor);
+        MenuWidgets.Label(p, "Heading", "PAUSED", MenuTuning.PauseHeadingY, MenuTuning.HeadingFontSize, MenuTuning.HeadingColor);
         float step = MenuTuning.ButtonSize.Y + MenuTuning.ButtonGap;
-        MenuWidgets.Button(p, ResumeButton, "Resume", 190f, assets, menus.GameResume);
-        MenuWidgets.Button(p, OptionsButton, "Options", 190f - step, assets, menus.Option_Btn);
-        MenuWidgets.Button(p, MainMenuButton, "Main menu", 190f - 2 * step, assets, menus.BackMainMenu);
-        MenuWidgets.Label(p, "Controls Heading", "CONTROLS", -60f, MenuTuning.BodyFontSize, MenuTuning.HeadingColor);
+        MenuWidgets.Button(p, ResumeButton, "Resume", MenuTuning.PauseFirstButtonY, assets, menus.GameResume);
+        MenuWidgets.Button(p, OptionsButton, "Options", MenuTuning.PauseFirstButtonY - step, assets, menus.Option_Btn);
+        MenuWidgets.Button(p, MainMenuButton, "Main menu", MenuTuning.PauseFirstButtonY - 2 * step, assets, menus.BackMainMenu);
+        MenuWidgets.Label(p, "Controls Heading", "CONTROLS", MenuTuning.ControlsHeadingY, MenuTuning.BodyFontSize, MenuTuning.HeadingColor);
         for (int i = 0; i < ControlsList.Length; i++)
-            MenuWidgets.Label(p, "Controls " + i, ControlsList[i], -95f - i * MenuTuning.ControlsLineHeight, MenuTuning.BodyFontSize, MenuTuning.BodyColor, 440f);
+            MenuWidgets.Label(p, "Controls " + i, ControlsList[i], MenuTuning.ControlsFirstLineY - i * MenuTuning.ControlsLineHeight, MenuTuning.BodyFontSize, MenuTuning.BodyColor, MenuTuning.ControlsLineWidth);
 
         var options = MenuWidgets.Panel(root.Transform, "Options Panel", assets, MenuTuning.OptionsPanelSize);
         var o = options.Transform;
-        MenuWidgets.Label(o, "Heading", "OPTIONS", 170f, MenuTuning.HeadingFontSize, MenuTuning.HeadingColor);
-        Volume(o, "Effects", 90f, isMusic: false, preferences);
-        Volume(o, "Music", -20f, isMusic: true, preferences);
-        MenuWidgets.Button(o, CloseOptionsButton, "Close", -150f, assets, menus.CloseVoicePanel);
+        MenuWidgets.Label(o, "Heading", "OPTIONS", MenuTuning.OptionsHeadingY, MenuTuning.HeadingFontSize, MenuTuning.HeadingColor);
+        Volume(o, "Effects", MenuTuning.EffectsVolumeY, isMusic: false, preferences);
+        Volume(o, "Music", MenuTuning.MusicVolumeY, isMusic: true, preferences);
+        MenuWidgets.Button(o, CloseOptionsButton, "Close", MenuTuning.OptionsCloseY, assets, menus.CloseVoicePanel);
         options.GameObject.SetActive(false);
 
         menus.pause_Canvas = canvas;
@@ -117,10 +117,10 @@ public static class GamePlayMenus
 
     private static void Volume(Transform panel, string label, float y, bool isMusic, GamePreferences preferences)
     {
-        MenuWidgets.Label(panel, label + " Label", label, y, MenuTuning.BodyFontSize * 1.5f, MenuTuning.BodyColor, 300f).Alignment = TextAlignment.Left;
-        var value = MenuWidgets.Label(panel, label + " Value", "", y, MenuTuning.BodyFontSize * 1.5f, MenuTuning.HeadingColor, 300f);
+        MenuWidgets.Label(panel, label + " Label", label, y, MenuTuning.VolumeFontSize, MenuTuning.BodyColor, MenuTuning.VolumeRowWidth).Alignment = TextAlignment.Left;
+        var value = MenuWidgets.Label(panel, label + " Value", "", y, MenuTuning.VolumeFontSize, MenuTuning.HeadingColor, MenuTuning.VolumeRowWidth);
         value.Alignment = TextAlignment.Right;
-        var slider = MenuWidgets.Slider(panel, label + " Slider", y - 45f);
+        var slider = MenuWidgets.Slider(panel, label + " Slider", y - MenuTuning.VolumeSliderDrop);
         slider.GameObject.AddComponent(new VolumeSlider { slider = slider, value_Text = value, isMusic = isMusic, preferences = preferences });
     }
 
@@ -132,9 +132,9 @@ public static class GamePlayMenus
         offer.Enabled = false;
         MenuWidgets.Dim(offerRoot.Transform);
         var offerPanel = MenuWidgets.Panel(offerRoot.Transform, "Offer Panel", assets, MenuTuning.OfferPanelSize).Transform;
-        MenuWidgets.Label(offerPanel, "Heading", "CONTINUE?", 140f, MenuTuning.HeadingFontSize, MenuTuning.HeadingColor);
-        MenuWidgets.Label(offerPanel, "Line 1", "Watch a short video", 75f, MenuTuning.BodyFontSize, MenuTuning.BodyColor);
-        MenuWidgets.Label(offerPanel, "Line 2", "to fly on with full health.", 45f, MenuTuning.BodyFontSize, MenuTuning.BodyColor);
+        MenuWidgets.Label(offerPanel, "Heading", "CONTINUE?", MenuTuning.OfferHeadingY, MenuTuning.HeadingFontSize, MenuTuning.HeadingColor);
+        MenuWidgets.Label(offerPanel, "Line 1", "Watch a short video", MenuTuning.OfferFirstLineY, MenuTuning.BodyFontSize, MenuTuning.BodyColor);
+        MenuWidgets.Label(offerPanel, "Line 2", "to fly on with full health.", MenuTuning.OfferFirstLineY - MenuTuning.OfferLineHeight, MenuTuning.BodyFontSize, MenuTuning.BodyColor);
 
         // The final panel: the screen's own object carries its canvas and animator.
         var finalRoot = new GameObject("Game Over");
@@ -142,11 +142,11 @@ public static class GamePlayMenus
         MenuWidgets.Dim(finalRoot.Transform);
         var finalPanel = MenuWidgets.Panel(finalRoot.Transform, "Final Panel", assets, MenuTuning.FinalPanelSize);
         var f = finalPanel.Transform;
-        MenuWidgets.Label(f, "Heading", "GAME OVER", 170f, MenuTuning.HeadingFontSize, MenuTuning.HeadingColor);
-        MenuWidgets.Label(f, "Score Label", "SCORE", 95f, MenuTuning.BodyFontSize, MenuTuning.BodyColor);
-        var score = MenuWidgets.Label(f, "Score", "0", 55f, MenuTuning.HeadingFontSize, MenuTuning.ButtonText);
-        MenuWidgets.Label(f, "Wave Label", "WAVE", 0f, MenuTuning.BodyFontSize, MenuTuning.BodyColor);
-        var wave = MenuWidgets.Label(f, "Wave", "1", -40f, MenuTuning.HeadingFontSize, MenuTuning.ButtonText);
+        MenuWidgets.Label(f, "Heading", "GAME OVER", MenuTuning.FinalHeadingY, MenuTuning.HeadingFontSize, MenuTuning.HeadingColor);
+        MenuWidgets.Label(f, "Score Label", "SCORE", MenuTuning.FinalScoreLabelY, MenuTuning.BodyFontSize, MenuTuning.BodyColor);
+        var score = MenuWidgets.Label(f, "Score", "0", MenuTuning.FinalScoreLabelY - MenuTuning.FigureDrop, MenuTuning.HeadingFontSize, MenuTuning.ButtonText);
+        MenuWidgets.Label(f, "Wave Label", "WAVE", MenuTuning.FinalWaveLabelY, MenuTuning.BodyFontSize, MenuTuning.BodyColor);
+        var wave = MenuWidgets.Label(f, "Wave", "1", MenuTuning.FinalWaveLabelY - MenuTuning.FigureDrop, MenuTuning.HeadingFontSize, MenuTuning.ButtonText);
         finalPanel.GameObject.AddComponent(new RunSummary { score_Text = score, wave_Text = wave });
         finalRoot.AddComponent(new Animator { Controller = PanelAnimations(finalPanel) });
         var gameOver = finalRoot.AddComponent(new GameOverUI
@@ -156,10 +156,10 @@ public static class GamePlayMenus
             playAd_Canvas = offer,
             confirmGameOver_SFX = new AudioData(assets.Sound(SoundNames.GameOver), MenuTuning.ConfirmVolume),
         });
-        MenuWidgets.Button(f, ConfirmButton, "Main menu", -150f, assets, gameOver.ConfirmGameOver);
+        MenuWidgets.Button(f, ConfirmButton, "Main menu", MenuTuning.FinalConfirmY, assets, gameOver.ConfirmGameOver);
 
-        MenuWidgets.Button(offerPanel, WatchButton, "Watch video", -40f, assets, gameOver.PlayCsjAd);
-        MenuWidgets.Button(offerPanel, NoThanksButton, "No thanks", -40f - MenuTuning.ButtonSize.Y - MenuTuning.ButtonGap, assets, gameOver.DeclineAd);
+        MenuWidgets.Button(offerPanel, WatchButton, "Watch video", MenuTuning.OfferFirstButtonY, assets, gameOver.PlayCsjAd);
+        MenuWidgets.Button(offerPanel, NoThanksButton, "No thanks", MenuTuning.OfferFirstButtonY - MenuTuning.ButtonSize.Y - MenuTuning.ButtonGap, assets, gameOver.DeclineAd);
 
         scene.Add(offerRoot);
         scene.Add(finalRoot);

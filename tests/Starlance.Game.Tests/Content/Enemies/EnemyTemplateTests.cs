@@ -2,8 +2,9 @@ using Starlance.Engine.Objects;
 using Starlance.Engine.Rendering;
 using Starlance.Game.Enemies;
 using Starlance.Game.Frame;
+using Starlance.Game.Tests.Enemies;
 
-namespace Starlance.Game.Tests.Enemies;
+namespace Starlance.Game.Tests.Content.Enemies;
 
 /// <summary>What the director and the waves rely on in the enemy templates.</summary>
 [Collection("GameStatics")]

@@ -6,7 +6,7 @@ using Starlance.Game.Frame;
 using Starlance.Game.Player;
 using Starlance.Game.UI;
 
-namespace Starlance.Game.Tests.Scenes;
+namespace Starlance.Game.Tests.Content.Scenes;
 
 [Collection("GameStatics")]
 public sealed class GamePlaySmokeTests

@@ -3,7 +3,7 @@ using Starlance.Engine.Objects;
 using Starlance.Engine.Rendering;
 using Starlance.Game.Content.Tuning;
 
-namespace Starlance.Game.Tests.Content;
+namespace Starlance.Game.Tests.Content.Tuning;
 
 [Collection("GameStatics")]
 public sealed class DrawOrderTests

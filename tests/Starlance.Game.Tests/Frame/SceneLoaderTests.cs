@@ -3,8 +3,9 @@ using Starlance.Game.Content.Scenes;
 using Starlance.Game.Content.UI;
 using Starlance.Game.Frame;
 using Starlance.Game.Stats;
+using Starlance.Game.Tests.UI;
 
-namespace Starlance.Game.Tests.UI;
+namespace Starlance.Game.Tests.Frame;
 
 [Collection("GameStatics")]
 public sealed class SceneLoaderTests

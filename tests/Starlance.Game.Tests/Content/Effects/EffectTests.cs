@@ -3,7 +3,7 @@ using Starlance.Engine.Rendering;
 using Starlance.Game.Content.Tuning;
 using Starlance.Game.Frame;
 
-namespace Starlance.Game.Tests.Content;
+namespace Starlance.Game.Tests.Content.Effects;
 
 [Collection("GameStatics")]
 public sealed class EffectTests
