@@ -26,7 +26,7 @@ public static class StarlanceGame
         ArgumentNullException.ThrowIfNull(options);
 
         var preferences = options.Preferences ?? DefaultPreferences();
-        GameScenes.Register(world, options.Assets ?? GameAssets.Build(), options.DebugLog, preferences);
+        GameScenes.Register(world, options.Assets ?? GameAssets.Build(), options.DebugLog, preferences, options.BestRuns);
         world.Scenes.Load(GameScenes.First);
         if (options.Play) PlayAtOnce(world);
         var pilot = options.Autoplay ? new RunPilot(world, new ShipAutopilot(world, AutopilotTuning.Settings)) : null;

@@ -86,7 +86,7 @@ public sealed class GameRun : IDisposable
     /// </para>
     /// </summary>
     public static GameRun Start(LaunchOptions options, IAudioOutput? audio, bool headless, GameAssets? assets = null,
-        GamePreferences? preferences = null, RunFile? replay = null, bool record = false)
+        GamePreferences? preferences = null, RunFile? replay = null, bool record = false, BestRuns? bestRuns = null)
     {
         // The game's code compiles beside the building of its pictures and sounds, and is done before the first tick.
         var warmup = CodeWarmup.Start(typeof(World).Assembly, typeof(StarlanceGame).Assembly);
@@ -111,6 +111,7 @@ public sealed class GameRun : IDisposable
             Autoplay = replay is null && options.Autoplay,
             Assets = assets,
             Preferences = preferences,
+            BestRuns = replay is null ? bestRuns : null,
             Play = replay?.Header.Play ?? options.Play,
             DebugLog = debugLog,
         };

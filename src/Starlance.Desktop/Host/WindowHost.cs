@@ -5,7 +5,9 @@ using Starlance.Desktop.Caching;
 using Starlance.Desktop.Cli;
 using Starlance.Desktop.Input;
 using Starlance.Desktop.Probes;
+using Starlance.Desktop.Profile;
 using Starlance.Desktop.Rendering;
+using Starlance.Desktop.Replays;
 using Starlance.Desktop.Startup;
 using Starlance.Engine.Core;
 using Starlance.Engine.Input;
@@ -50,9 +52,13 @@ public sealed class WindowHost : IDisposable
     private FramePacer? _pacer;
     private Letterbox _letterbox;
     private WindowIcon? _icon;
+    private readonly PlayerFiles _files;
+    private readonly RunFile? _replay;
 
-    private WindowHost(LaunchOptions options, TextWriter output, DateTime processStart, StartAhead ahead)
+    private WindowHost(LaunchOptions options, TextWriter output, DateTime processStart, StartAhead ahead, RunFile? replay)
     {
+        _replay = replay;
+        _files = PlayerFiles.Open(options, static line => ConsoleLines.Error(line));
         _options = options;
         _output = output;
         _ahead = ahead;
@@ -63,7 +69,19 @@ public sealed class WindowHost : IDisposable
     /// <summary>Runs the game in a window, with what <paramref name="ahead"/> has begun for it.</summary>
     public static int Run(LaunchOptions options, TextWriter output, DateTime processStart, StartAhead ahead)
     {
-        using var host = new WindowHost(options, output, processStart, ahead);
+        RunFile? replay = null;
+        if (options.ReplayPath is { } path)
+        {
+            try
+            {
+                replay = RunFile.Load(path);
+            }
+            catch (RunFileException e)
+            {
+                return Failures.NotReplayable(path, e.Message).Tell();
+            }
+        }
+        using var host = new WindowHost(options, output, processStart, ahead, replay);
         return host.Run();
     }
 
@@ -89,6 +107,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Raylib.SetWindowMinSize(LogicalWidth / 4, LogicalHeight / 4);
         Raylib.SetTargetFPS(0);
+        WindowPlace.Restore(_files.Preferences, _fullscreen);
 
         // What draws needs only the window: it is made while the game may still be starting.
         _textures = new TextureCache();
@@ -140,6 +159,8 @@ public sealed class WindowHost : IDisposable
         }
         int due = _pacer!.NextFrame(mayRunNoTicks: _figures.DrawnFrames == 0, out var input);
         ToggleFullscreenOnF11(input);
+        WindowPlace.Note(_files.Preferences, _fullscreen);
+        _files.Update();
         RunTicks(run, due, input);
         _audio?.Update(run.World.Audio);
 
@@ -218,6 +239,7 @@ public sealed class WindowHost : IDisposable
             }
         }
         int code = _options.Stats ? HeadlessHost.WriteStats(_figures.AddTo(run.CollectStats()), _output) : Failures.Ok;
+        if (_options.RecordPath is { } record && run.Recorder is { } recorder && !HeadlessHost.Keep(recorder.ToFile(run.Outcomes()), record)) code = Failures.Failed;
         return failure?.Tell() ?? code;
     }
 
@@ -230,7 +252,11 @@ public sealed class WindowHost : IDisposable
         string? warning = null;
         _audio = opening?.Finish(RaylibAudioOutput.OpenTimeout, () => !_ending, out warning);
         _audioWarning = warning;
-        return GameRun.Start(_options, _audio, headless: false, assets?.GetAwaiter().GetResult());
+        // A person's run is recorded into the runs folder; any run into the file --record names.
+        bool record = _replay is null && (_files.KeepsRuns || _options.RecordPath is not null);
+        var run = GameRun.Start(_options, _audio, headless: false, assets?.GetAwaiter().GetResult(), _files.Preferences, _replay, record, _files.BestRuns);
+        _files.Attach(run);
+        return run;
     }
 
     private static void Sleep(double seconds)
@@ -266,6 +292,8 @@ public sealed class WindowHost : IDisposable
         // A cache file being written is finished, not left behind half-made.
         _cache?.WaitForSave(AssetCache.SaveWaitAtExit);
         _stop.Dispose();
+        // The settings' last change, the last run and the best runs' files are kept before the run goes.
+        _files.Dispose();
         _run?.Dispose();
         _target?.Dispose();
         _textures?.Dispose();

@@ -14,4 +14,5 @@ namespace Starlance.Desktop.Profile;
     ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip,
     AllowTrailingCommas = true)]
 [JsonSerializable(typeof(SettingsDocument))]
+[JsonSerializable(typeof(RecordsDocument))]
 public sealed partial class ProfileJson : JsonSerializerContext;

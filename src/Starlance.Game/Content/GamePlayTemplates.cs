@@ -50,6 +50,9 @@ public sealed class GamePlayTemplates
     /// <summary>The player's settings, which both scenes read; the defaults unless the host hands its own.</summary>
     public GamePreferences Preferences { get; init; } = PreferenceTuning.Defaults();
 
+    /// <summary>The table of best runs the final panel offers a run to and the main menu shows; null keeps none.</summary>
+    public BestRuns? BestRuns { get; init; }
+
     /// <summary>Where the game's one debug line goes; nowhere unless the host says otherwise.</summary>
     public Action<string> DebugLog { get; init; } = static _ => { };
 }

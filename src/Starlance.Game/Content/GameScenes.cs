@@ -22,13 +22,14 @@ public static class GameScenes
     /// <paramref name="debugLog"/> receives the game's debug line (nothing when null); <paramref name="preferences"/>
     /// are the player's settings both scenes read (the defaults when null).
     /// </summary>
-    public static void Register(World world, GameAssets assets, Action<string>? debugLog = null, Frame.GamePreferences? preferences = null)
+    public static void Register(World world, GameAssets assets, Action<string>? debugLog = null, Frame.GamePreferences? preferences = null, Frame.BestRuns? bestRuns = null)
     {
         world.Audio.Preload(assets.Sounds.Clips.Values);
         var templates = new GamePlayTemplates(assets)
         {
             DebugLog = debugLog ?? (static _ => { }),
             Preferences = preferences ?? PreferenceTuning.Defaults(),
+            BestRuns = bestRuns,
         };
         var stats = Stats.GameStats.Of(world);
         stats.SetKinds(EnemyRoster.StatsNames, templates.Enemies.StatsKinds, PickupRoster.StatsNames());

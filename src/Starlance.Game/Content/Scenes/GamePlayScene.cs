@@ -72,7 +72,7 @@ public static class GamePlayScene
         hud.MissileButton.Click.Subscribe(missiles.LunchMissile);
 
         var ship = ShipContent.Build(scene, templates, hud.HealthBar, overdrive, missiles);
-        GamePlayMenus.Build(scene, assets, hud, ship, templates.Preferences);
+        GamePlayMenus.Build(scene, assets, hud, ship, templates.Preferences, templates.BestRuns);
 
         var setup = new GamePlaySetup(scene, assets) { HudRoot = hud.Root };
         EnemyContent.Populate(setup, templates.Enemies);

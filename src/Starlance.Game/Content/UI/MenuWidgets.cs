@@ -28,18 +28,19 @@ public static class MenuWidgets
         });
 
     /// <summary>A button with its plate and label at <paramref name="y"/> from the centre of its parent; a click runs <paramref name="onClick"/>.</summary>
-    public static Button Button(Transform parent, string name, string label, float y, GameAssets assets, Action onClick)
+    public static Button Button(Transform parent, string name, string label, float y, GameAssets assets, Action onClick, Vector2? size = null, float? fontSize = null)
     {
+        var plate = size ?? MenuTuning.ButtonSize;
         var go = parent.GameObject.CreateChild(name);
         go.AddComponent(new Image
         {
-            Size = MenuTuning.ButtonSize,
+            Size = plate,
             Offset = new Vector2(0f, y),
             Sprite = assets.Sprite(ArtNames.UiMenuButton),
         });
         var button = go.AddComponent(new Button
         {
-            Size = MenuTuning.ButtonSize,
+            Size = plate,
             Offset = new Vector2(0f, y),
             PressedColor = new Color(0.7f, 0.8f, 0.9f),
         });
@@ -48,7 +49,7 @@ public static class MenuWidgets
         {
             StretchToParent = true,
             Content = label,
-            FontSize = MenuTuning.ButtonFontSize,
+            FontSize = fontSize ?? MenuTuning.ButtonFontSize,
             Color = MenuTuning.ButtonText,
         });
         return button;
