@@ -7,15 +7,15 @@ namespace Starlance.Desktop.Host;
 /// the window read its input, so the pointer the ticks see is as old as the poll, not as old as the
 /// last frame plus the sleep. (Raylib reads input when a frame ends; a host that sampled then and
 /// slept until the next tick would hand the ticks a pointer up to most of a frame old.)
+/// <para>
+/// The wait is one sleep to the tick on a precise timer (<see cref="PreciseSleep"/>), never a spin:
+/// a thread that yields in a loop for the last millisecond or two of every frame keeps a core
+/// awake. Where the display paces the frames itself (vsync at the tick rate), presenting a frame
+/// already takes until the next tick is due, and the pacer finds nothing to wait for.
+/// </para>
 /// </summary>
 public sealed class FramePacer
 {
-    /// <summary>Waits shorter than this are spun out with a yield: a sleep may oversleep by a millisecond.</summary>
-    public const double SpinBelowSeconds = 0.0015;
-
-    /// <summary>Sleeps end this much early, so the poll lands on the tick and not after it.</summary>
-    public const double WakeEarlySeconds = 0.001;
-
     private readonly FixedStepClock _clock;
     private readonly Func<double> _now;
     private readonly Action<double> _sleep;
@@ -23,7 +23,7 @@ public sealed class FramePacer
 
     /// <param name="clock">Turns the window's time into ticks.</param>
     /// <param name="now">The window's clock, in seconds.</param>
-    /// <param name="sleep">Sleeps about that many seconds (0: just yield).</param>
+    /// <param name="sleep">Sleeps that many seconds, or a little more (a wake too early is slept again).</param>
     /// <param name="pollInput">Has the window read its input events, then samples them.</param>
     public FramePacer(FixedStepClock clock, Func<double> now, Action<double> sleep, Func<InputFrame> pollInput)
     {
@@ -48,8 +48,7 @@ public sealed class FramePacer
         int due = _clock.Advance(_now());
         while (due == 0 && !mayRunNoTicks)
         {
-            double wait = _clock.UntilNextTick;
-            _sleep(wait > SpinBelowSeconds ? wait - WakeEarlySeconds : 0);
+            _sleep(_clock.UntilNextTick);
             due = _clock.Advance(_now());
         }
         input = _pollInput();

@@ -19,8 +19,9 @@ namespace Starlance.Desktop.Host;
 /// <summary>
 /// The game in a window: fixed ticks of 1/60 s of real time, caught up at most
 /// <see cref="MaxTicksPerFrame"/> per drawn frame; input sampled once per drawn frame; the world
-/// and its widgets drawn into a fixed 540x960 picture shown letterboxed. Closing the window, the
-/// game quitting or a stop signal (Ctrl+C, SIGTERM, SIGHUP) ends the run.
+/// and its widgets drawn as a fixed 540x960 picture shown letterboxed: straight into the window
+/// where it fits there unscaled, otherwise into the frame target and the target scaled into the
+/// window. Closing the window, the game quitting or a stop signal (Ctrl+C, SIGTERM, SIGHUP) ends the run.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -35,9 +36,16 @@ public sealed class WindowHost : IDisposable
     private readonly LaunchOptions _options;
     private readonly TextWriter _output;
     private readonly StopSignals _stop = new();
+    private readonly PreciseSleep _sleep = new();
     private RaylibAudioOutput? _audio;
     private TextureCache? _textures;
     private FrameTarget? _target;
+    private readonly WindowArea _area = new(LogicalWidth, LogicalHeight);
+    private bool _lastDrawnInWindow;
+    private (float X, float Y, float Width, float Height) _destination;
+    private (int Width, int Height) _windowSize;
+    private bool _screenshotSaved;
+    private EndingLine? _screenshotFailure;
     private GameRun? _run;
     private readonly StartAhead _ahead;
     private readonly AssetCache? _cache;
@@ -111,7 +119,6 @@ public sealed class WindowHost : IDisposable
 
         // What draws needs only the window: it is made while the game may still be starting.
         _textures = new TextureCache();
-        _target = new FrameTarget(LogicalWidth, LogicalHeight);
         _renderer = new GameFrameRenderer(_textures);
     }
 
@@ -140,7 +147,7 @@ public sealed class WindowHost : IDisposable
         var stopwatch = Stopwatch.StartNew();
         // Input is read after the wait, right before the ticks: raylib's own read at the end of the
         // last frame would be as old as that frame's sleep.
-        _pacer = new FramePacer(clock, () => stopwatch.Elapsed.TotalSeconds, Sleep, () =>
+        _pacer = new FramePacer(clock, () => stopwatch.Elapsed.TotalSeconds, _sleep.Sleep, () =>
         {
             Raylib.PollInputEvents();
             return InputSampler.Sample(_letterbox);
@@ -165,10 +172,17 @@ public sealed class WindowHost : IDisposable
         _audio?.Update(run.World.Audio);
 
         long drawStart = Stopwatch.GetTimestamp();
-        _renderer!.Draw(_target!, run.World, run.AdOverlay.GetState());
-        _letterbox = Present(run.World.Screen);
-        // and the picture into the window
-        if (_figures.FrameShown(drawStart, _renderer.DrawCalls + 1)) AfterFirstFrame();
+        var surface = BeginPicture(run.World.Screen);
+        _renderer!.Draw(surface, run.World, run.AdOverlay.GetState());
+        // The frame after the last tick is the screenshot's, saved as drawn.
+        if (run.Finished && _options.ScreenshotPath is { } screenshot)
+        {
+            _screenshotFailure = SaveScreenshot(surface, screenshot);
+            _screenshotSaved = true;
+        }
+        ShowPicture();
+        // and the picture into the window, when it went through the target
+        if (_figures.FrameShown(drawStart, _renderer!.DrawCalls + (_lastDrawnInWindow ? 0 : 1))) AfterFirstFrame();
     }
 
     /// <summary>Nothing to show: hold the game, keep the music fed, and do not catch up afterwards.</summary>
@@ -197,15 +211,49 @@ public sealed class WindowHost : IDisposable
         for (int i = 0; i < due && !run.Finished; i++) run.Tick(autopilot?.Invoke() ?? input);
     }
 
-    /// <summary>Shows the frame target letterboxed in the window as it is now; returns the letterbox it used.</summary>
-    private Letterbox Present(ScreenInfo screen)
+    /// <summary>Saves the screenshot from <paramref name="surface"/>; the line to end with when it cannot be saved.</summary>
+    private static EndingLine? SaveScreenshot(IPictureSurface surface, string path)
+    {
+        try
+        {
+            surface.Save(path);
+            return null;
+        }
+        catch (IOException e)
+        {
+            return Failures.Stopped(e);
+        }
+    }
+
+    /// <summary>
+    /// Starts a picture for the window as it is now and returns the surface to draw it on: the
+    /// window itself where the picture fits there unscaled, otherwise the frame target (made at the
+    /// first need). The letterbox is the one the picture is shown in.
+    /// </summary>
+    private IPictureSurface BeginPicture(ScreenInfo screen)
     {
         var (windowWidth, windowHeight) = DrawableSize.Measure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var letterbox = WindowLayout.Fit(screen, windowWidth, windowHeight);
-        Raylib.BeginDrawing();
-        _target!.Present(WindowLayout.Destination(letterbox, screen), windowWidth, windowHeight);
+        _letterbox = WindowLayout.Fit(screen, windowWidth, windowHeight);
+        _destination = WindowLayout.Destination(_letterbox, screen);
+        _windowSize = (windowWidth, windowHeight);
+        _lastDrawnInWindow = _area.Place(_destination, windowWidth, windowHeight);
+        if (_lastDrawnInWindow)
+        {
+            Raylib.BeginDrawing();
+            return _area;
+        }
+        return _target ??= new FrameTarget(LogicalWidth, LogicalHeight);
+    }
+
+    /// <summary>Shows the picture begun by <see cref="BeginPicture"/>, scaling the target into the window when it was drawn there.</summary>
+    private void ShowPicture()
+    {
+        if (!_lastDrawnInWindow)
+        {
+            Raylib.BeginDrawing();
+            _target!.Present(_destination, _windowSize.Width, _windowSize.Height);
+        }
         Raylib.EndDrawing();
-        return letterbox;
     }
 
     /// <summary>
@@ -221,22 +269,23 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>
-    /// The run has ended: saves the screenshot and prints the figures asked for. A screenshot that
-    /// cannot be saved still lets the figures be printed, and then ends the program with its line.
+    /// The run has ended: saves the screenshot, unless the last frame did, and prints the figures
+    /// asked for. A run stopped between frames (a signal, the window closed) saves the last frame's
+    /// picture: the target's, or, when it was drawn in the window, the same state drawn into the
+    /// target. A screenshot that cannot be saved still lets the figures be printed, and then ends
+    /// the program with its line.
     /// </summary>
     private int Close(GameRun run)
     {
-        EndingLine? failure = null;
-        if (_options.ScreenshotPath is { } path)
+        var failure = _screenshotFailure;
+        if (_options.ScreenshotPath is { } path && !_screenshotSaved)
         {
-            try
+            if (_target is null || _lastDrawnInWindow || _figures.DrawnFrames == 0)
             {
-                _target!.Save(path);
+                _target ??= new FrameTarget(LogicalWidth, LogicalHeight);
+                _renderer!.Draw(_target, run.World, run.AdOverlay.GetState());
             }
-            catch (IOException e)
-            {
-                failure = Failures.Stopped(e);
-            }
+            failure = SaveScreenshot(_target, path);
         }
         int code = _options.Stats ? HeadlessHost.WriteStats(_figures.AddTo(run.CollectStats()), _output) : Failures.Ok;
         if (_options.RecordPath is { } record && run.Recorder is { } recorder && !HeadlessHost.Keep(recorder.ToFile(run.Outcomes()), record)) code = Failures.Failed;
@@ -259,12 +308,6 @@ public sealed class WindowHost : IDisposable
         return run;
     }
 
-    private static void Sleep(double seconds)
-    {
-        if (seconds > 0) Thread.Sleep(TimeSpan.FromSeconds(seconds));
-        else Thread.Yield();
-    }
-
     /// <summary>
     /// One black frame, which also reads the window's events; false when the run should end
     /// instead of waiting. It goes the way the game's frames go, the picture cleared to black and
@@ -272,9 +315,10 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     private bool ShowBlackWhileWaiting()
     {
-        _target!.Begin(Starlance.Engine.Core.Color.Black);
-        _target.End();
-        Present(_waitingScreen);
+        var surface = BeginPicture(_waitingScreen);
+        surface.Begin(Starlance.Engine.Core.Color.Black);
+        surface.End();
+        ShowPicture();
         return !Raylib.WindowShouldClose() && !_stop.Requested;
     }
 
@@ -292,6 +336,7 @@ public sealed class WindowHost : IDisposable
         // A cache file being written is finished, not left behind half-made.
         _cache?.WaitForSave(AssetCache.SaveWaitAtExit);
         _stop.Dispose();
+        _sleep.Dispose();
         // The settings' last change, the last run and the best runs' files are kept before the run goes.
         _files.Dispose();
         _run?.Dispose();

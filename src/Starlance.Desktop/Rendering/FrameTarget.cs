@@ -8,7 +8,7 @@ namespace Starlance.Desktop.Rendering;
 /// The fixed-size picture everything is drawn into, shown letterboxed in the window. Render
 /// textures are stored bottom row first, so they are drawn and saved flipped.
 /// </summary>
-public sealed class FrameTarget : IDisposable
+public sealed class FrameTarget : IPictureSurface, IDisposable
 {
     private readonly RenderTexture2D _target;
 
@@ -56,13 +56,26 @@ public sealed class FrameTarget : IDisposable
     /// Saves the picture as drawn (the logical frame, whatever the window size) as a PNG, whole or
     /// not at all. Call outside texture mode.
     /// </summary>
-    public unsafe void Save(string path)
+    public void Save(string path)
     {
         var image = Raylib.LoadImageFromTexture(_target.Texture);
-        byte* png = null;
         try
         {
             Raylib.ImageFlipVertical(ref image);
+            SavePng(image, path);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Writes <paramref name="image"/> as a PNG at <paramref name="path"/>, whole or not at all.</summary>
+    public static unsafe void SavePng(Image image, string path)
+    {
+        byte* png = null;
+        try
+        {
             int size = 0;
             fixed (byte* type = ".png"u8)
                 png = (byte*)Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
@@ -79,7 +92,6 @@ public sealed class FrameTarget : IDisposable
         finally
         {
             if (png is not null) Raylib.MemFree(png);
-            Raylib.UnloadImage(image);
         }
     }
 

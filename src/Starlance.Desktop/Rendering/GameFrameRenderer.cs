@@ -4,7 +4,7 @@ using Starlance.Engine.Ads;
 namespace Starlance.Desktop.Rendering;
 
 /// <summary>
-/// Draws one frame of the game into the frame target: the world seen by its main camera, then the
+/// Draws one frame of the game on a surface (the frame target, or the window's letterboxed area): the world seen by its main camera, then the
 /// widgets, then the rewarded-video overlay, all through one quad batch.
 /// </summary>
 public sealed class GameFrameRenderer
@@ -25,7 +25,7 @@ public sealed class GameFrameRenderer
     /// <summary>The draw calls of the last frame drawn, the picture's own into the window not counted.</summary>
     public int DrawCalls => _batch.DrawCalls;
 
-    public void Draw(FrameTarget target, World world, in RewardedVideoOverlayState overlay)
+    public void Draw(IPictureSurface target, World world, in RewardedVideoOverlayState overlay)
     {
         var background = world.Rendering.MainCamera?.BackgroundColor ?? Starlance.Engine.Core.Color.Black;
         target.Begin(background);

@@ -13,6 +13,13 @@ public interface IQuadSink
 {
     void Use(uint textureId, BlendMode blend);
 
+    /// <summary>
+    /// A texture whose every pixel is opaque, drawn at full alpha over what is below: it hides what
+    /// is below, so a sink may draw it without blending (to the same pixels, and far cheaper for a
+    /// software rasteriser, which then has nothing below to read and may drop what it hides).
+    /// </summary>
+    void UseOpaque(uint textureId) => Use(textureId, BlendMode.Alpha);
+
     /// <summary>Corners in order: top left, bottom left, bottom right, top right (as drawn upright).</summary>
     void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 ta, Vector2 tb, Vector2 tc, Vector2 td, Color color);
 

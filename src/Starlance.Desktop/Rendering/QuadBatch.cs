@@ -11,7 +11,9 @@ namespace Starlance.Desktop.Rendering;
 /// blends share one GPU state: a quad blended over what is below carries its alpha, an additive
 /// one carries alpha 0 (its colour times alpha is added and nothing below is dimmed). Lights are the
 /// one other GPU state: they multiply what is below by (1 + their colour), and switching to or from
-/// them splits the batch, as a texture switch does; <see cref="DrawCalls"/> counts the splits. The target's alpha
+/// them splits the batch, as a texture switch does; <see cref="DrawCalls"/> counts the splits. An opaque
+/// texture at full alpha (<see cref="UseOpaque"/>) is drawn with blending off, which gives the same
+/// pixels (its alpha of one leaves nothing of what is below) and splits the batch the same way. The target's alpha
 /// stays opaque, so the frame can be saved as it looks. Vertices are target pixels, y down;
 /// textures must hold premultiplied pixels (the texture cache uploads them so).
 /// </summary>
@@ -29,6 +31,8 @@ public sealed class QuadBatch : IQuadSink
     private bool _additive;
     private bool _light;
     private bool _gpuLight;
+    private bool _opaque;
+    private bool _gpuOpaque;
 
     public int DrawCalls { get; private set; }
 
@@ -40,6 +44,9 @@ public sealed class QuadBatch : IQuadSink
         _additive = false;
         _light = false;
         _gpuLight = false;
+        _opaque = false;
+        _gpuOpaque = false;
+        Rlgl.EnableColorBlend();
         Rlgl.SetBlendFactorsSeparate(GlOne, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.CustomSeparate);
         Rlgl.DisableBackfaceCulling(); // quads turned past 90 degrees about the vertical axis show their back
@@ -50,6 +57,7 @@ public sealed class QuadBatch : IQuadSink
     {
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
         Rlgl.EnableBackfaceCulling();
     }
@@ -60,12 +68,22 @@ public sealed class QuadBatch : IQuadSink
         _pendingTexture = textureId;
         _additive = blend == EngineBlend.Additive;
         _light = blend == EngineBlend.Light;
+        _opaque = false;
+    }
+
+    /// <summary>An opaque texture at full alpha for the quads that follow: drawn with blending off.</summary>
+    public void UseOpaque(uint textureId)
+    {
+        _pendingTexture = textureId;
+        _additive = false;
+        _light = false;
+        _opaque = true;
     }
 
     /// <summary>Makes the pending texture current now (before raylib draws text with the same texture).</summary>
     public void Apply()
     {
-        if (_light != _gpuLight) SwitchBlend();
+        if (_light != _gpuLight || _opaque != _gpuOpaque) SwitchBlend();
         if (_bound && _pendingTexture == _texture) return;
         Rlgl.SetTexture(_pendingTexture);
         _texture = _pendingTexture;
@@ -75,11 +93,20 @@ public sealed class QuadBatch : IQuadSink
 
     /// <summary>
     /// Draws what is batched under the blend it was made for and takes the other: premultiplied alpha,
-    /// or light (colour below times one plus the source, the target's alpha left as it is). The flush
+    /// light (colour below times one plus the source, the target's alpha left as it is) or none. The flush
     /// leaves raylib's batch on its default texture, so the next quad binds its own again.
     /// </summary>
     private void SwitchBlend()
     {
+        if (_opaque != _gpuOpaque)
+        {
+            // Raylib turns blending off and on at once, without drawing what it has batched.
+            Rlgl.DrawRenderBatchActive();
+            if (_opaque) Rlgl.DisableColorBlend();
+            else Rlgl.EnableColorBlend();
+            _gpuOpaque = _opaque;
+            _bound = false;
+        }
         if (_light) Rlgl.SetBlendFactorsSeparate(GlDstColor, GlOne, GlZero, GlOne, GlFuncAdd, GlFuncAdd);
         else Rlgl.SetBlendFactorsSeparate(GlOne, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.CustomSeparate); // flushes the batch when the factors changed

@@ -54,16 +54,23 @@ public sealed unsafe class TextureCache : ITextureIds, IDisposable
     public static void Prepare(Texture texture)
     {
         if (texture.BackendHandle is not null) return;
-        var pixels = GC.AllocateUninitializedArray<byte>(texture.Pixels.Length);
-        PremultipliedPixels.Convert(texture.Pixels, pixels);
-        texture.BackendHandle = new PreparedPixels(pixels, texture.Version);
+        texture.BackendHandle = new PreparedPixels(texture.Pixels, texture.Version);
+        // Asked here, off the thread that draws.
+        _ = texture.IsOpaque;
     }
 
     private static GpuTexture Upload(Texture texture)
     {
-        if (texture.BackendHandle is PreparedPixels prepared && prepared.Version == texture.Version)
+        if (texture.BackendHandle is PreparedPixels prepared)
         {
-            fixed (byte* pixels = prepared.Pixels) return Upload(texture, pixels);
+            try
+            {
+                if (prepared.Version == texture.Version) return Upload(texture, prepared.Pixels);
+            }
+            finally
+            {
+                prepared.Dispose();
+            }
         }
         var copy = Premultiplied(texture);
         try

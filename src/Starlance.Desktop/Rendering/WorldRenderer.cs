@@ -104,8 +104,10 @@ public sealed class WorldRenderer
         var material = renderer.Material;
         float u0, v0, u1, v1;
         uint texture;
+        Texture source;
         if (material?.MainTexture is { } main)
         {
+            source = main;
             // Texture space runs up from the bottom left, as the offset is given; pictures are stored top row first.
             texture = _textures.Id(main, repeat: true);
             var offset = material.WrappedOffset;
@@ -117,6 +119,7 @@ public sealed class WorldRenderer
         }
         else if (sprite is not null)
         {
+            source = sprite.Texture;
             texture = _textures.Id(sprite.Texture);
             SpriteUv(sprite, out u0, out v0, out u1, out v1);
         }
@@ -129,7 +132,9 @@ public sealed class WorldRenderer
         if (color.A <= 0f) return;
 
         var quad = renderer.GetWorldQuad();
-        _batch.Use(texture, renderer.EffectiveBlend);
+        var blend = renderer.EffectiveBlend;
+        if (blend == BlendMode.Alpha && color.A >= 1f && source.IsOpaque) _batch.UseOpaque(texture);
+        else _batch.Use(texture, blend);
         _batch.Quad(ToTarget(quad.TopLeft), ToTarget(quad.BottomLeft), ToTarget(quad.BottomRight), ToTarget(quad.TopRight),
             new Vector2(u0, v0), new Vector2(u0, v1), new Vector2(u1, v1), new Vector2(u1, v0),
             color);

@@ -26,6 +26,9 @@ public sealed record RunStats
     /// <summary>Window runs only: time spent building and submitting each drawn frame.</summary>
     public SampleSet? DrawMilliseconds { get; init; }
 
+    /// <summary>Window runs only: time from one frame's drawing to the next one's.</summary>
+    public SampleSet? FrameIntervalMilliseconds { get; init; }
+
     /// <summary>Window runs only: draw calls per drawn frame.</summary>
     public SampleSet? DrawCalls { get; init; }
 

@@ -25,10 +25,16 @@ public sealed class SampleSet
     /// <summary>The exact mean of everything added; NaN when nothing was.</summary>
     public double Mean => Count == 0 ? double.NaN : Sum / Count;
 
+    private double _sumOfSquares;
+
+    /// <summary>The standard deviation of everything added (of the whole population); NaN when nothing was.</summary>
+    public double StandardDeviation => Count == 0 ? double.NaN : Math.Sqrt(Math.Max(0, _sumOfSquares / Count - Mean * Mean));
+
     public void Add(double value)
     {
         if (Count == 0 || value > Max) Max = value;
         Sum += value;
+        _sumOfSquares += value * value;
         long seen = Count++;
         if (seen < _samples.Length)
         {

@@ -47,6 +47,15 @@ public static class StatsJson
             WriteNumber(json, "max", draw.Max, 4);
             json.WriteEndObject();
         }
+        if (stats.FrameIntervalMilliseconds is { } interval)
+        {
+            json.WriteStartObject("frameIntervalMs");
+            WriteNumber(json, "mean", interval.Mean, 4);
+            WriteNumber(json, "sd", interval.StandardDeviation, 4);
+            WriteNumber(json, "p99", interval.Percentile(99), 4);
+            WriteNumber(json, "max", interval.Max, 4);
+            json.WriteEndObject();
+        }
         if (stats.DrawCalls is { } calls)
         {
             json.WriteStartObject("drawCalls");

@@ -69,7 +69,8 @@ public sealed class GameRandom
         {
             float angle = Value * MathF.Tau;
             float radius = MathF.Sqrt(Value);
-            return new Vector2(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius);
+            var (sin, cos) = PortableMath.SinCos(angle);
+            return new Vector2(cos * radius, sin * radius);
         }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starlance.Engine.Core;
 
 namespace Starlance.Engine.Hosting;
 
@@ -35,7 +36,7 @@ public sealed class PointerScript
         ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(endTick, startTick);
         Press(startTick, from);
         long span = endTick - startTick;
-        for (long t = startTick + 1; t <= endTick; t++) Move(t, Vector2.Lerp(from, to, (t - startTick) / (float)span));
+        for (long t = startTick + 1; t <= endTick; t++) Move(t, PortableVector.Lerp(from, to, (t - startTick) / (float)span));
         return Release(endTick + 1, to);
     }
 

@@ -44,7 +44,7 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
-    // The inverse of the world rotation, as Quaternion.Inverse gives it, worked out at the first
+    // The inverse of the world rotation, as PortableRotation.Inverse gives it, worked out at the first
     // need after each change of the rotation: a child placed by world position (a shot flying
     // under its pool's holder) has its parent undo it at every move.
     private Quaternion _inverseRotation = Quaternion.Identity;
@@ -85,7 +85,7 @@ public sealed class Transform
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            _localRotation = PortableRotation.Normalize(value);
             MarkDirty();
         }
     }
@@ -154,7 +154,7 @@ public sealed class Transform
         set => LocalRotation = Parent is null ? value : Turns.Compose(Parent.InverseRotation, value);
     }
 
-    /// <summary>The inverse of <see cref="Rotation"/> (the same value as <see cref="Quaternion.Inverse"/> of it), kept until the rotation changes.</summary>
+    /// <summary>The inverse of <see cref="Rotation"/> (the same value as <see cref="PortableRotation.Inverse"/> of it), kept until the rotation changes.</summary>
     private Quaternion InverseRotation
     {
         get
@@ -162,7 +162,7 @@ public sealed class Transform
             if (_frameDirty) RefreshFrame();
             if (_inverseStale)
             {
-                _inverseRotation = Quaternion.Inverse(_rotation);
+                _inverseRotation = PortableRotation.Inverse(_rotation);
                 _inverseStale = false;
             }
             return _inverseRotation;
@@ -197,7 +197,7 @@ public sealed class Transform
         else
         {
             var parentScale = Parent.LossyScale;
-            _rotation = Quaternion.Normalize(Turns.Compose(Parent.Rotation, _localRotation));
+            _rotation = PortableRotation.Normalize(Turns.Compose(Parent.Rotation, _localRotation));
             _lossyScale = parentScale * _localScale;
         }
         _frameDirty = false;
@@ -230,16 +230,16 @@ public sealed class Transform
     {
         get
         {
-            var right = Vector3.Transform(Vector3.UnitX, Rotation);
-            return float.RadiansToDegrees(MathF.Atan2(right.Y, right.X));
+            var right = PortableRotation.Rotate(Vector3.UnitX, Rotation);
+            return float.RadiansToDegrees(PortableMath.Atan2(right.Y, right.X));
         }
     }
 
     /// <summary>The object's local up axis in world space.</summary>
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Up => PortableRotation.Rotate(Vector3.UnitY, Rotation);
 
     /// <summary>The object's local right axis in world space.</summary>
-    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Right => PortableRotation.Rotate(Vector3.UnitX, Rotation);
 
     public Vector3 TransformPoint(Vector3 local) => Position + Turns.Apply(local * LossyScale, Rotation);
 
@@ -250,10 +250,10 @@ public sealed class Transform
         return new Vector3(Div(unrotated.X, scale.X), Div(unrotated.Y, scale.Y), Div(unrotated.Z, scale.Z));
     }
 
-    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+    public Vector3 TransformDirection(Vector3 local) => PortableRotation.Rotate(local, Rotation);
 
     /// <summary>Moves by <paramref name="delta"/> expressed in the object's own axes.</summary>
-    public void TranslateLocal(Vector3 delta) => Position += Vector3.Transform(delta, Rotation);
+    public void TranslateLocal(Vector3 delta) => Position += PortableRotation.Rotate(delta, Rotation);
 
     /// <summary>
     /// Puts this object under <paramref name="parent"/> (null: a root of <paramref name="scene"/> or

@@ -165,7 +165,11 @@ internal sealed class GridBroadPhase
                 reach[layer] = held;
                 continue;
             }
+            // The processor's own minimum may keep either zero of +0 and -0, but the bounds are only
+            // compared afterwards, where the two zeros are equal, and NaNs never get here.
+#pragma warning disable SL0001
             reach[layer] = Vector128.MinNative(reach[layer], held);
+#pragma warning restore SL0001
         }
         // Each layer's bounds turned round to (max x, max y, -min x, -min y): a box held as above
         // overlaps them (or touches) when it is nowhere above them, lane by lane.

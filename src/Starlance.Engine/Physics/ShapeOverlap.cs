@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starlance.Engine.Core;
 
 namespace Starlance.Engine.Physics;
 
@@ -26,7 +27,7 @@ internal static class ShapeOverlap
     public static bool CircleCircle(Vector2 ca, float ra, Vector2 cb, float rb, out ContactPoint2D contact)
     {
         var d = ca - cb;
-        float distSq = d.LengthSquared();
+        float distSq = PortableVector.LengthSquared(d);
         float r = ra + rb;
         if (distSq > r * r)
         {
@@ -40,7 +41,11 @@ internal static class ShapeOverlap
     }
 
     /// <summary>The unit vector of a box's own x axis for a turn of <paramref name="angle"/> radians.</summary>
-    public static Vector2 AxisOf(float angle) => new(MathF.Cos(angle), MathF.Sin(angle));
+    public static Vector2 AxisOf(float angle)
+    {
+        var (sin, cos) = PortableMath.SinCos(angle);
+        return new Vector2(cos, sin);
+    }
 
     /// <summary>Circle (a) against a box (b) whose own x axis is the unit vector <paramref name="axis"/>.</summary>
     public static bool CircleBox(Vector2 circle, float radius, Vector2 boxCenter, Vector2 half, Vector2 axis, out ContactPoint2D contact)
@@ -48,9 +53,9 @@ internal static class ShapeOverlap
         float cos = axis.X, sin = axis.Y;
         var rel = circle - boxCenter;
         var local = new Vector2(rel.X * cos + rel.Y * sin, -rel.X * sin + rel.Y * cos);
-        var closest = Vector2.Clamp(local, -half, half);
+        var closest = PortableVector.Clamp(local, -half, half);
         var diff = local - closest;
-        float distSq = diff.LengthSquared();
+        float distSq = PortableVector.LengthSquared(diff);
         Vector2 localNormal;
         float separation;
         if (distSq > 1e-12f)
@@ -98,10 +103,10 @@ internal static class ShapeOverlap
         float best = float.MaxValue;
         var bestAxis = Vector2.UnitY;
         // On a box's own axes its own projection is its half size; only the other's needs working out.
-        if (!Separation(d, a0, ha.X, hb.X * MathF.Abs(Vector2.Dot(b0, a0)) + hb.Y * MathF.Abs(Vector2.Dot(b1, a0)), ref best, ref bestAxis)
-            || !Separation(d, a1, ha.Y, hb.X * MathF.Abs(Vector2.Dot(b0, a1)) + hb.Y * MathF.Abs(Vector2.Dot(b1, a1)), ref best, ref bestAxis)
-            || !Separation(d, b0, hb.X, ha.X * MathF.Abs(Vector2.Dot(a0, b0)) + ha.Y * MathF.Abs(Vector2.Dot(a1, b0)), ref best, ref bestAxis)
-            || !Separation(d, b1, hb.Y, ha.X * MathF.Abs(Vector2.Dot(a0, b1)) + ha.Y * MathF.Abs(Vector2.Dot(a1, b1)), ref best, ref bestAxis))
+        if (!Separation(d, a0, ha.X, hb.X * MathF.Abs(PortableVector.Dot(b0, a0)) + hb.Y * MathF.Abs(PortableVector.Dot(b1, a0)), ref best, ref bestAxis)
+            || !Separation(d, a1, ha.Y, hb.X * MathF.Abs(PortableVector.Dot(b0, a1)) + hb.Y * MathF.Abs(PortableVector.Dot(b1, a1)), ref best, ref bestAxis)
+            || !Separation(d, b0, hb.X, ha.X * MathF.Abs(PortableVector.Dot(a0, b0)) + ha.Y * MathF.Abs(PortableVector.Dot(a1, b0)), ref best, ref bestAxis)
+            || !Separation(d, b1, hb.Y, ha.X * MathF.Abs(PortableVector.Dot(a0, b1)) + ha.Y * MathF.Abs(PortableVector.Dot(a1, b1)), ref best, ref bestAxis))
         {
             contact = default;
             return false;
@@ -109,8 +114,8 @@ internal static class ShapeOverlap
         // The contact point: middle of the overlap of the two bounding boxes.
         var ea = Extent(ha, axisA);
         var eb = Extent(hb, axisB);
-        var min = Vector2.Max(ca - ea, cb - eb);
-        var max = Vector2.Min(ca + ea, cb + eb);
+        var min = PortableVector.Max(ca - ea, cb - eb);
+        var max = PortableVector.Min(ca + ea, cb + eb);
         contact = new ContactPoint2D((min + max) * 0.5f, bestAxis, -best);
         return true;
     }
@@ -121,7 +126,7 @@ internal static class ShapeOverlap
     /// </summary>
     private static bool Separation(Vector2 d, Vector2 axis, float ownHalf, float otherHalf, ref float best, ref Vector2 bestAxis)
     {
-        float distance = Vector2.Dot(d, axis);
+        float distance = PortableVector.Dot(d, axis);
         float overlap = ownHalf + otherHalf - MathF.Abs(distance);
         if (overlap < 0f) return false;
         if (overlap < best)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starlance.Engine.Core;
 using Starlance.Engine.Objects;
 
 namespace Starlance.Engine.Physics;
@@ -46,14 +47,14 @@ internal readonly struct ShapeRecipe
         var offset = Vector2.Zero;
         if (hasOffset)
         {
-            var turned = Vector3.Transform(new Vector3(_offset, 0f) * lossy, rotation);
+            var turned = PortableRotation.Rotate(new Vector3(_offset, 0f) * lossy, rotation);
             offset = new Vector2(turned.X, turned.Y);
         }
         if (_circle) return new TurnedShape(rotation, lossy, new ColliderShape(Vector2.Zero, _radius * MathF.Max(scale.X, scale.Y)), offset, hasOffset);
         // The own x axis projected on the plane: (cos, sin) of the angle about the depth axis.
-        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var right = PortableRotation.Rotate(Vector3.UnitX, rotation);
         var axis = new Vector2(right.X, right.Y);
-        float length = axis.Length();
+        float length = PortableVector.Length(axis);
         axis = length > 1e-6f ? axis / length : Vector2.UnitX;
         return new TurnedShape(rotation, lossy, new ColliderShape(Vector2.Zero, _size * scale * 0.5f, axis), offset, hasOffset);
     }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Starlance.Engine.Rendering;
 
 /// <summary>
@@ -27,6 +29,35 @@ public sealed class Texture
 
     /// <summary>Raised by <see cref="MarkChanged"/> so a backend knows to upload again.</summary>
     public int Version { get; private set; }
+
+    /// <summary>
+    /// Every pixel's alpha is full, so the picture drawn at full alpha hides what is below it (a
+    /// backdrop): worked out at the first ask after a change.
+    /// </summary>
+    public bool IsOpaque
+    {
+        get
+        {
+            if (_opaqueVersion != Version)
+            {
+                _opaque = AllOpaque(Pixels);
+                _opaqueVersion = Version;
+            }
+            return _opaque;
+        }
+    }
+
+    private bool _opaque;
+    private int _opaqueVersion = -1;
+
+    private static bool AllOpaque(ReadOnlySpan<byte> pixels)
+    {
+        // RGBA bytes in memory: alpha is the top byte of a little-endian word, the bottom one otherwise.
+        uint alpha = BitConverter.IsLittleEndian ? 0xFF00_0000u : 0x0000_00FFu;
+        foreach (uint word in MemoryMarshal.Cast<byte, uint>(pixels))
+            if ((word & alpha) != alpha) return false;
+        return true;
+    }
 
     /// <summary>Backend's slot for its native handle; the engine never reads it.</summary>
     public object? BackendHandle { get; set; }

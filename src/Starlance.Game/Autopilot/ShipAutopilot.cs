@@ -1,5 +1,6 @@
 using System.Numerics;
 using Starlance.Engine;
+using Starlance.Engine.Core;
 using Starlance.Engine.Input;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
@@ -97,7 +98,7 @@ public sealed class ShipAutopilot
         float reach = _settings.MaxSpeed * _world.Time.UnscaledDeltaTime;
         if (reach <= 0f) reach = _settings.MaxSpeed / 60f;
         var step = goal - shipPos;
-        float length = step.Length();
+        float length = PortableVector.Length(step);
         var next = (length <= reach ? goal : shipPos + step / length * reach) - coreOffset;
         var finger = new Vector3(next.X, next.Y, 0f) - _ship.offset;
         var screen = camera.WorldToScreenPoint(new Vector3(finger.X, finger.Y, 0f));
@@ -195,7 +196,7 @@ public sealed class ShipAutopilot
         _pickupCount = 0;
         var field = ViewPort.Instance;
         var centre = new Vector2((field.min_X + field.max_X) * 0.5f, (field.min_Y + field.max_Y) * 0.5f);
-        float radius = new Vector2(field.max_X - field.min_X, field.max_Y - field.min_Y).Length() * 0.5f + _settings.SurveyMargin;
+        float radius = PortableVector.Length(new Vector2(field.max_X - field.min_X, field.max_Y - field.min_Y)) * 0.5f + _settings.SurveyMargin;
         int mask = Layers.Mask(Layers.Enemy) | Layers.Mask(Layers.EnemyShot) | Layers.Mask(Layers.Pickup);
         _world.Physics.OverlapCircleAll(centre, radius, mask, _found);
 
@@ -212,7 +213,7 @@ public sealed class ShipAutopilot
                 case Layers.EnemyShot:
                     var shot = go.GetComponent<Projectile>();
                     if (shot is null) break; // beams are read from their gunships
-                    var flight = Vector3.Transform(new Vector3(shot.projectile_Direction * shot.projectile_Speed, 0f), shot.Transform.Rotation);
+                    var flight = PortableRotation.Rotate(new Vector3(shot.projectile_Direction * shot.projectile_Speed, 0f), shot.Transform.Rotation);
                     AddThreat(p, new Vector2(flight.X, flight.Y), RadiusOf(collider), _settings.HitCost, _settings.NearCost, _settings.ShotMargin);
                     break;
                 case Layers.Enemy:
@@ -253,7 +254,7 @@ public sealed class ShipAutopilot
         {
             case Insect insect:
                 var toShip = shipPos - p;
-                if (toShip.LengthSquared() > 1e-6f) velocity = Vector2.Normalize(toShip) * insect.moveSpeed;
+                if (PortableVector.LengthSquared(toShip) > 1e-6f) velocity = PortableVector.Normalize(toShip) * insect.moveSpeed;
                 // Its blast reaches further than its body: keep out of it.
                 radius = MathF.Max(radius, insect.explosion_Radius);
                 margin = _settings.InsectMargin;
@@ -297,7 +298,7 @@ public sealed class ShipAutopilot
     {
         var p = mover.Transform.Position;
         var to = new Vector2(mover.targetPos.X - p.X, mover.targetPos.Y - p.Y);
-        float length = to.Length();
+        float length = PortableVector.Length(to);
         return length < 1e-4f ? Vector2.Zero : to / length * mover.moveSpeed;
     }
 
@@ -392,7 +393,7 @@ public sealed class ShipAutopilot
             float cost = Danger(shipPos, c, shipRadius);
             if (hasTarget) cost += _settings.AlignCost * MathF.Min(MathF.Abs(c.X - aimX), _settings.AlignReach);
             cost += _settings.HomeCost * MathF.Abs(c.Y - homeY);
-            cost += _settings.MoveCost * Vector2.Distance(c, shipPos);
+            cost += _settings.MoveCost * PortableVector.Distance(c, shipPos);
             float edge = MathF.Min(c.X - minX, maxX - c.X);
             if (edge < _settings.EdgeGap) cost += _settings.EdgeCost * (_settings.EdgeGap - edge) * _settings.EdgeSteepness;
             float floor = c.Y - minY;
@@ -400,7 +401,7 @@ public sealed class ShipAutopilot
             cost -= _settings.PickupReward * PickupPull(c);
             cost += BeamRoom(c, minX, maxX);
             // Keep to the plan of the last tick unless another spot is clearly better: no dithering.
-            if (hasGoal) cost -= _settings.KeepCost * MathF.Max(0f, 1f - Vector2.Distance(c, lastGoal) / _settings.KeepRadius);
+            if (hasGoal) cost -= _settings.KeepCost * MathF.Max(0f, 1f - PortableVector.Distance(c, lastGoal) / _settings.KeepRadius);
             if (cost < bestCost)
             {
                 bestCost = cost;
@@ -456,7 +457,7 @@ public sealed class ShipAutopilot
     private Vector2 ShipAt(Vector2 from, Vector2 to, float tau)
     {
         var path = to - from;
-        float distance = path.Length();
+        float distance = PortableVector.Length(path);
         float travelled = _settings.MaxSpeed * tau;
         return distance <= travelled || distance < 1e-5f ? to : from + path * (travelled / distance);
     }
@@ -465,10 +466,10 @@ public sealed class ShipAutopilot
     private static float ClosestApproach(Vector2 d0, Vector2 d1)
     {
         var delta = d1 - d0;
-        float lengthSquared = delta.LengthSquared();
-        if (lengthSquared < 1e-10f) return d0.Length();
-        float u = Math.Clamp(-Vector2.Dot(d0, delta) / lengthSquared, 0f, 1f);
-        return (d0 + delta * u).Length();
+        float lengthSquared = PortableVector.LengthSquared(delta);
+        if (lengthSquared < 1e-10f) return PortableVector.Length(d0);
+        float u = Math.Clamp(-PortableVector.Dot(d0, delta) / lengthSquared, 0f, 1f);
+        return PortableVector.Length(d0 + delta * u);
     }
 
     /// <summary>
@@ -498,7 +499,7 @@ public sealed class ShipAutopilot
         float bestDistance = float.MaxValue;
         for (int i = 0; i < _pickupCount; i++)
         {
-            float d = Vector2.DistanceSquared(_pickups[i], from);
+            float d = PortableVector.DistanceSquared(_pickups[i], from);
             if (d < bestDistance)
             {
                 bestDistance = d;
@@ -512,7 +513,7 @@ public sealed class ShipAutopilot
     {
         float pull = 0f;
         for (int i = 0; i < _pickupCount; i++)
-            pull = MathF.Max(pull, 1f - Vector2.Distance(c, _pickups[i]) / _settings.PickupReach);
+            pull = MathF.Max(pull, 1f - PortableVector.Distance(c, _pickups[i]) / _settings.PickupReach);
         return pull;
     }
 

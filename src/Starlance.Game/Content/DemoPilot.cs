@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starlance.Engine.Core;
 using Starlance.Engine.Input;
 
 namespace Starlance.Game.Content;
@@ -17,7 +18,7 @@ public static class DemoPilot
     {
         if (tick < PressTick) return new InputFrame(false, Centre);
         float t = (tick - PressTick) / 60f;
-        var sweep = new Vector2(MathF.Sin(t * 0.9f) * 170f, MathF.Sin(t * 0.37f) * 120f);
+        var sweep = new Vector2(PortableMath.Sin(t * 0.9f) * 170f, PortableMath.Sin(t * 0.37f) * 120f);
         return new InputFrame(true, Centre + sweep);
     }
 }

@@ -32,7 +32,7 @@ public static class GameScenes
             BestRuns = bestRuns,
         };
         var stats = Stats.GameStats.Of(world);
-        stats.SetKinds(EnemyRoster.StatsNames, templates.Enemies.StatsKinds, PickupRoster.StatsNames());
+        stats.SetKinds(EnemyRoster.StatsNames, templates.Enemies.StatsKinds, PickupRoster.StatsNames);
         stats.ReserveWaves(FrameTuning.WaveRecordsAhead);
         world.Scenes.ActiveSceneChanged += scene => stats.CountScene(scene.Name);
         // Every copy of every pool, made here once rather than by each run's scene in the middle of play.

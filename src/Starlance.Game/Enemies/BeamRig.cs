@@ -27,6 +27,9 @@ public sealed class BeamRig : Component
     public float chargeSize;
     public Color beamColor = Color.White;
 
+    /// <summary>How the glow and the beam grow, flicker and fade.</summary>
+    public BeamLook look = null!;
+
     protected override void OnActivate() => Hide();
 
     /// <summary>Shows the beam animation's state at clip time <paramref name="t"/> (seconds).</summary>
@@ -37,9 +40,9 @@ public sealed class BeamRig : Component
             beam.SetActive(false);
             charge.SetActive(true);
             float k = chargeEnd > 0f ? t / chargeEnd : 1f;
-            float size = chargeSize * (0.25f + 0.75f * k);
+            float size = chargeSize * (look.ChargeStartScale + look.ChargeGrowth * k);
             chargeRenderer.Size = new Vector2(size, size);
-            chargeRenderer.Color = beamColor.WithAlpha(0.35f + 0.65f * k);
+            chargeRenderer.Color = beamColor.WithAlpha(look.ChargeStartAlpha + look.ChargeAlphaGain * k);
         }
         else if (t < beamEnd)
         {
@@ -47,10 +50,10 @@ public sealed class BeamRig : Component
             beam.SetActive(true);
             // The beam swells in, flickers while it burns and thins out at the end.
             float life = (t - chargeEnd) / Math.Max(beamEnd - chargeEnd, 1e-3f);
-            float envelope = MathF.Min(1f, MathF.Min(life * 8f, (1f - life) * 6f));
-            float flicker = 0.85f + 0.15f * MathF.Sin(t * 60f);
-            beamRenderer.Size = new Vector2(beamSize.X * MathF.Max(0.2f, envelope) * flicker, beamSize.Y);
-            beamRenderer.Color = beamColor.WithAlpha(0.6f + 0.4f * envelope);
+            float envelope = MathF.Min(1f, MathF.Min(life * look.SwellRate, (1f - life) * look.FadeRate));
+            float flicker = look.FlickerBase + look.FlickerDepth * PortableMath.Sin(t * look.FlickerRate);
+            beamRenderer.Size = new Vector2(beamSize.X * MathF.Max(look.LeastWidth, envelope) * flicker, beamSize.Y);
+            beamRenderer.Color = beamColor.WithAlpha(look.BeamAlpha + look.BeamAlphaGain * envelope);
         }
         else
         {

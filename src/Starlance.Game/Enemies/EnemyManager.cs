@@ -341,7 +341,7 @@ public sealed class EnemyManager : Singleton<EnemyManager>
             // From below: at the mirror point under the bottom edge, turned half round to fly up.
             copy = PoolManager.Release(template, -entry);
             copy.SetActive(false);
-            copy.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+            copy.Transform.Rotation = PortableRotation.FromAxisAngle(Vector3.UnitZ, MathF.PI);
         }
         copy.SetActive(false);
         var line = copy.GetComponent<MoveEnemy>()!;

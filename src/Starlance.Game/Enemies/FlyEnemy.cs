@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starlance.Engine.Core;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Routines;
@@ -82,9 +83,9 @@ public class FlyEnemy : EnemyController
     public void SetMoveRot(bool isRight, int maxRot, Transform trans, float t)
     {
         float degrees = maxRot * (isRight ? 1 : -1);
-        var target = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(degrees));
+        var target = PortableRotation.FromAxisAngle(Vector3.UnitY, float.DegreesToRadians(degrees));
         float factor = Math.Clamp(World.Time.DeltaTime * t, 0f, 1f);
-        trans.Rotation = Quaternion.Slerp(trans.Rotation, target, factor);
+        trans.Rotation = PortableRotation.Slerp(trans.Rotation, target, factor);
     }
 
     /// <summary>Flying into the ship hurts it; the flyer dies with score and energy.</summary>

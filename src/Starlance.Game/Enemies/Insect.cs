@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starlance.Engine.Core;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Routines;
@@ -61,16 +62,16 @@ public class Insect : MoveEnemy
             {
                 var position = Transform.Position;
                 var offset = player.Position - position;
-                float length = offset.Length();
+                float length = PortableVector.Length(offset);
                 // Right on top of the ship there is no direction to take; the contact settles it.
                 if (length > 1e-5f)
                 {
                     var d = offset / length;
                     float dt = World.Time.DeltaTime;
                     Transform.Position = position + d * (moveSpeed * dt);
-                    float angle = float.RadiansToDegrees(MathF.Atan2(-d.X, -d.Y));
-                    var nose = Quaternion.CreateFromAxisAngle(new Vector3(0f, 0f, -1f), float.DegreesToRadians(angle));
-                    Transform.Rotation = Quaternion.Lerp(Transform.Rotation, nose, Math.Min(TurnRate * dt, 1f));
+                    float angle = float.RadiansToDegrees(PortableMath.Atan2(-d.X, -d.Y));
+                    var nose = PortableRotation.FromAxisAngle(new Vector3(0f, 0f, -1f), float.DegreesToRadians(angle));
+                    Transform.Rotation = PortableRotation.Lerp(Transform.Rotation, nose, Math.Min(TurnRate * dt, 1f));
                 }
             }
             await WaitForNextFrame.Instance;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starlance.Engine.Core;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Rendering;
@@ -120,7 +121,7 @@ public class MoveEnemy : EnemyController
                 var position = Transform.Position;
                 // The distance is the offset's length (the same value either way round), worked out once.
                 var offset = targetPos - position;
-                float distance = offset.Length();
+                float distance = PortableVector.Length(offset);
                 if (distance >= step)
                     Transform.Position = MoveTowards(position, targetPos, offset, distance, step);
                 else

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starlance.Engine.Core;
 using Starlance.Engine.Objects;
 
 namespace Starlance.Game.Loot;
@@ -40,7 +41,7 @@ public sealed class AutoRotate : Component
     {
         float step = angle * World.Time.DeltaTime * DegToRad;
         if (step == 0f) return;
-        var turn = Quaternion.CreateFromYawPitchRoll(axis.Y * step, axis.X * step, axis.Z * step);
-        Transform.LocalRotation *= turn;
+        var turn = PortableRotation.FromYawPitchRoll(axis.Y * step, axis.X * step, axis.Z * step);
+        Transform.LocalRotation = PortableRotation.Multiply(Transform.LocalRotation, turn);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starlance.Engine.Core;
 using Starlance.Engine.Input;
 
 namespace Starlance.Game.Player;
@@ -26,7 +27,7 @@ public static class FlightInput
         if (input.IsKeyDown(RightKeys)) x += 1f;
         if (input.IsKeyDown(UpKeys)) y += 1f;
         if (input.IsKeyDown(DownKeys)) y -= 1f;
-        if (x != 0f || y != 0f) return Vector2.Normalize(new Vector2(x, y));
+        if (x != 0f || y != 0f) return PortableVector.Normalize(new Vector2(x, y));
         return Stick(input.Stick, deadZone);
     }
 
@@ -38,7 +39,7 @@ public static class FlightInput
     /// </summary>
     public static Vector2 Stick(Vector2 stick, float deadZone)
     {
-        float length = stick.Length();
+        float length = PortableVector.Length(stick);
         if (!(length > deadZone) || !float.IsFinite(length)) return Vector2.Zero;
         float speed = deadZone >= 1f ? 1f : Math.Min(1f, (length - deadZone) / (1f - deadZone));
         return stick / length * speed;

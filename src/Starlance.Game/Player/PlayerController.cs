@@ -178,8 +178,8 @@ public sealed class PlayerController : Character
             StopRoutines(nameof(ResetAng));
             isKeyFlying = true;
             float side = direction.X > 0f ? 1f : -1f;
-            moveRot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(maxRot * side));
-            Transform.Rotation = Quaternion.Lerp(Transform.Rotation, moveRot, World.Time.PhysicsStep * 1.1f);
+            moveRot = PortableRotation.FromAxisAngle(Vector3.UnitY, float.DegreesToRadians(maxRot * side));
+            Transform.Rotation = PortableRotation.Lerp(Transform.Rotation, moveRot, World.Time.PhysicsStep * 1.1f);
             // Real time, as the finger is: bullet time slows the world, not the pilot's hand.
             var step = direction * (key_MoveSpeed * World.Time.UnscaledDeltaTime);
             var before = Transform.Position;
@@ -226,8 +226,8 @@ public sealed class PlayerController : Character
                 break;
             case TouchPhase.Moved when isDragging:
                 float side = touch.DeltaPosition.X > 0f ? 1f : -1f;
-                moveRot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(maxRot * side));
-                Transform.Rotation = Quaternion.Lerp(Transform.Rotation, moveRot, World.Time.PhysicsStep * 1.1f);
+                moveRot = PortableRotation.FromAxisAngle(Vector3.UnitY, float.DegreesToRadians(maxRot * side));
+                Transform.Rotation = PortableRotation.Lerp(Transform.Rotation, moveRot, World.Time.PhysicsStep * 1.1f);
                 touch_Pos = ScreenToWorld(touch.Position);
                 Transform.Position = touch_Pos + offset;
                 if (!moveLimitRoutine.IsRunning)
@@ -261,7 +261,7 @@ public sealed class PlayerController : Character
     {
         while (GameObject.ActiveInHierarchy)
         {
-            Transform.Rotation = Quaternion.Lerp(Transform.Rotation, Quaternion.Identity, World.Time.DeltaTime * 0.9f);
+            Transform.Rotation = PortableRotation.Lerp(Transform.Rotation, Quaternion.Identity, World.Time.DeltaTime * 0.9f);
             await WaitForNextFrame.Instance;
         }
     }

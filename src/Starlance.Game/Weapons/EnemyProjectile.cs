@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starlance.Engine.Core;
 
 namespace Starlance.Game.Weapons;
 
@@ -13,7 +14,7 @@ public class EnemyProjectile : Projectile
     {
         base.OnCreate();
         var down = new Vector2(0f, -1f);
-        if (Vector2.DistanceSquared(projectile_Direction, down) < 1e-10f) return;
+        if (PortableVector.DistanceSquared(projectile_Direction, down) < 1e-10f) return;
         Transform.Rotation = FromDown(projectile_Direction);
     }
 
@@ -21,7 +22,7 @@ public class EnemyProjectile : Projectile
     public static Quaternion FromDown(Vector2 direction)
     {
         // Angle from straight down to the direction, counter-clockwise.
-        float angle = MathF.Atan2(direction.X, -direction.Y);
-        return Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
+        float angle = PortableMath.Atan2(direction.X, -direction.Y);
+        return PortableRotation.FromAxisAngle(Vector3.UnitZ, angle);
     }
 }

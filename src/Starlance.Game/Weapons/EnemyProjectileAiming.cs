@@ -1,3 +1,4 @@
+using Starlance.Engine.Core;
 using Starlance.Game.Player;
 
 namespace Starlance.Game.Weapons;
@@ -56,7 +57,7 @@ public class EnemyProjectileAiming : Projectile
         if (GameObject.ActiveInHierarchy && target is not null)
         {
             var offset = target.Transform.Position - Transform.Position;
-            float length = offset.Length();
+            float length = PortableVector.Length(offset);
             // A shot right on the ship keeps its course rather than take a direction of no length.
             if (length > 1e-6f)
             {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starlance.Engine.Core;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Rendering;
 using Starlance.Game.Player;
@@ -18,7 +19,7 @@ public class PlayerProjectile : Projectile
     {
         trail = GameObject.GetComponentInChildren<TrailRenderer>(includeInactive: true);
         var up = new Vector2(0f, 1f);
-        if ((projectile_Direction - up).LengthSquared() < 1e-10f) return;
+        if (PortableVector.LengthSquared(projectile_Direction - up) < 1e-10f) return;
         if (Transform.ChildCount == 0) return;
         Transform.GetChild(0).Rotation = PictureRotation(projectile_Direction);
     }
@@ -40,5 +41,5 @@ public class PlayerProjectile : Projectile
 
     /// <summary>The turn about z that carries straight up onto <paramref name="direction"/>.</summary>
     public static Quaternion PictureRotation(Vector2 direction) =>
-        Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(-direction.X, direction.Y));
+        PortableRotation.FromAxisAngle(Vector3.UnitZ, PortableMath.Atan2(-direction.X, direction.Y));
 }

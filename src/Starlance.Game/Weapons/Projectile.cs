@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.Intrinsics;
+using Starlance.Engine.Core;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
 using Starlance.Game.Frame;
@@ -80,7 +81,7 @@ public class Projectile : Component
         // world axes again only when either has changed, bit for bit (the same value as turned afresh).
         if (!turnedStepKept || !SameBits(local, turnedFrom) || !SameBits(rotation, turnedBy))
         {
-            turnedStep = Vector3.Transform(new Vector3(local.X, local.Y, 0f), rotation);
+            turnedStep = PortableRotation.Rotate(new Vector3(local.X, local.Y, 0f), rotation);
             turnedFrom = local;
             turnedBy = rotation;
             turnedStepKept = true;
@@ -113,17 +114,12 @@ public class Projectile : Component
     /// </summary>
     public static Quaternion LookRotation(Vector3 forward)
     {
-        if (forward.LengthSquared() < 1e-12f) return Quaternion.Identity;
-        var f = Vector3.Normalize(forward);
+        if (PortableVector.LengthSquared(forward) < 1e-12f) return Quaternion.Identity;
+        var f = PortableVector.Normalize(forward);
         var up = Vector3.UnitY;
-        if (MathF.Abs(Vector3.Dot(f, up)) > 0.9999f) up = -Vector3.UnitZ * MathF.Sign(f.Y);
-        var right = Vector3.Normalize(Vector3.Cross(up, f));
-        var trueUp = Vector3.Cross(f, right);
-        var m = new Matrix4x4(
-            right.X, right.Y, right.Z, 0f,
-            trueUp.X, trueUp.Y, trueUp.Z, 0f,
-            f.X, f.Y, f.Z, 0f,
-            0f, 0f, 0f, 1f);
-        return Quaternion.CreateFromRotationMatrix(m);
+        if (MathF.Abs(PortableVector.Dot(f, up)) > 0.9999f) up = -Vector3.UnitZ * MathF.Sign(f.Y);
+        var right = PortableVector.Normalize(PortableVector.Cross(up, f));
+        var trueUp = PortableVector.Cross(f, right);
+        return PortableRotation.FromAxes(right, trueUp, f);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starlance.Engine.Core;
 using Starlance.Engine.Objects;
 
 namespace Starlance.Game.Weapons;
@@ -67,10 +68,10 @@ public sealed class ProjectileGuidanceSystem : Component
         if (homingTarget is { ActiveInHierarchy: true })
         {
             targetDirection = homingTarget.Transform.Position - Transform.Position;
-            float bearing = MathF.Atan2(targetDirection.X, targetDirection.Y) * RadToDeg;
-            var toTarget = Quaternion.CreateFromAxisAngle(-Vector3.UnitZ, bearing * DegToRad);
-            var swing = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, ballisticAngle * DegToRad);
-            Transform.Rotation = toTarget * swing;
+            float bearing = PortableMath.Atan2(targetDirection.X, targetDirection.Y) * RadToDeg;
+            var toTarget = PortableRotation.FromAxisAngle(-Vector3.UnitZ, bearing * DegToRad);
+            var swing = PortableRotation.FromAxisAngle(Vector3.UnitZ, ballisticAngle * DegToRad);
+            Transform.Rotation = PortableRotation.Multiply(toTarget, swing);
         }
         overDrive_Projectile.MoveDirection();
     }

@@ -135,6 +135,35 @@ public class WorldRendererTests
         Assert.Equal(new Color(0.5f, 0.5f, 1f, 0.5f), quad.Colors[0]);
     }
 
+    /// <summary>
+    /// Only a picture with no see-through pixel, drawn over what is below at full alpha, is handed
+    /// over as hiding it (and so drawn without blending): a pixel short of full alpha, a tint that
+    /// fades it or another blend must show what is below as before.
+    /// </summary>
+    [Theory]
+    [InlineData("opaque picture", true)]
+    [InlineData("one pixel short of opaque", false)]
+    [InlineData("faded by its tint", false)]
+    [InlineData("faded by its material", false)]
+    [InlineData("additive", false)]
+    [InlineData("drawn through its material", true)]
+    public void A_picture_is_drawn_as_hiding_what_is_below_only_when_nothing_below_can_show(string kind, bool opaque)
+    {
+        var (world, scene) = WorldWithCamera(Vector3.Zero);
+        var pixels = Enumerable.Repeat((byte)255, 4 * 2 * 4).ToArray();
+        if (kind == "one pixel short of opaque") pixels[4 * 5 + 3] = 254;
+        var picture = new Texture("picture", 4, 2, pixels);
+        var sprite = AddSprite(scene, "s", Vector3.Zero, color: kind == "faded by its tint" ? new Color(1f, 1f, 1f, 0.99f) : Color.White);
+        sprite.Sprite = new Sprite("whole", picture, 0, 0, 4, 2, 2f);
+        if (kind == "additive") sprite.Blend = BlendMode.Additive;
+        if (kind is "drawn through its material" or "faded by its material")
+            sprite.Material = new Material("m") { MainTexture = picture, Color = kind == "faded by its material" ? new Color(1f, 1f, 1f, 0.5f) : Color.White };
+
+        Draw(world);
+
+        Assert.Equal(opaque, Assert.Single(_sink.Quads).Opaque);
+    }
+
     [Fact]
     public void Lights_are_additive_glows_of_their_range_scaled_by_intensity()
     {

@@ -30,6 +30,11 @@ public class SampleSetTests
         Assert.Equal(5000, set.Max);
         Assert.Equal(100 * 499_500 + 5000, set.Sum); // exact although most samples were dropped
         Assert.Equal((100 * 499_500 + 5000) / 100_001.0, set.Mean, 9);
+        // Over everything added, not over the kept samples: the values 0 to 999 a hundred times
+        // each and one 5000, worked out apart.
+        double mean = set.Mean;
+        double squares = 100 * Enumerable.Range(0, 1000).Sum(v => (v - mean) * (v - mean)) + (5000 - mean) * (5000 - mean);
+        Assert.Equal(Math.Sqrt(squares / 100_001), set.StandardDeviation, 6);
         Assert.InRange(set.Percentile(50), 440, 560); // the true median is 500
         Assert.InRange(set.Percentile(99), 960, 1000);
     }
@@ -42,6 +47,7 @@ public class SampleSetTests
         Assert.True(double.IsNaN(set.Percentile(50)));
         Assert.True(double.IsNaN(set.Max));
         Assert.True(double.IsNaN(set.Mean));
+        Assert.True(double.IsNaN(set.StandardDeviation));
     }
 
     [Fact]

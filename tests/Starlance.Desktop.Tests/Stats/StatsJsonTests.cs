@@ -87,6 +87,7 @@ public class StatsJsonTests
             DrawnFrames = 3,
             DrawMilliseconds = Samples(4, 5, 6),
             DrawCalls = new SampleSet(8),
+            FrameIntervalMilliseconds = Samples(16, 17, 18),
         };
         using var json = JsonDocument.Parse(StatsJson.ToText(stats));
         var root = json.RootElement;
@@ -95,5 +96,9 @@ public class StatsJsonTests
         Assert.Equal(3, root.GetProperty("drawnFrames").GetInt64());
         Assert.Equal(5, root.GetProperty("drawMs").GetProperty("p50").GetDouble());
         Assert.Equal(JsonValueKind.Null, root.GetProperty("drawCalls").GetProperty("p50").ValueKind);
+        var interval = root.GetProperty("frameIntervalMs");
+        Assert.Equal(17, interval.GetProperty("mean").GetDouble());
+        Assert.Equal(Math.Round(Math.Sqrt(2.0 / 3.0), 4), interval.GetProperty("sd").GetDouble());
+        Assert.Equal(18, interval.GetProperty("max").GetDouble());
     }
 }

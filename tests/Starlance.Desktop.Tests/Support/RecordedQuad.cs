@@ -4,8 +4,8 @@ using Starlance.Engine.Rendering;
 
 namespace Starlance.Desktop.Tests.Support;
 
-/// <summary>One quad as a renderer handed it over: corners top left, bottom left, bottom right, top right.</summary>
-public sealed record RecordedQuad(uint Texture, BlendMode Blend, Vector2[] Corners, Vector2[] Uvs, Color[] Colors)
+/// <summary>One quad as a renderer handed it over: corners top left, bottom left, bottom right, top right; opaque when handed over as hiding what is below.</summary>
+public sealed record RecordedQuad(uint Texture, BlendMode Blend, Vector2[] Corners, Vector2[] Uvs, Color[] Colors, bool Opaque = false)
 {
     public float Left => Corners.Min(c => c.X);
     public float Right => Corners.Max(c => c.X);

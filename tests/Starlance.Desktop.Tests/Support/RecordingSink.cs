@@ -10,6 +10,7 @@ public sealed class RecordingSink : IQuadSink
 {
     private uint _texture;
     private BlendMode _blend;
+    private bool _opaque;
 
     public List<RecordedQuad> Quads { get; } = [];
 
@@ -17,11 +18,19 @@ public sealed class RecordingSink : IQuadSink
     {
         _texture = textureId;
         _blend = blend;
+        _opaque = false;
+    }
+
+    public void UseOpaque(uint textureId)
+    {
+        _texture = textureId;
+        _blend = BlendMode.Alpha;
+        _opaque = true;
     }
 
     public void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 ta, Vector2 tb, Vector2 tc, Vector2 td, Color color) =>
         Quad(a, b, c, d, ta, tb, tc, td, color, color, color, color);
 
     public void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 ta, Vector2 tb, Vector2 tc, Vector2 td, Color ca, Color cb, Color cc, Color cd) =>
-        Quads.Add(new RecordedQuad(_texture, _blend, [a, b, c, d], [ta, tb, tc, td], [ca, cb, cc, cd]));
+        Quads.Add(new RecordedQuad(_texture, _blend, [a, b, c, d], [ta, tb, tc, td], [ca, cb, cc, cd], _opaque));
 }

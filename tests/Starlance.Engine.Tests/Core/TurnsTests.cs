@@ -13,7 +13,7 @@ public sealed class TurnsTests
     private static Quaternion RotationNamed(string name) => name switch
     {
         "identity" => Quaternion.Identity,
-        "inverse" => Quaternion.Inverse(Quaternion.Identity),
+        "inverse" => PortableRotation.Inverse(Quaternion.Identity),
         "turned" => Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.7f),
         _ => new Quaternion(0f, 0f, 0f, -1f),
     };
@@ -37,14 +37,14 @@ public sealed class TurnsTests
 
     [Theory]
     [MemberData(nameof(Rotations))]
-    public void TurningAVectorGivesTheRuntimesOwnBits(string rotationName)
+    public void TurningAVectorGivesThePortableTurnsBits(string rotationName)
     {
         var rotation = RotationNamed(rotationName);
         var random = new Random(11);
         for (int i = 0; i < 200_000; i++)
         {
             var value = new Vector3(AnyPart(random), AnyPart(random), AnyPart(random));
-            var expected = Vector3.Transform(value, rotation);
+            var expected = PortableRotation.Rotate(value, rotation);
             var actual = Turns.Apply(value, rotation);
             Assert.True(SameBits(expected.AsVector128(), actual.AsVector128()), $"{value} turned by {rotation}: {actual}, not {expected}");
         }
@@ -52,14 +52,14 @@ public sealed class TurnsTests
 
     [Theory]
     [MemberData(nameof(Rotations))]
-    public void ComposingGivesTheRuntimesOwnBits(string rotationName)
+    public void ComposingGivesThePortableProductsBits(string rotationName)
     {
         var first = RotationNamed(rotationName);
         var random = new Random(12);
         for (int i = 0; i < 200_000; i++)
         {
             var second = new Quaternion(AnyPart(random), AnyPart(random), AnyPart(random), AnyPart(random));
-            var expected = first * second;
+            var expected = PortableRotation.Multiply(first, second);
             var actual = Turns.Compose(first, second);
             Assert.True(SameBits(expected.AsVector128(), actual.AsVector128()), $"{first} * {second}: {actual}, not {expected}");
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starlance.Engine.Core;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Tests.Core;
@@ -147,12 +148,12 @@ public sealed class TransformCacheTests
                 world += new Vector3(0.1f, -0.3f, 0f);
                 child.Position = world;
                 child.Rotation = turn;
-                var inverse = Quaternion.Inverse(parent.Rotation);
-                var unrotated = Vector3.Transform(world - parent.Position, inverse);
+                var inverse = PortableRotation.Inverse(parent.Rotation);
+                var unrotated = PortableRotation.Rotate(world - parent.Position, inverse);
                 var s = parent.LossyScale;
                 var expected = new Vector3(Divided(unrotated.X, s.X), Divided(unrotated.Y, s.Y), Divided(unrotated.Z, s.Z));
                 Assert.Equal(Bits(expected), Bits(child.LocalPosition));
-                Assert.Equal(Bits(Quaternion.Normalize(inverse * turn)), Bits(child.LocalRotation));
+                Assert.Equal(Bits(PortableRotation.Normalize(PortableRotation.Multiply(inverse, turn))), Bits(child.LocalRotation));
             }
         }
     }

@@ -111,7 +111,7 @@ public sealed class GameStatsTests
     {
         using var run = new EnemyRun();
         var stats = run.Stats;
-        string[] pickups = [.. PickupRoster.StatsNames(), "shield"];
+        string[] pickups = [.. PickupRoster.StatsNames, "shield"];
         stats.SetKinds(stats.SpawnNames, new Dictionary<Engine.Objects.ObjectTemplate, int>(), pickups);
         var item = Game.Frame.PoolManager.Release(run.Template("Loot Score"), run.Ship.Transform.Position).GetComponent<Game.Loot.LootItem>()!;
         item.pickupKind = pickups.Length - 1; // as the content would mark a fifth kind's template

@@ -86,7 +86,7 @@ public sealed class EnemyShotTemplates
     public static Vector2 DirectionFor(int travelDegrees)
     {
         float half = float.DegreesToRadians(travelDegrees * 0.5f);
-        var direction = new Vector2(MathF.Sin(half), -MathF.Cos(half));
+        var direction = new Vector2(PortableMath.Sin(half), -PortableMath.Cos(half));
         // Exactly straight down for the straight shot, so it is not turned at all.
         return travelDegrees == 0 ? new Vector2(0f, -1f) : direction;
     }

@@ -36,6 +36,7 @@ public sealed class EnemyTemplates
     private readonly List<(ObjectTemplate Template, int Size)> _pools = [];
     private readonly Dictionary<EnemyKind, ObjectTemplate> _byKind = [];
     private readonly Dictionary<DirectorSlot, ObjectTemplate[]> _bySlot = [];
+    private readonly Dictionary<ObjectTemplate, int> _statsKinds = new(ReferenceEqualityComparer.Instance);
 
     public EnemyTemplates(GameAssets assets, EffectTemplates effects, LootTemplates loot, AudioData[] explosionSounds, AudioData[] hitSounds)
     {
@@ -59,7 +60,7 @@ public sealed class EnemyTemplates
             var template = new ObjectTemplate(kind.Name, kind.Recipe(this, kind), storedActive: false);
             _pools.Add((template, kind.Profile.PoolSize));
             _byKind.Add(kind, template);
-            StatsKinds.Add(template, EnemyRoster.StatsIndexOf(kind));
+            _statsKinds.Add(template, EnemyRoster.StatsIndexOf(kind));
         }
         foreach (var slot in Enum.GetValues<DirectorSlot>())
             _bySlot.Add(slot, [.. EnemyRoster.All.Where(k => k.Slot == slot).Select(k => _byKind[k])]);
@@ -74,7 +75,7 @@ public sealed class EnemyTemplates
     public EnemyShotTemplates Shots { get; }
 
     /// <summary>Each template's place among the figures' names of <see cref="EnemyRoster.StatsNames"/>.</summary>
-    public Dictionary<ObjectTemplate, int> StatsKinds { get; } = new(ReferenceEqualityComparer.Instance);
+    public IReadOnlyDictionary<ObjectTemplate, int> StatsKinds => _statsKinds;
 
     /// <summary>The template of <paramref name="kind"/>.</summary>
     public ObjectTemplate this[EnemyKind kind] => _byKind[kind];
@@ -136,7 +137,14 @@ public sealed class EnemyTemplates
     }
 
     /// <summary>A roaming gunship: it hovers around its anchor and fires its patterns in bursts.</summary>
-    public Func<GameObject> Gunship(EnemyKind kind)
+    public Func<GameObject> Gunship(EnemyKind kind) => Roamer(kind, _explosionSmall, falls: false, retires: false);
+
+    /// <summary>
+    /// The roaming gunship's body, which the gunships, the line flyer, the bomb and the bosses share:
+    /// its picture, muzzles, behaviour and drops; one that <paramref name="falls"/> comes straight down,
+    /// one that <paramref name="retires"/> is taken back once it has crossed the field.
+    /// </summary>
+    private Func<GameObject> Roamer(EnemyKind kind, ObjectTemplate death, bool falls, bool retires)
     {
         var p = kind.Profile;
         var patterns = kind.Patterns(Shots);
@@ -145,8 +153,11 @@ public sealed class EnemyTemplates
         {
             var go = EnemyParts.Body(_assets, kind.Art, p);
             var muzzles = EnemyParts.Muzzles(_assets, go, p.Muzzles);
-            go.AddComponent(Mover(new MoveEnemy(), p, _explosionSmall, patterns, muzzles));
+            var mover = Mover(new MoveEnemy(), p, death, patterns, muzzles);
+            if (falls) mover.isFix = false;
+            go.AddComponent(mover);
             EnemyParts.Loot(go, drops);
+            if (retires) EnemyParts.Retire(go);
             return go;
         };
     }
@@ -217,6 +228,7 @@ public sealed class EnemyTemplates
                     EnemyTuning.BeamLength / MathF.Max(beamSprite.WorldHeight, 1e-4f)),
                 chargeSize = EnemyTuning.BeamChargeWidth / MathF.Max(chargeSprite.WorldWidth, 1e-4f),
                 beamColor = beamColor,
+                look = EnemyTuning.BeamLook,
             });
             EnemyParts.Loot(go, drops);
             return go;
@@ -224,21 +236,7 @@ public sealed class EnemyTemplates
     }
 
     /// <summary>A straight-line flyer: a gunship that crosses the field once, from above or below, and is taken back beyond it.</summary>
-    public Func<GameObject> LineFlyer(EnemyKind kind)
-    {
-        var p = kind.Profile;
-        var patterns = kind.Patterns(Shots);
-        var drops = Drops(kind);
-        return () =>
-        {
-            var go = EnemyParts.Body(_assets, kind.Art, p);
-            var muzzles = EnemyParts.Muzzles(_assets, go, p.Muzzles);
-            go.AddComponent(Mover(new MoveEnemy(), p, _explosionSmall, patterns, muzzles));
-            EnemyParts.Loot(go, drops);
-            EnemyParts.Retire(go);
-            return go;
-        };
-    }
+    public Func<GameObject> LineFlyer(EnemyKind kind) => Roamer(kind, _explosionSmall, falls: false, retires: true);
 
     /// <summary>A curve flyer on <paramref name="path"/> (the right-hand one; the left-hand path mirrors it), banking by <paramref name="bank"/> degrees.</summary>
     public Func<GameObject> CurveFlyer(EnemyKind kind, float lifeTime, int bank, CurvePath path)
@@ -282,23 +280,7 @@ public sealed class EnemyTemplates
     }
 
     /// <summary>The bomb: a roaming gunship set to fall straight, bursting into its pattern (a ring of orbs) as it comes.</summary>
-    public Func<GameObject> Bomb(EnemyKind kind)
-    {
-        var p = kind.Profile;
-        var patterns = kind.Patterns(Shots);
-        var drops = Drops(kind);
-        return () =>
-        {
-            var go = EnemyParts.Body(_assets, kind.Art, p);
-            var muzzles = EnemyParts.Muzzles(_assets, go, p.Muzzles);
-            var bomb = Mover(new MoveEnemy(), p, _explosionSmall, patterns, muzzles);
-            bomb.isFix = false;
-            go.AddComponent(bomb);
-            EnemyParts.Loot(go, drops);
-            EnemyParts.Retire(go);
-            return go;
-        };
-    }
+    public Func<GameObject> Bomb(EnemyKind kind) => Roamer(kind, _explosionSmall, falls: true, retires: true);
 
     /// <summary>The kamikaze insect: it chases the ship and blows up near it.</summary>
     public Func<GameObject> Insect(EnemyKind kind)
@@ -320,18 +302,5 @@ public sealed class EnemyTemplates
     }
 
     /// <summary>A boss: a gunship that dies in a large explosion.</summary>
-    public Func<GameObject> Boss(EnemyKind kind)
-    {
-        var p = kind.Profile;
-        var patterns = kind.Patterns(Shots);
-        var drops = Drops(kind);
-        return () =>
-        {
-            var go = EnemyParts.Body(_assets, kind.Art, p);
-            var muzzles = EnemyParts.Muzzles(_assets, go, p.Muzzles);
-            go.AddComponent(Mover(new MoveEnemy(), p, _explosionLarge, patterns, muzzles));
-            EnemyParts.Loot(go, drops);
-            return go;
-        };
-    }
+    public Func<GameObject> Boss(EnemyKind kind) => Roamer(kind, _explosionLarge, falls: false, retires: false);
 }

@@ -14,6 +14,7 @@ namespace Starlance.Game.Content.Loot;
 public static class PickupRoster
 {
     private static readonly List<PickupKind> Kinds = [];
+    private static readonly List<string> Names = [];
 
     // Name, sprite and its painter, sound, what it grants, message colour and first message, figures' name.
     public static readonly PickupKind Power = Register(new("Loot Power", ArtNames.PickupPower, PickupArt.PowerUp, SoundNames.PowerUp, () => new PowerPickUp(), LootTuning.PowerMessageColor, "", "power"));
@@ -26,14 +27,12 @@ public static class PickupRoster
     public static IReadOnlyList<PickupKind> All => Kinds;
 
     /// <summary>The figures' names of the kinds, in the same order (each kind's place is its index here).</summary>
-    public static string[] StatsNames() => [.. Kinds.Select(k => k.StatsName)];
-
-    /// <summary>Where <paramref name="kind"/> stands in the roster.</summary>
-    public static int IndexOf(PickupKind kind) => Kinds.IndexOf(kind);
+    public static IReadOnlyList<string> StatsNames => Names;
 
     private static PickupKind Register(PickupKind kind)
     {
         Kinds.Add(kind);
+        Names.Add(kind.StatsName);
         return kind;
     }
 }

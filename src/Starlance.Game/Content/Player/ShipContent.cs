@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starlance.Engine.Core;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Rendering;
@@ -104,7 +105,7 @@ public static class ShipContent
     private static void EngineFlame(GameObject go, GameAssets assets, BurstEffect flame)
     {
         // Particles leave along the object's up axis: turned half round, the flame points down.
-        go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
+        go.Transform.LocalRotation = PortableRotation.FromAxisAngle(Vector3.UnitZ, MathF.PI);
         flame.AddTo(go, assets);
     }
 }

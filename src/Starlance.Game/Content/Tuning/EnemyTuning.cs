@@ -1,4 +1,5 @@
 using System.Numerics;
+using Starlance.Game.Enemies;
 
 namespace Starlance.Game.Content.Tuning;
 
@@ -132,6 +133,32 @@ public static class EnemyTuning
     /// only grazes the glow is not hit.
     /// </summary>
     public const float BeamHitWidthFraction = 0.75f;
+
+    /// <summary>How the charge glow and the beam are drawn as the beam animation plays.</summary>
+    public static readonly BeamLook BeamLook = new()
+    {
+        // The glow starts as a spark a quarter of its size and faint, and grows to full as the
+        // charge ends: the growth is the warning a player reads.
+        ChargeStartScale = 0.25f,
+        ChargeGrowth = 0.75f,
+        ChargeStartAlpha = 0.35f,
+        ChargeAlphaGain = 0.65f,
+
+        // The beam snaps open in an eighth of its burn and thins out over the last sixth: it reads
+        // as a strike, and its end is seen coming.
+        SwellRate = 8f,
+        FadeRate = 6f,
+        LeastWidth = 0.2f,
+
+        // A fast shimmer of fifteen per cent, about ten times a second, so it looks hot, not painted.
+        FlickerBase = 0.85f,
+        FlickerDepth = 0.15f,
+        FlickerRate = 60f,
+
+        // Never less than well visible while it burns; full at full width.
+        BeamAlpha = 0.6f,
+        BeamAlphaGain = 0.4f,
+    };
 
     /// <summary>Width of the charge glow at the nose in world units: about twice the beam's, so the charge reads before the beam comes.</summary>
     public const float BeamChargeWidth = 0.7f;
