@@ -16,6 +16,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Before anything is written: the Windows build is a GUI program, given no console of its own.
+        if (OperatingSystem.IsWindows()) ParentConsole.Attach(new WindowsConsoleHandles());
         var processStart = ProcessStart();
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {

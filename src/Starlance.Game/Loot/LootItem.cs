@@ -39,8 +39,8 @@ public abstract class LootItem : Component
     protected internal Text lootMessage = null!;
     public AudioData pickUp_SFX = null!;
 
-    /// <summary>Which kind of pickup this is, as the run's figures count it: its place in the content's roster.</summary>
-    public int pickupKind;
+    /// <summary>Which kind of pickup this is, as the run's figures count it: its place in the content's roster (none, and not counted, until the content sets it).</summary>
+    public int pickupKind = -1;
 
     private bool isMovingDirectly;
     private readonly SceneShip ship = new();
