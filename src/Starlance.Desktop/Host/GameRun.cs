@@ -206,6 +206,7 @@ public sealed class GameRun : IDisposable
 
     public void Dispose() => (World.Ads as IDisposable)?.Dispose();
 
+
     public RunStats CollectStats() => new()
     {
         Frames = Meter.Ticks,

@@ -14,6 +14,7 @@ using Starlance.Engine.Core;
 using Starlance.Engine.Input;
 using Starlance.Engine.Rendering;
 using Starlance.Game.Content;
+using Starlance.Game.Frame;
 
 namespace Starlance.Desktop.Host;
 
@@ -63,6 +64,8 @@ public sealed class WindowHost : IDisposable
     private WindowIcon? _icon;
     private readonly PlayerFiles _files;
     private readonly RunFile? _replay;
+    private ReplayControls? _replayControls;
+    private GameAssets? _assets;
 
     private WindowHost(LaunchOptions options, TextWriter output, DateTime processStart, StartAhead ahead, RunFile? replay)
     {
@@ -99,7 +102,18 @@ public sealed class WindowHost : IDisposable
         Open();
         var run = AwaitGame();
         BeginLoop(run);
-        while (!Raylib.WindowShouldClose() && !run.Finished && !_stop.Requested) Frame(run);
+        while (!Raylib.WindowShouldClose() && !_stop.Requested)
+        {
+            if (run.Finished || _replayControls?.BackRequested == true || _watch is not null)
+            {
+                // A replay that ends (or is left with Esc) goes back to the main menu, unless --frames set the end; Watch starts one.
+                bool leave = run.Finished && (run.Replay is null || _options.Frames is not null);
+                if (leave && _watch is null) break;
+                run = SwitchRun(run);
+                continue;
+            }
+            Frame(run);
+        }
         return Close(run);
     }
 
@@ -170,12 +184,13 @@ public sealed class WindowHost : IDisposable
         ToggleFullscreenOnF11(input);
         WindowPlace.Note(_files.Preferences, _fullscreen);
         _files.Update();
+        if (_replayControls is { } replay) due = replay.Ticks(due);
         RunTicks(run, due, input);
         _audio?.Update(run.World.Audio);
 
         long drawStart = Stopwatch.GetTimestamp();
         var surface = BeginPicture(run.World.Screen);
-        _renderer!.Draw(surface, run.World, run.AdOverlay.GetState());
+        _renderer!.Draw(surface, run.World, run.AdOverlay.GetState(), _replayControls?.Mark, ReplayControls.MarkTop, ReplayControls.MarkHeight);
         // The frame after the last tick is the screenshot's, saved as drawn.
         if (run.Finished && _options.ScreenshotPath is { } screenshot)
         {
@@ -305,10 +320,68 @@ public sealed class WindowHost : IDisposable
         _audioWarning = warning;
         // A person's run is recorded into the runs folder; any run into the file --record names.
         bool record = _replay is null && (_files.KeepsRuns || _options.RecordPath is not null);
-        var run = GameRun.Start(_options, _audio, headless: false, assets?.GetAwaiter().GetResult(), _files.Preferences, _replay, record, _files.BestRuns);
+        _assets = assets?.GetAwaiter().GetResult();
+        var run = GameRun.Start(_options, _audio, headless: false, _assets, _files.Preferences, _replay, record, _files.BestRuns);
         _files.Attach(run);
+        if (_replay is not null) _replayControls = new ReplayControls();
+        if (_files.BestRuns is { } table) table.WatchRequested += entry => _watch = entry;
         return run;
     }
+
+    private BestRun? _watch;
+
+    /// <summary>A run the window is done with while the program goes on: its scenes are unloaded, so its music and effects stop, then it is disposed.</summary>
+    private void Retire(GameRun run)
+    {
+        const string Ended = "Ended";
+        run.World.Scenes.Register(new Starlance.Engine.SceneLoading.SceneDefinition(Ended, static _ => { }));
+        run.World.Scenes.Load(Ended);
+        run.World.Tick(InputFrame.Idle);
+        _audio?.Update(run.World.Audio);
+        run.Dispose();
+    }
+
+    /// <summary>
+    /// Ends <paramref name="old"/> (its files kept, its sounds stopped) and starts the next run in
+    /// the same window: the replay of the entry Watch asked for, from the tick its run began, or a
+    /// new game on the main menu. A run file that cannot be replayed is told in one line, and the
+    /// menu stays.
+    /// </summary>
+    private GameRun SwitchRun(GameRun old)
+    {
+        var watch = _watch;
+        _watch = null;
+        RunFile? replay = null;
+        if (watch is not null)
+        {
+            var path = _files.RunPath(watch.RunFile);
+            try
+            {
+                replay = path is null ? throw new RunFileException("it was not kept") : RunFile.Load(path);
+            }
+            catch (RunFileException e)
+            {
+                ConsoleLines.Error(Failures.NotReplayable(path ?? watch.RunFile ?? "the run", e.Message).Line);
+                if (!old.Finished) return old;
+            }
+        }
+        _files.EndRun(old);
+        Retire(old);
+        bool record = replay is null && (_files.KeepsRuns || _options.RecordPath is not null);
+        var options = _options with { ReplayPath = null, Play = false, Frames = null };
+        var next = GameRun.Start(options, _audio, headless: false, _assets, _files.Preferences, replay, record, _files.BestRuns);
+        next.World.Screen.Width = LogicalWidth;
+        next.World.Screen.Height = LogicalHeight;
+        _run = next;
+        _files.Attach(next);
+        _replayControls = replay is null ? null : new ReplayControls();
+        // Watching a run of a longer recording: what came before it is played through unseen.
+        for (long i = 0, skip = Math.Min(watch?.StartTick ?? 0, replay?.Header.Ticks ?? 0); i < skip; i++) next.Tick(InputFrame.Idle);
+        next.MarkLoopStart();
+        _pacer!.Reset();
+        return next;
+    }
+
 
     /// <summary>
     /// One black frame, which also reads the window's events; false when the run should end

@@ -20,7 +20,8 @@ public sealed class PlayerFiles : IDisposable
     private readonly SettingsFile? _settings;
     private readonly SettingsKeeper? _keeper;
     private readonly RecordsFile? _records;
-    private readonly string _sessionName;
+    private string _sessionName = "";
+    private int _sessions;
     private GameRun? _run;
     private Task? _writing;
 
@@ -31,8 +32,6 @@ public sealed class PlayerFiles : IDisposable
         if (settings is not null) _keeper = new SettingsKeeper(settings, Preferences);
         _records = records;
         BestRuns = records?.Load();
-        // One name per start: the clock to the second and the process, which no other start shares.
-        _sessionName = $"{DateTime.UtcNow:yyyyMMdd-HHmmss}-{Environment.ProcessId}.run";
     }
 
     /// <summary>The files of a window run: a person's run keeps all of them; the autopilot's and a replay only the settings whose folder is named.</summary>
@@ -54,6 +53,8 @@ public sealed class PlayerFiles : IDisposable
     public void Attach(GameRun run)
     {
         _run = run;
+        // One name per run of the window: the clock to the second, the process and the run's number, which no other shares.
+        _sessionName = $"{DateTime.UtcNow:yyyyMMdd-HHmmss}-{Environment.ProcessId}-{++_sessions}.run";
         if (BestRuns is null) return;
         BestRuns.Stamp = entry => entry with
         {
@@ -64,6 +65,9 @@ public sealed class PlayerFiles : IDisposable
         };
         BestRuns.Changed += KeepTable;
     }
+
+    /// <summary>The path of an entry's run file in the runs folder; null when none is kept.</summary>
+    public string? RunPath(string? name) => _records?.RunPath(name);
 
     /// <summary>Once per drawn frame: settings that changed are saved.</summary>
     public void Update() => _keeper?.Update();
@@ -95,14 +99,25 @@ public sealed class PlayerFiles : IDisposable
         }
     }
 
-    /// <summary>At exit: the settings' last change, the last run, and the run files no entry needs any more removed.</summary>
+    /// <summary>At exit: the settings' last change, and the run's files as <see cref="EndRun"/> keeps them.</summary>
     public void Dispose()
     {
         _keeper?.Dispose();
+        if (_run is { } run) EndRun(run);
+    }
+
+    /// <summary>The run is over (the window goes on to another, or closes): the last run kept, and the run files no entry needs any more removed.</summary>
+    public void EndRun(GameRun run)
+    {
+        if (!ReferenceEquals(run, _run)) return;
+        _run = null;
+        if (BestRuns is not null) BestRuns.Changed -= KeepTable;
         _writing?.Wait();
-        if (_records is null || _run?.Recorder is not { } recorder) return;
-        var bytes = recorder.ToFile(_run.Outcomes());
-        WriteRun(LastRunName, bytes);
+        if (_records is null || run.Recorder is not { } recorder) return;
+        var outcomes = run.Outcomes();
+        var bytes = recorder.ToFile(outcomes);
+        // A start that only visited the menus leaves the last run played where it was.
+        if (outcomes.Count > 0) WriteRun(LastRunName, bytes);
         var needed = new HashSet<string>(StringComparer.Ordinal) { LastRunName };
         foreach (var entry in BestRuns!.Entries)
             if (entry.RunFile is { } name) needed.Add(name);
