@@ -3,7 +3,6 @@ using Raylib_cs;
 using Starlance.Desktop.Audio;
 using Starlance.Desktop.Caching;
 using Starlance.Desktop.Cli;
-using Starlance.Desktop.Files;
 using Starlance.Desktop.Input;
 using Starlance.Desktop.Probes;
 using Starlance.Desktop.Profile;
@@ -148,7 +147,8 @@ public sealed class WindowHost : IDisposable
         _ending = !starting.IsCompleted;
         _run = starting.GetAwaiter().GetResult();
         _icon?.Apply();
-        GamepadMappings.Apply(ConfigFolder.Find(out _));
+        // The mappings sit beside the settings: STARLANCE_CONFIG moves (or turns off) both.
+        GamepadMappings.Apply(ProfileFolders.Config(out _));
         if (_audioWarning is not null) ConsoleLines.Error(_audioWarning);
         _run.World.Screen.Width = LogicalWidth;
         _run.World.Screen.Height = LogicalHeight;

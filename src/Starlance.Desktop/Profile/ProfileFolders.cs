@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Starlance.Desktop.Files;
 
 namespace Starlance.Desktop.Profile;
 
@@ -27,12 +28,11 @@ public static class ProfileFolders
     /// <summary>The player named a folder (or <c>off</c>) in <paramref name="variable"/>: what a headless run or a replay asks for before it touches the player's files.</summary>
     public static bool IsChosen(string variable) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
 
+    /// <summary>Ours first; otherwise the platform's config folder, as <see cref="ConfigFolder"/> finds it.</summary>
     public static string? Config(Func<string, string?> environment, OSPlatform platform, out string? why)
     {
         if (Chosen(environment, ConfigVariable, out why) is { } chosen) return chosen.Length == 0 ? null : chosen;
-        if (platform == OSPlatform.Windows) return Under(environment, "APPDATA", "Starlance", out why);
-        if (platform == OSPlatform.OSX) return Home(environment, out why) is { } home ? Path.Combine(home, "Library", "Application Support", "Starlance") : null;
-        return Xdg(environment, "XDG_CONFIG_HOME", ".config", out why);
+        return ConfigFolder.Find(environment, platform, out why);
     }
 
     public static string? Data(Func<string, string?> environment, OSPlatform platform, out string? why)
