@@ -18,6 +18,12 @@ public sealed record GameOptions
     /// <summary>Starts a run at once, as the main menu's Start does, instead of opening on the menu.</summary>
     public bool Play { get; init; }
 
+    /// <summary>
+    /// The difficulty of the runs until the main menu's choice changes it (<c>--difficulty</c>), in
+    /// place of the kept setting, which it does not change; null: the kept setting.
+    /// </summary>
+    public Frame.Difficulty? Difficulty { get; init; }
+
     /// <summary>Where the game's debug line goes (the host decides; null: nowhere).</summary>
     public Action<string>? DebugLog { get; init; }
 

@@ -41,4 +41,14 @@ public sealed class GameSession
     /// host instead of the mouse or <see cref="HeadlessInput"/>. Null otherwise.
     /// </summary>
     public Func<Engine.Input.InputFrame>? Autopilot { get; init; }
+
+    /// <summary>
+    /// In a window with a player: what the game makes of the player's input before each tick (the
+    /// attract demo plays in place of a player who has left the menu alone, and any input of theirs
+    /// ends it). The host passes every tick's input through it; null leaves the input as it is.
+    /// </summary>
+    public Func<Engine.Input.InputFrame, Engine.Input.InputFrame>? InputFilter { get; init; }
+
+    /// <summary>The side bars' lines for a window wider than the picture (the run and the controls); null where there are none.</summary>
+    public UI.SidePanels? SidePanels { get; init; }
 }

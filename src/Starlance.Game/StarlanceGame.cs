@@ -26,16 +26,21 @@ public static class StarlanceGame
         ArgumentNullException.ThrowIfNull(options);
 
         var preferences = options.Preferences ?? DefaultPreferences();
-        GameScenes.Register(world, options.Assets ?? GameAssets.Build(), options.DebugLog, preferences, options.BestRuns);
+        var sidePanels = new UI.SidePanels(Content.UI.GamePlayMenus.ControlsList, options.Seed);
+        GameScenes.Register(world, options.Assets ?? GameAssets.Build(), options.DebugLog, preferences, options.Difficulty, sidePanels, options.BestRuns);
         world.Scenes.Load(GameScenes.First);
         if (options.Play) PlayAtOnce(world);
         var pilot = options.Autoplay ? new RunPilot(world, new ShipAutopilot(world, AutopilotTuning.Settings)) : null;
+        // Only a window with a player has a menu that can be left alone.
+        var demo = options.Autoplay || options.Headless ? null : new AttractDemo(world, (int)(MenuTuning.AttractIdleSeconds * 60f));
         return new GameSession(GameScenes.First, () => StatsJson(world))
         {
             Preferences = preferences,
             StateDigest = () => StateDigest(world),
             HeadlessInput = DemoPilot.InputAt,
             Autopilot = pilot is null ? null : pilot.NextInput,
+            InputFilter = demo is null ? null : demo.Filter,
+            SidePanels = sidePanels,
         };
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Starlance.Game.Frame;
 
 namespace Starlance.Desktop.Cli;
 
@@ -24,6 +25,7 @@ public static class CommandLine
           --replay FILE      play a recorded run back (with --headless, as fast as it goes)
           --verify FILE      replay FILE headless: exit 0 when it ends as recorded, 1 where it
                              first goes apart, or when the file is damaged or of another build
+          --difficulty D     gentle, normal or hard: the runs' difficulty (default: normal)
           --showcase         run the presentation showcase instead of the game
           --sprites N        add N moving sprites to the showcase (0 to 100000; implies --showcase)
           --mute             do not open the sound device
@@ -119,6 +121,15 @@ public static class CommandLine
                         };
                         break;
                     }
+                case "--difficulty":
+                    {
+                        var text = Value();
+                        if (text is null) return Fail("--difficulty needs gentle, normal or hard");
+                        if (!DifficultyNames.TryParse(text, out var difficulty))
+                            return Fail($"--difficulty must be gentle, normal or hard, not '{text}'");
+                        options = options with { Difficulty = difficulty };
+                        break;
+                    }
                 case "--screenshot":
                     {
                         var text = Value();
@@ -146,7 +157,7 @@ public static class CommandLine
     }
 
     private static bool IsKnown(string name) =>
-        name is "--headless" or "--seed" or "--frames" or "--screenshot" or "--stats" or "--autoplay" or "--play" or "--showcase" or "--sprites" or "--mute" or "--help" or "--version"
+        name is "--headless" or "--seed" or "--frames" or "--screenshot" or "--stats" or "--autoplay" or "--play" or "--showcase" or "--sprites" or "--mute" or "--help" or "--version" or "--difficulty"
             or "--record" or "--replay" or "--verify";
 
     private static ParseResult Fail(string message) => new(null, message);

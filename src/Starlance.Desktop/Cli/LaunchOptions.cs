@@ -23,6 +23,9 @@ public sealed record LaunchOptions
     /// <summary>Start a run at once instead of opening on the main menu.</summary>
     public bool Play { get; init; }
 
+    /// <summary>The runs' difficulty until the main menu's choice changes it; null: the game's default.</summary>
+    public Starlance.Game.Frame.Difficulty? Difficulty { get; init; }
+
     /// <summary>Extra moving sprites in the showcase.</summary>
     public int Sprites { get; init; }
 

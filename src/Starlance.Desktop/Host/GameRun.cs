@@ -103,6 +103,23 @@ public sealed class GameRun : IDisposable
         // A failing report handler is a fault worth one line on stderr whatever the setting.
         ads.FaultSink = static line => ConsoleLines.Error(Failures.EngineFault(line));
         world.Ads = ads;
+        // A replay plays at the recording's difficulty and with its first-start card as it was; the player's own settings serve its sound and looks.
+        if (replay is not null)
+        {
+            var kept = preferences;
+            preferences = StarlanceGame.DefaultPreferences();
+            if (kept is not null)
+            {
+                preferences.EffectsVolume = kept.EffectsVolume;
+                preferences.MusicVolume = kept.MusicVolume;
+                preferences.ReduceFlashing = kept.ReduceFlashing;
+                preferences.HighContrastShots = kept.HighContrastShots;
+                preferences.SidePanels = kept.SidePanels;
+            }
+            preferences.Difficulty = RunFile.DifficultyOf(replay.Header);
+            preferences.HowToPlaySeen = replay.Header.HowToPlaySeen;
+        }
+        var startPreferences = preferences ?? StarlanceGame.DefaultPreferences();
         var gameOptions = new GameOptions
         {
             Seed = seed,
@@ -110,9 +127,10 @@ public sealed class GameRun : IDisposable
             // A replay's input is the recording's: no pilot of its own.
             Autoplay = replay is null && options.Autoplay,
             Assets = assets,
-            Preferences = preferences,
+            Preferences = startPreferences,
             BestRuns = replay is null ? bestRuns : null,
             Play = replay?.Header.Play ?? options.Play,
+            Difficulty = replay is null ? options.Difficulty : RunFile.DifficultyOf(replay.Header),
             DebugLog = debugLog,
         };
         var session = options.Showcase
@@ -130,6 +148,8 @@ public sealed class GameRun : IDisposable
                 Autoplay = options.Autoplay,
                 Window = !headless,
                 Recorded = DateTime.UtcNow,
+                Difficulty = DifficultyNames.Of(options.Difficulty ?? startPreferences.Difficulty),
+                HowToPlaySeen = startPreferences.HowToPlaySeen,
             })
             : null;
         if (recorder is not null && videoClock is not null) videoClock.Ran += recorder.ClockRan;

@@ -197,7 +197,7 @@ public sealed class WindowHost : IDisposable
             _screenshotFailure = SaveScreenshot(surface, screenshot);
             _screenshotSaved = true;
         }
-        ShowPicture();
+        ShowPicture(run.Session.SidePanels);
         // and the picture into the window, when it went through the target
         if (_figures.FrameShown(drawStart, _renderer!.DrawCalls + (_lastDrawnInWindow ? 0 : 1))) AfterFirstFrame();
     }
@@ -222,11 +222,26 @@ public sealed class WindowHost : IDisposable
         _fullscreenKeyDown = fullscreenKey;
     }
 
-    private static void RunTicks(GameRun run, int due, in InputFrame input)
+    private void RunTicks(GameRun run, int due, in InputFrame input)
     {
         var autopilot = run.Session.Autopilot;
-        for (int i = 0; i < due && !run.Finished; i++) run.Tick(autopilot?.Invoke() ?? input);
+        var filter = run.Session.InputFilter;
+        for (int i = 0; i < due && !run.Finished; i++) run.Tick(autopilot?.Invoke() ?? filter?.Invoke(input) ?? input);
+        ShowPointerAsWished(run.World.Screen.PointerShown);
     }
+
+    /// <summary>The system pointer as the game wishes it (hidden while it steers the ship), changed only when the wish changes.</summary>
+    private void ShowPointerAsWished(bool shown)
+    {
+        if (shown == _pointerShown) return;
+        _pointerShown = shown;
+        if (shown) Raylib.ShowCursor();
+        else Raylib.HideCursor();
+    }
+
+    private bool _pointerShown = true;
+    private SidePanelDrawer? _sidePanels;
+
 
     /// <summary>Saves the screenshot from <paramref name="surface"/>; the line to end with when it cannot be saved.</summary>
     private static EndingLine? SaveScreenshot(IPictureSurface surface, string path)
@@ -263,13 +278,15 @@ public sealed class WindowHost : IDisposable
     }
 
     /// <summary>Shows the picture begun by <see cref="BeginPicture"/>, scaling the target into the window when it was drawn there.</summary>
-    private void ShowPicture()
+    private void ShowPicture(Game.UI.SidePanels? sidePanels = null)
     {
         if (!_lastDrawnInWindow)
         {
             Raylib.BeginDrawing();
             _target!.Present(_destination, _windowSize.Width, _windowSize.Height);
         }
+        // In the bars beside the picture, never over it.
+        if (sidePanels is not null) (_sidePanels ??= new SidePanelDrawer()).Draw(sidePanels, _letterbox, LogicalWidth, _windowSize.Width, _windowSize.Height);
         Raylib.EndDrawing();
     }
 

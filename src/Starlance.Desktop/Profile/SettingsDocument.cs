@@ -15,6 +15,14 @@ public sealed class SettingsDocument
     public bool? Fullscreen { get; set; }
     public WindowDocument? Window { get; set; }
 
+    /// <summary>gentle, normal or hard (a word this version does not know keeps the default).</summary>
+    public string? Difficulty { get; set; }
+
+    public bool? HowToPlaySeen { get; set; }
+    public bool? ReduceFlashing { get; set; }
+    public bool? HighContrastShots { get; set; }
+    public bool? SidePanels { get; set; }
+
     [JsonExtensionData]
     public Dictionary<string, JsonElement>? Unknown { get; set; }
 }

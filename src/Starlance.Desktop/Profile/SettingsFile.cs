@@ -46,6 +46,11 @@ public sealed class SettingsFile
         if (document.MusicVolume is { } music) preferences.MusicVolume = music;
         if (document.Fullscreen is { } fullscreen) preferences.Fullscreen = fullscreen;
         if (document.Window is { } window) preferences.Window = new WindowPlacement(window.X, window.Y, window.Width, window.Height);
+        if (DifficultyNames.TryParse(document.Difficulty, out var difficulty)) preferences.Difficulty = difficulty;
+        if (document.HowToPlaySeen is { } seen) preferences.HowToPlaySeen = seen;
+        if (document.ReduceFlashing is { } calm) preferences.ReduceFlashing = calm;
+        if (document.HighContrastShots is { } contrast) preferences.HighContrastShots = contrast;
+        if (document.SidePanels is { } panels) preferences.SidePanels = panels;
         return preferences;
     }
 
@@ -58,6 +63,11 @@ public sealed class SettingsFile
             MusicVolume = preferences.MusicVolume,
             Fullscreen = preferences.Fullscreen,
             Window = preferences.Window is { } w ? new WindowDocument { X = w.X, Y = w.Y, Width = w.Width, Height = w.Height } : null,
+            Difficulty = DifficultyNames.Of(preferences.Difficulty),
+            HowToPlaySeen = preferences.HowToPlaySeen,
+            ReduceFlashing = preferences.ReduceFlashing,
+            HighContrastShots = preferences.HighContrastShots,
+            SidePanels = preferences.SidePanels,
             Unknown = _unknown,
         };
         return JsonSerializer.SerializeToUtf8Bytes(document, ProfileJson.Default.SettingsDocument);

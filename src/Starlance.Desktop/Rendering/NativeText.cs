@@ -5,7 +5,8 @@ namespace Starlance.Desktop.Rendering;
 
 /// <summary>
 /// A text widget's content as raylib takes it: NUL-terminated UTF-8 in a buffer that is reused,
-/// rebuilt (and measured again) only when the content or the size changes.
+/// rebuilt (and measured again) only when the content or the size changes. The default font has
+/// no ellipsis: "…" is written as three full stops, which take the same three bytes.
 /// </summary>
 public sealed class NativeText
 {
@@ -26,6 +27,12 @@ public sealed class NativeText
         int length = Encoding.UTF8.GetMaxByteCount(content.Length) + 1;
         if (_bytes.Length < length) _bytes = new byte[Math.Max(length, _bytes.Length * 2)];
         int written = Encoding.UTF8.GetBytes(content, _bytes);
+        for (int i = 0; i + 2 < written; i++)
+        {
+            if (_bytes[i] != 0xE2 || _bytes[i + 1] != 0x80 || _bytes[i + 2] != 0xA6) continue;
+            _bytes[i] = _bytes[i + 1] = _bytes[i + 2] = (byte)'.';
+            i += 2;
+        }
         _bytes[written] = 0;
         Version = version;
         FontSize = fontSize;

@@ -31,7 +31,9 @@ public sealed unsafe class RaylibTextDrawer : ITextDrawer
 
     public void Draw(Text text, float x, float y, float width, float height)
     {
-        if (text.Chars.Length == 0 || text.Color.A <= 0f) return;
+        float opacity = Math.Clamp(text.Opacity, 0f, 1f);
+        var color = text.Color.WithAlpha(text.Color.A * opacity);
+        if (text.Chars.Length == 0 || color.A <= 0f) return;
         float size = NativeText.CrispSize(text.FontSize);
         float spacing = Math.Max(1f, size / 10f);
         if (!_texts.TryGetValue(text, out var native))
@@ -61,14 +63,14 @@ public sealed unsafe class RaylibTextDrawer : ITextDrawer
             var s = (sbyte*)bytes;
             if (text.OutlineColor is { } outlineColor && outlineColor.A > 0f)
             {
-                var outline = Premultiplied(outlineColor.WithAlpha(outlineColor.A * text.Color.A));
+                var outline = Premultiplied(outlineColor.WithAlpha(outlineColor.A * color.A));
                 float o = Math.Max(1f, MathF.Round(size / 20f));
                 for (int dy = -1; dy <= 1; dy++)
                     for (int dx = -1; dx <= 1; dx++)
                         if (dx != 0 || dy != 0)
                             Raylib.DrawTextEx(_font, s, position + new Vector2(dx * o, dy * o), size, spacing, outline);
             }
-            Raylib.DrawTextEx(_font, s, position, size, spacing, Premultiplied(text.Color));
+            Raylib.DrawTextEx(_font, s, position, size, spacing, Premultiplied(color));
         }
     }
 

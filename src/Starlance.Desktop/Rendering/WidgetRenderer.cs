@@ -164,6 +164,7 @@ public sealed class WidgetRenderer
     {
         var (x, y, w, h) = ToTarget(slider.GetScreenRect());
         var tint = slider.Color * (slider.Interactable ? EngineColor.White : new EngineColor(0.6f, 0.6f, 0.6f, 0.7f));
+        tint = tint.WithAlpha(tint.A * Math.Clamp(slider.Opacity, 0f, 1f));
         float t = slider.NormalizedValue;
         _batch.Use(_textures.White, EngineBlend.Alpha);
         _batch.Rect(x, y, w, h, 0f, 0f, 1f, 1f, slider.TrackColor * tint);

@@ -21,6 +21,7 @@ public sealed class WorldRenderer
     private Vector2[] _trailPoints = new Vector2[64];
     private float[] _trailAges = new float[64];
     private PointLight[] _lights = new PointLight[32];
+    private float _lightCap = float.PositiveInfinity;
     private int _lightCount;
 
     /// <summary>How many times over one light may light a sprite: up to 2^3 = 8 times as bright at its centre.</summary>
@@ -45,6 +46,7 @@ public sealed class WorldRenderer
     {
         Drawn = 0;
         _lightCount = 0;
+        _lightCap = world.Rendering.LightCap;
         var camera = world.Rendering.MainCamera;
         if (camera is null || camera.OrthographicSize <= 0f) return;
         var p = camera.Transform.Position;
@@ -80,7 +82,7 @@ public sealed class WorldRenderer
             var p = light.Transform.Position;
             var center = ToTarget(p.X, p.Y);
             float r = light.Range * _pixelsPerUnit;
-            float left = Math.Min(light.Intensity, MaxLightLayers);
+            float left = Math.Min(Math.Min(light.Intensity, _lightCap), MaxLightLayers);
             while (left > 0f)
             {
                 float k = Math.Min(left, 1f);
@@ -155,7 +157,8 @@ public sealed class WorldRenderer
         else texture = _textures.Id(_glow);
 
         var c = light.Color * (light.Material?.Color ?? Color.White);
-        var color = new Color(c.R * light.Intensity, c.G * light.Intensity, c.B * light.Intensity, c.A);
+        float intensity = Math.Min(light.Intensity, _lightCap);
+        var color = new Color(c.R * intensity, c.G * intensity, c.B * intensity, c.A);
         var p = light.Transform.Position;
         var center = ToTarget(p.X, p.Y);
         float r = light.Range * _pixelsPerUnit;

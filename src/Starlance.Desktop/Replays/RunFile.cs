@@ -102,6 +102,10 @@ public sealed class RunFile
         return file.ToArray();
     }
 
+    /// <summary>The difficulty a recording started with; a name this game does not know is a damaged header, refused when the file is read.</summary>
+    public static Game.Frame.Difficulty DifficultyOf(RunHeader header) =>
+        Game.Frame.DifficultyNames.TryParse(header.Difficulty, out var difficulty) ? difficulty : throw new RunFileException($"its header names an unknown difficulty '{header.Difficulty}'");
+
     /// <summary>Reads a run file from disk; <see cref="RunFileException"/> (with the reason, in words) for anything that is not one this game can replay.</summary>
     public static RunFile Load(string path)
     {
@@ -147,6 +151,7 @@ public sealed class RunFile
         if (header.Ticks is < 0 or > MaxTicks) throw new RunFileException($"it claims {header.Ticks} ticks");
         if (header.CheckpointEvery <= 0) throw new RunFileException("its header is damaged (no checkpoint spacing)");
         if (header.Ads is not (AdsInStep or AdsRecorded)) throw new RunFileException($"its header names an unknown video clock '{header.Ads}'");
+        DifficultyOf(header);
 
         int bodyLength = reader.Int32();
         var packedBody = reader.Take(bodyLength);

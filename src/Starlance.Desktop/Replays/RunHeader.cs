@@ -24,6 +24,12 @@ public sealed class RunHeader
 
     public DateTime Recorded { get; set; }
 
+    /// <summary>The difficulty the program started with (the main menu's choices after it are in the input).</summary>
+    public string Difficulty { get; set; } = "normal";
+
+    /// <summary>The how-to-play card had been seen before: a first start shows it, and that changes the run.</summary>
+    public bool HowToPlaySeen { get; set; }
+
     /// <summary>Ticks between two checkpoints of the game's state.</summary>
     public int CheckpointEvery { get; set; }
 

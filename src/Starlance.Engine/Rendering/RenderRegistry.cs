@@ -16,6 +16,9 @@ public sealed class RenderRegistry
 
     public IReadOnlyList<Renderer> Renderers => _renderers;
 
+    /// <summary>No light is drawn brighter than this (a player who asks for less flashing lowers it); no cap by default.</summary>
+    public float LightCap { get; set; } = float.PositiveInfinity;
+
     /// <summary>
     /// The camera the game sees through: the last activated active camera tagged
     /// <see cref="Camera.MainCameraTag"/>, otherwise the first active camera; null when there is none.

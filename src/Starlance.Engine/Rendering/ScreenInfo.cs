@@ -8,6 +8,12 @@ public sealed class ScreenInfo
     public float Aspect => Width / (float)Height;
 
     /// <summary>
+    /// Whether the game wants the system's pointer shown over its window (it hides it while the
+    /// pointer steers the ship); a window host shows or hides it to match after each tick.
+    /// </summary>
+    public bool PointerShown { get; set; } = true;
+
+    /// <summary>
     /// Where the logical screen sits in a window of the given size: scaled as large as fits, centred,
     /// with bars on the two sides that are left over.
     /// </summary>

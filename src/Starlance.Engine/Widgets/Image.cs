@@ -24,8 +24,20 @@ public sealed class Image : Widget
 
     public BlendMode Blend { get; set; } = BlendMode.Alpha;
 
-    /// <summary>The colour to draw with: <see cref="Widget.Color"/>, tinted by a button's state on the same object.</summary>
-    public Color DrawColor => GameObject.GetComponent<Button>() is { } button ? Color * button.StateColor : Color;
+    /// <summary>
+    /// The colour to draw with: <see cref="Widget.Color"/>, tinted by the state of a button on the
+    /// same object or on its parent (an icon on a button's plate dims with the button while it is
+    /// locked), at its <see cref="Widget.Opacity"/>.
+    /// </summary>
+    public Color DrawColor
+    {
+        get
+        {
+            var button = GameObject.GetComponent<Button>() ?? Transform.Parent?.GameObject.GetComponent<Button>();
+            var color = button is not null ? Color * button.StateColor : Color;
+            return Opacity >= 1f ? color : color.WithAlpha(color.A * Math.Max(Opacity, 0f));
+        }
+    }
 
     /// <summary>
     /// The part of the rectangle to draw for a horizontal or vertical fill (the whole rectangle for

@@ -21,6 +21,13 @@ public abstract class Widget : Component
 
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>
+    /// How much of the widget shows, 0 to 1, on top of its colour's own alpha: a HUD piece the ship
+    /// flies under is made see-through with it while whatever sets its colour goes on doing so. It
+    /// changes the drawing only; the pointer and the focus treat the widget as before.
+    /// </summary>
+    public float Opacity { get; set; } = 1f;
+
     /// <summary>Whether a press on it is caught (and not passed to widgets below).</summary>
     public bool BlocksPointer { get; set; } = true;
 

@@ -14,10 +14,14 @@ namespace Starlance.Engine.Widgets;
 /// <para>
 /// Keyboard and gamepad: on the topmost shown canvas that allows <see cref="Canvas.KeyboardNavigation"/>
 /// and holds something to focus, a focus rests on one button or slider (the first, in hierarchy
-/// order, when the canvas comes up). Down, Tab and the pad's down move it to the next, Up,
-/// Shift+Tab and the pad's up to the previous, both wrapping round; Left and Right (and the pad's)
-/// move a slider's value, or the focus on a button. Enter, Space and the pad's A press the focused
-/// button. A pointer press on a button there moves the focus to it too.
+/// order, when the canvas comes up). Down and the pad's down move it to the next, Up and the pad's
+/// up to the previous, stopping at the first and the last (Up from the top never lands on the
+/// bottom one, which is often Exit); Tab and Shift+Tab do the same but wrap round. Left and Right
+/// (and the pad's) move a slider's value, or the focus on a button, stopping at the ends. Enter, Space and the pad's A press the focused
+/// button. A pointer press on a button or a slider there moves the focus to it too, and so does
+/// the pointer moving over one with no press (the focus follows the mouse, so what is under it is
+/// what is lit). A Left or Right held on a slider repeats after <see cref="KeyRepeatDelayTicks"/>
+/// ticks, every <see cref="KeyRepeatIntervalTicks"/> ticks.
 /// </para>
 /// </summary>
 public sealed class WidgetSystem
@@ -33,6 +37,15 @@ public sealed class WidgetSystem
     private readonly List<Widget> _focusable = new(16);
     private Button? _pressedButton;
     private Slider? _draggedSlider;
+    private Vector2 _lastPointer;
+    private bool _pointerSeen;
+    private int _sideHeldTicks;
+
+    /// <summary>A held Left or Right starts repeating on a slider after about a third of a second, as a keyboard's own repeat does.</summary>
+    public const int KeyRepeatDelayTicks = 24;
+
+    /// <summary>Then it steps twelve times a second: a slider crosses its range in under a second.</summary>
+    public const int KeyRepeatIntervalTicks = 5;
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
@@ -138,7 +151,12 @@ public sealed class WidgetSystem
         if (index < 0) index = 0;
         int count = _focusable.Count;
         int move = 0;
-        if (input.WasKeyPressed(InputKeys.Tab)) move = input.IsKeyDown(InputKeys.Shift) ? -1 : 1;
+        bool wrap = false;
+        if (input.WasKeyPressed(InputKeys.Tab))
+        {
+            move = input.IsKeyDown(InputKeys.Shift) ? -1 : 1;
+            wrap = true;
+        }
         else if (input.WasKeyPressed(NextKeys)) move = 1;
         else if (input.WasKeyPressed(PreviousKeys)) move = -1;
         else if (input.WasKeyPressed(LeftKeys | RightKeys))
@@ -146,8 +164,16 @@ public sealed class WidgetSystem
             int side = input.WasKeyPressed(RightKeys) ? 1 : -1;
             if (_focusable[index] is Slider slider) slider.Step(side);
             else move = side;
+            _sideHeldTicks = 0;
         }
-        index = ((index + move) % count + count) % count;
+        else if (input.IsKeyDown(LeftKeys | RightKeys) && _focusable[index] is Slider held)
+        {
+            // A held key on a slider repeats, after a delay, as a keyboard does.
+            _sideHeldTicks++;
+            if (_sideHeldTicks >= KeyRepeatDelayTicks && (_sideHeldTicks - KeyRepeatDelayTicks) % KeyRepeatIntervalTicks == 0)
+                held.Step(input.IsKeyDown(RightKeys) ? 1 : -1);
+        }
+        index = wrap ? ((index + move) % count + count) % count : Math.Clamp(index + move, 0, count - 1);
         Focused = _focusable[index];
         if (input.WasKeyPressed(PressKeys) && Focused is Button button) button.PerformClick();
         _focusable.Clear();
@@ -186,6 +212,7 @@ public sealed class WidgetSystem
         {
             ReleasePress();
             PointerCaptured = false;
+            FollowHover(input.PointerPosition);
             return;
         }
         var touch = input.GetTouch(0);
@@ -208,6 +235,7 @@ public sealed class WidgetSystem
                     {
                         _draggedSlider = slider;
                         slider.SetFromPointer(touch.Position.X);
+                        if (slider.Canvas is { KeyboardNavigation: true }) SetFocus(slider);
                     }
                     break;
                 }
@@ -228,6 +256,22 @@ public sealed class WidgetSystem
                 ReleasePress();
                 break;
         }
+    }
+
+    /// <summary>
+    /// A pointer that moved with no press puts the focus on the button or slider it is over, on the
+    /// navigable canvas on top; a still pointer leaves the keys' focus alone.
+    /// </summary>
+    private void FollowHover(Vector2 pointer)
+    {
+        bool moved = _pointerSeen && pointer != _lastPointer;
+        _lastPointer = pointer;
+        _pointerSeen = true;
+        if (!moved) return;
+        var hit = HitTest(pointer);
+        Widget? over = FindUp<Button>(hit);
+        over ??= FindUp<Slider>(hit);
+        if (over is not null && over.CanFocus && over.Canvas is { KeyboardNavigation: true }) SetFocus(over);
     }
 
     private bool IsOver(Button button, Vector2 point) => FindUp<Button>(HitTest(point)) == button;

@@ -53,6 +53,12 @@ public sealed class GamePlayTemplates
     /// <summary>The table of best runs the final panel offers a run to and the main menu shows; null keeps none.</summary>
     public BestRuns? BestRuns { get; init; }
 
+    /// <summary>The side bars' lines, which the game scene keeps up to date (a window draws them); none when null.</summary>
+    public Game.UI.SidePanels? SidePanels { get; init; }
+
+    /// <summary>The difficulty the program starts with: the command line's, or else the kept setting's; the main menu's choice changes it.</summary>
+    public Difficulty StartDifficulty { get; init; }
+
     /// <summary>Where the game's one debug line goes; nowhere unless the host says otherwise.</summary>
     public Action<string> DebugLog { get; init; } = static _ => { };
 }

@@ -20,15 +20,20 @@ public static class GameScenes
     /// Registers the game's scene definitions with the world; templates and the pools' copies are built here, once. The
     /// run's statistics follow the scene changes from here on.
     /// <paramref name="debugLog"/> receives the game's debug line (nothing when null); <paramref name="preferences"/>
-    /// are the player's settings both scenes read (the defaults when null).
+    /// are the player's settings both scenes read (the defaults when null); <paramref name="difficulty"/>, when given,
+    /// is the runs' until the menu changes it, in place of the kept one; <paramref name="sidePanels"/> are the side bars' lines the game keeps.
     /// </summary>
-    public static void Register(World world, GameAssets assets, Action<string>? debugLog = null, Frame.GamePreferences? preferences = null, Frame.BestRuns? bestRuns = null)
+    public static void Register(World world, GameAssets assets, Action<string>? debugLog = null, Frame.GamePreferences? preferences = null, Frame.Difficulty? difficulty = null,
+        Game.UI.SidePanels? sidePanels = null, Frame.BestRuns? bestRuns = null)
     {
         world.Audio.Preload(assets.Sounds.Clips.Values);
+        preferences ??= PreferenceTuning.Defaults();
         var templates = new GamePlayTemplates(assets)
         {
             DebugLog = debugLog ?? (static _ => { }),
-            Preferences = preferences ?? PreferenceTuning.Defaults(),
+            Preferences = preferences,
+            StartDifficulty = difficulty ?? preferences.Difficulty,
+            SidePanels = sidePanels,
             BestRuns = bestRuns,
         };
         var stats = Stats.GameStats.Of(world);

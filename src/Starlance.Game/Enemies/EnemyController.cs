@@ -70,12 +70,16 @@ public class EnemyController : Character
         EnemyManager.Instance?.RemoveFromList(GameObject);
     }
 
-    /// <summary>Ramming the ship ends it outright, and this enemy dies with its full rewards.</summary>
+    /// <summary>
+    /// Ramming the ship ends it outright (a gentler difficulty may make it a heavy hit instead), and
+    /// this enemy dies with its full rewards.
+    /// </summary>
     protected override void OnContact(Collision2D collision)
     {
         var ship = collision.GameObject.GetComponent<PlayerController>();
         if (ship is null) return;
-        ship.Die();
+        if (DifficultyRules.OfRun.RamDamage is { } damage) ship.TakeDamage(damage);
+        else ship.Die();
         Die();
     }
 }

@@ -3,6 +3,7 @@ using Starlance.Engine.Core;
 using Starlance.Engine.Objects;
 using Starlance.Engine.Physics;
 using Starlance.Engine.Routines;
+using Starlance.Game.Frame;
 using Starlance.Game.Player;
 
 namespace Starlance.Game.Enemies;
@@ -93,7 +94,7 @@ public class FlyEnemy : EnemyController
     {
         var ship = collision.GameObject.GetComponent<PlayerController>();
         if (ship is null) return;
-        ship.TakeDamage(RamDamage);
+        ship.TakeDamage(DifficultyRules.OfRun.RamDamage ?? RamDamage);
         Die();
     }
 

@@ -87,8 +87,8 @@ public class MoveEnemy : EnemyController
     }
 
     /// <summary>
-    /// Every activation: wave-scaled health, muzzle flashes stopped, a fresh protection wait, then the
-    /// movement and the firing routines (each runs at once up to its first wait).
+    /// Every activation: wave-scaled health, muzzle flashes stopped, a fresh protection wait, the pause
+    /// after a burst for the run's difficulty, then the movement and the firing routines (each runs at once up to its first wait).
     /// </summary>
     protected override void OnActivate()
     {
@@ -96,6 +96,9 @@ public class MoveEnemy : EnemyController
         StopFire_VFX(enemy_Muzzle_VFX);
         if (security_Interval is null || security_Interval.Seconds != security_Time)
             security_Interval = new WaitForSeconds(security_Time);
+        // The pause after a burst, for the run's difficulty: made again only when a new difficulty changes it.
+        float pause = maxFireInterval_Time * DifficultyRules.OfRun.FirePause;
+        if (waitMaxFireInterval.Seconds != pause) waitMaxFireInterval = new WaitForSeconds(pause);
         StartRoutine(nameof(RandomMove), RandomMove());
         StartRoutine(nameof(EnemyFire), EnemyFire());
     }

@@ -90,11 +90,13 @@ public class Shark : MoveEnemy
         StartRoutine(nameof(EnemyFire), EnemyFire());
     }
 
-    /// <summary>The ship ramming a beam gunship dies; the gunship stays, unharmed and unrewarded.</summary>
+    /// <summary>The ship ramming a beam gunship dies (or, on a gentler difficulty, takes a heavy hit); the gunship stays, unharmed and unrewarded.</summary>
     protected override void OnContact(Collision2D collision)
     {
         var ship = collision.GameObject.GetComponent<PlayerController>();
-        ship?.Die();
+        if (ship is null) return;
+        if (DifficultyRules.OfRun.RamDamage is { } damage) ship.TakeDamage(damage);
+        else ship.Die();
     }
 
     /// <summary>

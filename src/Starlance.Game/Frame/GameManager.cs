@@ -29,6 +29,18 @@ public sealed class GameManager : PersistentSingleton<GameManager>
 
     public GameState gameState = GameState.Playing;
 
+    /// <summary>The player's settings, for what reads them from pooled copies made before any scene (the shots' contrast).</summary>
+    public GamePreferences? preferences;
+
+    /// <summary>The difficulty of the runs started from now on: the main menu's choice.</summary>
+    public Difficulty difficulty;
+
+    /// <summary>The rules of each difficulty, by its value (the content's table); unchanged play where none is given.</summary>
+    public DifficultyRules[] difficultyRules = [DifficultyRules.Same, DifficultyRules.Same, DifficultyRules.Same];
+
+    /// <summary>The rules of <see cref="difficulty"/>.</summary>
+    public DifficultyRules Rules => (uint)difficulty < (uint)difficultyRules.Length ? difficultyRules[(int)difficulty] : DifficultyRules.Same;
+
     public string mPlacementId_rewardvideo_all;
 
     /// <summary>Application id, key and placement of the rewarded-video service (build configuration).</summary>
@@ -53,6 +65,18 @@ public sealed class GameManager : PersistentSingleton<GameManager>
     {
         get => Instance.gameState;
         set => Instance.gameState = value;
+    }
+
+    /// <summary>
+    /// Play speed and state as a new run needs them: time scale one, the physics step of normal
+    /// speed (a run left in the middle of bullet time had scaled it, and the next game scene's time
+    /// control takes the step it finds as its normal one) and the state playing.
+    /// </summary>
+    public void BackToPlay(float physicsStep)
+    {
+        World.Time.TimeScale = 1f;
+        World.Time.PhysicsStep = physicsStep;
+        gameState = GameState.Playing;
     }
 
     /// <summary>Rewards granted in this program (for the statistics).</summary>
@@ -106,6 +130,9 @@ public sealed class GameManager : PersistentSingleton<GameManager>
         };
         ads.Load(mPlacementId_rewardvideo_all, extra);
     }
+
+    /// <summary>A video is loaded for the placement and can be shown at once.</summary>
+    public bool IsVideoReady => World.Ads is { } ads && ads.IsReady(mPlacementId_rewardvideo_all);
 
     /// <summary>Shows the video when one is ready; otherwise asks for one and shows nothing.</summary>
     public void ShowVideo()

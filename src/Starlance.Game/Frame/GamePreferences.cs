@@ -13,6 +13,11 @@ public sealed class GamePreferences
     private float _musicVolume;
     private bool _fullscreen;
     private WindowPlacement? _window;
+    private Difficulty _difficulty;
+    private bool _howToPlaySeen;
+    private bool _reduceFlashing;
+    private bool _highContrastShots;
+    private bool _sidePanels = true;
 
     /// <summary>Raised after a setting takes a new value (a write of the same value raises nothing).</summary>
     public event Action? Changed;
@@ -43,6 +48,47 @@ public sealed class GamePreferences
         }
     }
 
+    /// <summary>The difficulty chosen on the main menu; a value that names none (a damaged file) reads as Normal.</summary>
+    public Difficulty Difficulty
+    {
+        get => _difficulty;
+        set
+        {
+            var difficulty = Enum.IsDefined(value) ? value : Difficulty.Normal;
+            if (_difficulty == difficulty) return;
+            _difficulty = difficulty;
+            Changed?.Invoke();
+        }
+    }
+
+    /// <summary>The card of the controls that the first run opens with has been seen (and gone with a first move).</summary>
+    public bool HowToPlaySeen
+    {
+        get => _howToPlaySeen;
+        set => Set(ref _howToPlaySeen, value);
+    }
+
+    /// <summary>Lights are drawn no brighter than a glow and the overdrive's tint of the whole sky is softened.</summary>
+    public bool ReduceFlashing
+    {
+        get => _reduceFlashing;
+        set => Set(ref _reduceFlashing, value);
+    }
+
+    /// <summary>Enemy shots are drawn with a dark rim, so they stand out from bright fire and light backdrops.</summary>
+    public bool HighContrastShots
+    {
+        get => _highContrastShots;
+        set => Set(ref _highContrastShots, value);
+    }
+
+    /// <summary>A window wider than the picture shows the run's figures and the controls in the side bars.</summary>
+    public bool SidePanels
+    {
+        get => _sidePanels;
+        set => Set(ref _sidePanels, value);
+    }
+
     /// <summary>The window's size and place out of fullscreen; null until a window has had one (it opens at its own size, centred).</summary>
     public WindowPlacement? Window
     {
@@ -54,6 +100,13 @@ public sealed class GamePreferences
             _window = placement;
             Changed?.Invoke();
         }
+    }
+
+    private void Set(ref bool field, bool value)
+    {
+        if (field == value) return;
+        field = value;
+        Changed?.Invoke();
     }
 
     private void Set(ref float field, float value)

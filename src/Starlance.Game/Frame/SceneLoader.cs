@@ -30,10 +30,16 @@ public sealed class SceneLoader : PersistentSingleton<SceneLoader>
     /// <summary>A change is under way (the fade image is up).</summary>
     public bool IsLoading => fade_IMG.GameObject.ActiveSelf;
 
-    public void Load_GamePlay()
+    public void Load_GamePlay() => Load_GamePlay(null);
+
+    /// <summary>
+    /// The game scene again; <paramref name="whenCovered"/> runs once the fade covers the screen,
+    /// right before the new scene replaces the old (its objects are made after it).
+    /// </summary>
+    public void Load_GamePlay(Action? whenCovered)
     {
         StopAllRoutines();
-        StartRoutine(nameof(LoadScene_Coroutine), LoadScene_Coroutine(GAME_PLAY));
+        StartRoutine(nameof(LoadScene_Coroutine), LoadScene_Coroutine(GAME_PLAY, whenCovered));
     }
 
     public void Load_MainMenu()
@@ -42,7 +48,7 @@ public sealed class SceneLoader : PersistentSingleton<SceneLoader>
         StartRoutine(nameof(LoadScene_Coroutine), LoadScene_Coroutine(MAIN_MENU));
     }
 
-    private async RoutineScript LoadScene_Coroutine(string sceneName)
+    private async RoutineScript LoadScene_Coroutine(string sceneName, Action? whenCovered = null)
     {
         fade_IMG.GameObject.SetActive(true);
         // A load started by an earlier request is abandoned here, so it cannot hold this one up.
@@ -55,6 +61,7 @@ public sealed class SceneLoader : PersistentSingleton<SceneLoader>
             await WaitForNextFrame.Instance;
         }
         while (operation.Progress < 0.9f) await WaitForNextFrame.Instance;
+        whenCovered?.Invoke();
         operation.AllowSceneActivation = true;
         // The swap comes at the start of the next frame: until then the old scene stays fully covered.
         while (!operation.IsDone) await WaitForNextFrame.Instance;

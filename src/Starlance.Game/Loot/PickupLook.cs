@@ -8,7 +8,8 @@ namespace Starlance.Game.Loot;
 
 /// <summary>
 /// What a pickup's animation moves: the picture swells and fades and the message rises into view
-/// and fades out over the pickup state; at rest the picture is plain and the message hidden.
+/// from where the pickup was taken (not with the pickup, which falls on) and fades out over the
+/// pickup state; at rest the picture is plain and the message hidden and following again.
 /// </summary>
 public sealed class PickupLook : Component
 {
@@ -31,7 +32,11 @@ public sealed class PickupLook : Component
         picture.Transform.LocalScale = Vector3.One;
         message.Enabled = false;
         messageFollow.lift = 0f;
+        messageFollow.Follow();
+        taken = false;
     }
+
+    private bool taken;
 
     /// <summary>The look <paramref name="time"/> seconds into the pickup state.</summary>
     public void Apply(float time)
@@ -41,6 +46,11 @@ public sealed class PickupLook : Component
         picture.Transform.LocalScale = new Vector3(grow, grow, 1f);
         picture.Color = picture.Color.WithAlpha(1f - x);
         message.Enabled = true;
+        if (!taken)
+        {
+            taken = true;
+            messageFollow.Hold();
+        }
         float fade = x < 0.7f ? 1f : 1f - (x - 0.7f) / 0.3f;
         message.Color = message.Color.WithAlpha(fade);
         message.OutlineColor = new Engine.Core.Color(0f, 0f, 0f, 0.8f * fade);

@@ -168,7 +168,7 @@ public sealed class GameStats : Component
     {
         // The run before is over: its figures stay as they were (the score is still the old run's here).
         if (_runs.Count > 0) Update(_runs[^1]);
-        _runs.Add(new RunRecord());
+        _runs.Add(new RunRecord { Difficulty = GameManager.Instance?.difficulty ?? Difficulty.Normal });
         foreach (var record in _waves) _spareWaves.Push(record);
         _waves.Clear();
         Kills = 0;
@@ -229,7 +229,7 @@ public sealed class GameStats : Component
 
     /// <summary>
     /// Writes <c>"game": {"wave", "score", "kills", "deaths", "scenes": [name], "continues",
-    /// "runs": [{"wave", "score", "deaths", "continued"}], "overdrives", "missiles", "pickups": {kind: n},
+    /// "runs": [{"wave", "score", "deaths", "continued", "difficulty" (left out for Normal)}], "overdrives", "missiles", "pickups": {kind: n},
     /// "maxPowerLevel", "waves": [{"wave", "spawned": {kind: n}}]}</c>;
     /// kinds with no copy in a wave are left out.
     /// </summary>
@@ -259,6 +259,8 @@ public sealed class GameStats : Component
             writer.WriteNumber("score", run.Score);
             writer.WriteNumber("deaths", run.Deaths);
             writer.WriteBoolean("continued", run.Continued);
+            // Normal is the game as tuned and writes nothing, so a Normal run's figures read as they always did.
+            if (run.Difficulty != Difficulty.Normal) writer.WriteString("difficulty", DifficultyNames.Of(run.Difficulty));
             writer.WriteEndObject();
         }
         writer.WriteEndArray();

@@ -7,6 +7,9 @@ public sealed class RunRecord
     public int Score { get; internal set; }
     public int Deaths { get; internal set; }
 
+    /// <summary>The difficulty the run was played at.</summary>
+    public Frame.Difficulty Difficulty { get; internal set; }
+
     /// <summary>The run's continue was granted (a rewarded video watched).</summary>
     public bool Continued { get; internal set; }
 }

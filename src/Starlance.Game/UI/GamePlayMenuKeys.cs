@@ -6,10 +6,11 @@ namespace Starlance.Game.UI;
 
 /// <summary>
 /// The game scene's menus from the keyboard and the gamepad, through the buttons' own operations:
-/// Esc or the pad's Start pauses during play; Esc or the pad's B goes one step back (options to the
-/// pause menu, the pause menu to play, the continue offer to the final panel, the final panel to
-/// the main menu); in the pause menu and its options the pad's Start does what Esc does. Losing
-/// the window's focus during play pauses with the pause menu open; the game stays paused until
+/// Esc or the pad's Start pauses during play; Esc or the pad's B goes one step back (the question
+/// about leaving the run to the pause menu, options to the pause menu, the pause menu to play, the
+/// final panel to the main menu); on the continue offer they do nothing, so a continue is never
+/// thrown away by a key meant for something else (the offer's own "No thanks" declines it); in the
+/// pause menu, its options and the question the pad's Start does what Esc does. Losing the window's focus during play pauses with the pause menu open; the game stays paused until
 /// the player resumes.
 /// </summary>
 public sealed class GamePlayMenuKeys : Component
@@ -24,7 +25,12 @@ public sealed class GamePlayMenuKeys : Component
     {
         var input = World.Input;
         if (SceneLoader.Instance is { IsLoading: true }) return;
-        if (menus.IsOptionsShown)
+        if (menus.leave_Confirm is { IsShown: true })
+        {
+            // One step back from the question is the pause menu under it.
+            if (input.WasKeyPressed(BackKeys | PauseKeys)) menus.leave_Confirm.No();
+        }
+        else if (menus.IsOptionsShown)
         {
             if (input.WasKeyPressed(BackKeys | PauseKeys)) menus.BackToPausePanel();
         }
@@ -34,7 +40,7 @@ public sealed class GamePlayMenuKeys : Component
         }
         else if (gameOver.playAd_Canvas.IsActiveAndEnabled)
         {
-            if (input.WasKeyPressed(BackKeys)) gameOver.DeclineAd();
+            // Nothing: the offer stays until one of its buttons is pressed.
         }
         else if (gameOver.gameOver_Canvas.IsActiveAndEnabled)
         {

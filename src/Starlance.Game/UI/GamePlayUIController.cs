@@ -16,6 +16,11 @@ public sealed class GamePlayUIController : Component
     public GameObject option_Panel = null!;
     public AudioData[] commit_SFX = [];
 
+    public const string LeaveQuestion = "Leave this run?";
+
+    /// <summary>The question asked before leaving the run for the main menu.</summary>
+    public ConfirmPanel leave_Confirm = null!;
+
     /// <summary>The pause menu is up (its main panel or the options).</summary>
     public bool IsPauseMenuShown => pause_Canvas.IsActiveAndEnabled;
 
@@ -68,6 +73,13 @@ public sealed class GamePlayUIController : Component
         option_Panel.SetActive(false);
         pause_Panel.SetActive(true);
         Sound();
+    }
+
+    /// <summary>The pause menu's "Main menu": leaving the run is asked about first; the pause menu stays under the question.</summary>
+    public void AskBackMainMenu()
+    {
+        Sound();
+        leave_Confirm.Ask(LeaveQuestion, BackMainMenu);
     }
 
     /// <summary>Leaves the run for the main menu; time stays stopped until the menu's first frame.</summary>

@@ -10,6 +10,13 @@ namespace Starlance.Game.Weapons;
 /// </summary>
 public class EnemyProjectile : Projectile
 {
+    /// <summary>Speed and damage for the run's difficulty, then straight flight.</summary>
+    protected override void OnActivate()
+    {
+        TakeDifficulty();
+        base.OnActivate();
+    }
+
     protected override void OnCreate()
     {
         base.OnCreate();

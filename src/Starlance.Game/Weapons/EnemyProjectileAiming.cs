@@ -21,9 +21,10 @@ public class EnemyProjectileAiming : Projectile
 
     private readonly SceneShip ship = new();
 
-    /// <summary>The aim is set to come next frame, then straight flight starts.</summary>
+    /// <summary>Speed and damage for the run's difficulty; the aim is set to come next frame, then straight flight starts.</summary>
     protected override void OnActivate()
     {
+        TakeDifficulty();
         SetTarget(ship.For(GameObject));
         MoveAiming();
         base.OnActivate();

@@ -37,6 +37,11 @@ public class Projectile : Component
 
     private bool isMovingDirectly;
 
+    // The template's speed and damage, kept at the first firing so that each firing scales them afresh.
+    private bool templateKept;
+    private float templateSpeed;
+    private float templateDamage;
+
     // The last step of flight in world axes, with the step in the shot's own axes and the rotation
     // it was turned from (see MoveDirection).
     private bool turnedStepKept;
@@ -95,6 +100,23 @@ public class Projectile : Component
 
     private static bool SameBits(Quaternion a, Quaternion b) =>
         Vector128.EqualsAll(a.AsVector128().AsInt32(), b.AsVector128().AsInt32());
+
+    /// <summary>
+    /// An enemy shot's speed and damage for this firing: its template's, times the run's difficulty
+    /// (unchanged, bit for bit, on Normal). Called at activation, before the first step of flight.
+    /// </summary>
+    protected void TakeDifficulty()
+    {
+        if (!templateKept)
+        {
+            templateSpeed = projectile_Speed;
+            templateDamage = damage;
+            templateKept = true;
+        }
+        var rules = DifficultyRules.OfRun;
+        projectile_Speed = templateSpeed * rules.EnemyShotSpeed;
+        damage = templateDamage * rules.EnemyShotDamage;
+    }
 
     protected GameObject? SetTarget(GameObject? newTarget)
     {

@@ -1,5 +1,6 @@
 using Starlance.Desktop.Cli;
 using Starlance.Desktop.Tests.Support;
+using Starlance.Game.Frame;
 
 namespace Starlance.Desktop.Tests.Cli;
 
@@ -22,6 +23,9 @@ public class CommandLineTests
         { ["--sprites", "1500"], new LaunchOptions { Sprites = 1500, Showcase = true } },
         { ["--sprites", "0"], new LaunchOptions { Sprites = 0, Showcase = true } },
         { ["--mute"], new LaunchOptions { Mute = true } },
+        { ["--difficulty", "gentle"], new LaunchOptions { Difficulty = Difficulty.Gentle } },
+        { ["--difficulty=HARD"], new LaunchOptions { Difficulty = Difficulty.Hard } },
+        { ["--difficulty", "normal"], new LaunchOptions { Difficulty = Difficulty.Normal } },
         { ["--help"], new LaunchOptions { Help = true } },
         { ["-h"], new LaunchOptions { Help = true } },
         { ["--headless", "--autoplay", "--record", "a.run"], new LaunchOptions { Headless = true, Autoplay = true, RecordPath = "a.run" } },
@@ -63,6 +67,8 @@ public class CommandLineTests
     [InlineData("--play takes no value", "--play=1")]
     [InlineData("--version takes no value", "--version=2")]
     [InlineData("--play is given more than once", "--play", "--play")]
+    [InlineData("--difficulty needs gentle, normal or hard", "--difficulty")]
+    [InlineData("--difficulty must be gentle, normal or hard, not 'easy'", "--difficulty", "easy")]
     [InlineData("--frames is given more than once", "--frames", "2", "--frames", "3")]
     [InlineData("--record needs a file path", "--record")]
     [InlineData("--replay needs a file path", "--replay", "--stats")]

@@ -28,10 +28,17 @@ public sealed class SettingsFileTests : IDisposable
         first.EffectsVolume = 0.65f;
         first.Fullscreen = true;
         first.Window = new WindowPlacement(-40, 33, 800, 1200);
+        first.Difficulty = Difficulty.Hard;
+        first.HowToPlaySeen = true;
+        first.ReduceFlashing = !first.ReduceFlashing;
+        first.HighContrastShots = !first.HighContrastShots;
+        first.SidePanels = !first.SidePanels;
         Assert.True(File().Save(first));
 
         var again = File().Load();
         Assert.Equal((0.65f, 0.2f, true, new WindowPlacement(-40, 33, 800, 1200)), (again.EffectsVolume, again.MusicVolume, again.Fullscreen, again.Window!.Value));
+        Assert.Equal((Difficulty.Hard, true, first.ReduceFlashing, first.HighContrastShots, first.SidePanels),
+            (again.Difficulty, again.HowToPlaySeen, again.ReduceFlashing, again.HighContrastShots, again.SidePanels));
         Assert.Empty(_told);
         Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
     }

@@ -34,6 +34,20 @@ public class NativeTextTests
         Assert.Equal("Ünïcode ✓", Encoding.UTF8.GetString(bytes[..end]));
     }
 
+    [Theory]
+    [InlineData("Loading video…", "Loading video...")]
+    [InlineData("…", "...")]
+    [InlineData("a…b…", "a...b...")]
+    [InlineData("Ü…✓", "Ü...✓")]
+    public void An_ellipsis_the_font_lacks_is_written_as_three_full_stops(string content, string written)
+    {
+        var native = new NativeText();
+        native.Refresh(content, version: 1, fontSize: 20f);
+
+        var bytes = native.Bytes;
+        Assert.Equal(written, Encoding.UTF8.GetString(bytes[..bytes.IndexOf((byte)0)]));
+    }
+
     [Fact]
     public void A_steady_text_costs_no_allocation()
     {

@@ -36,12 +36,14 @@ public sealed class FocusTests
     [InlineData(new[] { InputKeys.Down }, "Options")]
     [InlineData(new[] { InputKeys.Tab }, "Options")]
     [InlineData(new[] { InputKeys.PadDown, InputKeys.PadDown }, "Quit")]
-    [InlineData(new[] { InputKeys.Down, InputKeys.Down, InputKeys.Down }, "Resume")]
-    [InlineData(new[] { InputKeys.Up }, "Quit")]
+    [InlineData(new[] { InputKeys.Down, InputKeys.Down, InputKeys.Down }, "Quit")] // the arrows stop at the last
+    [InlineData(new[] { InputKeys.Up }, "Resume")] // and at the first: Up from the top is never Quit
+    [InlineData(new[] { InputKeys.PadUp }, "Resume")]
+    [InlineData(new[] { InputKeys.Tab, InputKeys.Tab, InputKeys.Tab }, "Resume")] // Tab wraps round
     [InlineData(new[] { InputKeys.Tab | InputKeys.Shift }, "Quit")]
-    [InlineData(new[] { InputKeys.PadUp, InputKeys.PadUp }, "Options")]
+    [InlineData(new[] { InputKeys.PadDown, InputKeys.PadDown, InputKeys.PadUp }, "Options")]
     [InlineData(new[] { InputKeys.Right }, "Options")]
-    [InlineData(new[] { InputKeys.PadLeft }, "Quit")]
+    [InlineData(new[] { InputKeys.PadLeft }, "Resume")]
     public void KeysMoveTheFocusRoundTheButtonsOfTheMenu(InputKeys[] presses, string expected)
     {
         _f.World.Tick();
@@ -116,5 +118,45 @@ public sealed class FocusTests
         Press(InputKeys.Left);
         Assert.Equal([0.75f, 1f, 0.75f], seen);
         Assert.True(volume.HasFocus, "left and right stay on the slider");
+    }
+    [Fact]
+    public void TheFocusFollowsAMovingPointerButAStillOneLeavesTheKeysFocusAlone()
+    {
+        _f.World.Tick(InputFrame.Up(new Vector2(250f, 530f))); // over Options, first seen
+        Assert.Equal("Resume", FocusedName);
+        _f.World.Tick(InputFrame.Up(new Vector2(251f, 530f)));
+        Assert.Equal("Options", FocusedName);
+
+        _f.World.Tick(new InputFrame(false, new Vector2(251f, 530f), InputKeys.Down));
+        _f.World.Tick(InputFrame.Up(new Vector2(251f, 530f)));
+        Assert.Equal("Quit", FocusedName); // the pointer lies still over Options: the keys win
+
+        _f.World.Tick(InputFrame.Up(new Vector2(600f, 900f))); // off every button: the focus stays
+        Assert.Equal("Quit", FocusedName);
+        Assert.Empty(_f.Clicks);
+    }
+
+    [Fact]
+    public void DraggingASliderTakesTheFocusAndAHeldArrowRepeatsOnIt()
+    {
+        var effects = _f.Add<Slider>("Effects", _menu.Transform, 100, 300, 300, 20);
+        var music = _f.Add<Slider>("Music", _menu.Transform, 100, 250, 300, 20);
+        music.KeyStep = 0.1f;
+        Press(InputKeys.Down);
+        Press(InputKeys.Down);
+        Press(InputKeys.Down);
+        Assert.True(effects.HasFocus);
+
+        _f.Down(175f, 260f);
+        _f.Up(175f, 260f);
+        Assert.True(music.HasFocus, "the slider dragged has the focus, not the one the keys left");
+        Assert.Equal(0.25f, music.Value, 4);
+
+        int ticks = WidgetSystem.KeyRepeatDelayTicks + 2 * WidgetSystem.KeyRepeatIntervalTicks;
+        for (int i = 0; i <= ticks; i++) _f.World.Tick(new InputFrame(false, new Vector2(175f, 260f), InputKeys.Right));
+        // The press itself, then the repeat at the delay and at two intervals after it.
+        Assert.Equal(0.25f + 4 * 0.1f, music.Value, 4);
+        _f.World.Tick(InputFrame.Up(new Vector2(175f, 260f)));
+        Assert.Equal(0.65f, music.Value, 4);
     }
 }

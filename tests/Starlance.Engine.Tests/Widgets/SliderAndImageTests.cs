@@ -93,6 +93,14 @@ public sealed class SliderAndImageTests
         Assert.Equal(image.Color, image.DrawColor);
         button.Interactable = false;
         Assert.Equal(image.Color * button.DisabledColor, image.DrawColor);
+
+        // Opacity scales what is drawn on top of the colour and the state, which keep their own values.
+        image.Opacity = 0.25f;
+        var tinted = image.Color * button.DisabledColor;
+        Assert.Equal(tinted.WithAlpha(tinted.A * 0.25f), image.DrawColor);
+        Assert.Equal(new Color(1f, 0.5f, 0.5f), image.Color);
+        image.Opacity = -1f;
+        Assert.Equal(0f, image.DrawColor.A);
     }
 
     [Fact]

@@ -23,6 +23,17 @@ public sealed class GamePreferencesTests
         Assert.Equal(kept, preferences.MusicVolume);
     }
 
+    [Theory]
+    [InlineData(Difficulty.Gentle, Difficulty.Gentle)]
+    [InlineData(Difficulty.Hard, Difficulty.Hard)]
+    [InlineData((Difficulty)7, Difficulty.Normal)]
+    [InlineData((Difficulty)(-1), Difficulty.Normal)]
+    public void ADifficultyThatNamesNoneReadsAsNormal(Difficulty given, Difficulty kept)
+    {
+        var preferences = new GamePreferences { Difficulty = given };
+        Assert.Equal(kept, preferences.Difficulty);
+    }
+
     [Fact]
     public void ChangedIsRaisedOncePerNewValueAndNotForTheSameOne()
     {
@@ -33,11 +44,13 @@ public sealed class GamePreferencesTests
         preferences.MusicVolume = 0.2f;
         preferences.Fullscreen = true;
         preferences.Fullscreen = true;
+        preferences.Difficulty = Difficulty.Hard;
+        preferences.Difficulty = Difficulty.Hard;
         preferences.Window = new WindowPlacement(10, 20, 540, 960);
         preferences.Window = new WindowPlacement(10, 20, 540, 960);
         // A window with no size is no placement to come back to.
         preferences.Window = new WindowPlacement(10, 20, 0, 960);
-        Assert.Equal(4, changes);
+        Assert.Equal(5, changes);
         Assert.Null(preferences.Window);
     }
 

@@ -46,6 +46,7 @@ public sealed class SceneLoaderTests
         run.Click(GamePlayMenus.PauseButton);
         Assert.Equal(0f, run.World.Time.TimeScale);
         run.Click(GamePlayMenus.MainMenuButton);
+        run.Click(MenuWidgets.YesButton);
 
         Assert.True(run.TickUntil(() => run.SceneName == GameScenes.MainMenu, 120), "the fade in ran on real time");
         Assert.True(run.TickUntil(() => !SceneLoader.Instance.IsLoading, 120));

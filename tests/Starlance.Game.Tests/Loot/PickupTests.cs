@@ -89,6 +89,30 @@ public sealed class PickupTests
     }
 
     [Fact]
+    public void TheMessageRisesFromWhereThePickupWasTakenWhileThePickupFallsOnAndIsDrawnOverTheHud()
+    {
+        using var run = new EnemyRun();
+        run.Ship.player_Projectile_Level = 1;
+        var item = DropOnShip(run, "Loot Power");
+        run.Tick(2);
+        var message = item.lootMessage;
+        var heights = new List<float>();
+        float fallenFrom = item.Transform.Position.Y;
+        for (int i = 0; i < 36; i++)
+        {
+            heights.Add(message.Offset.Y);
+            run.Tick();
+        }
+
+        Assert.Equal("POWER UP!", message.Content);
+        Assert.True(item.Transform.Position.Y < fallenFrom - 1f, "the pickup fell on");
+        for (int i = 1; i < heights.Count; i++) Assert.True(heights[i] >= heights[i - 1], $"the message sank at tick {i}");
+        Assert.InRange(heights[^1] - heights[0], LootTuning.MessageRise * 0.8f, LootTuning.MessageRise);
+        var hud = run.World.FindComponent<HudSeeThrough>()!.GameObject.GetComponent<Engine.Widgets.Canvas>()!;
+        Assert.True(message.Canvas!.SortOrder > hud.SortOrder);
+    }
+
+    [Fact]
     public void EachTriggerEntryBeforeTheEndPicksItUpAgain()
     {
         using var run = new EnemyRun();

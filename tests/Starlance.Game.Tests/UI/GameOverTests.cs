@@ -17,23 +17,80 @@ public sealed class GameOverTests
 
     private static int Loads(MenuRun run) => run.AdLog.Count(l => l.StartsWith("[ads] load placement", StringComparison.Ordinal) && l.Contains("UserId=test_user_id"));
 
+    private static Engine.Widgets.Button Watch => GameOverUI.Instance.watch_Button;
+
     [Fact]
-    public void WatchingWithNothingReadyLeavesTheOfferUpAndAsksForAVideo()
+    public void WithNothingReadyTheWatchButtonSaysSoPressesNothingAndAsksAgainUntilAVideoComesThenPlaysIt()
     {
-        using var run = new MenuRun(new LocalRewardedVideoOptions { ForcedFailure = "no fill", AutoWatch = true });
+        // Every load fails until the test lets them through.
+        var options = new LocalRewardedVideoOptions { ForcedFailure = "no fill", MinLoadSeconds = 0.2, MaxLoadSeconds = 0.2 };
+        using var run = new MenuRun(options);
         run.StartRun();
         Assert.Equal(1, Loads(run)); // the menu's Start asked for one, with the extra settings
         run.Kill();
         Assert.True(OfferShown);
         Assert.False(GameOverUI.Instance.main_Canvas.Enabled);
         Assert.False(EnemyManager.Instance.WaveUI.ActiveSelf);
+        Assert.Equal(GameOverUI.LoadingLabel, GameOverUI.Instance.watch_Text.Content);
+        Assert.False(Watch.Interactable);
 
         run.Click(GamePlayMenus.WatchButton);
-        run.Tick(5);
+        run.Tick(150);
         Assert.True(OfferShown);
-        Assert.Equal(2, Loads(run));
-        Assert.Empty(run.DebugLog);
+        Assert.Empty(run.DebugLog); // nothing was shown
         Assert.False(run.Ads.Overlay.IsShowing);
+        Assert.InRange(Loads(run), 3, 4); // asked again about once a second
+
+        options.ForcedFailure = null;
+        options.FailureChance = 0;
+        Assert.Equal(GamePlayMenus.NoThanksButton, run.World.Widgets.Focused?.Name);
+        Assert.True(run.TickUntil(() => Watch.Interactable, 150));
+        Assert.Equal(GameOverUI.WatchLabel, GameOverUI.Instance.watch_Text.Content);
+        run.Tick();
+        Assert.Equal(GamePlayMenus.WatchButton, run.World.Widgets.Focused?.Name);
+        run.Click(GamePlayMenus.WatchButton);
+        Assert.Equal([GameManager.ShowVideoLine], run.DebugLog);
+        Assert.True(run.Ads.Overlay.IsShowing);
+    }
+
+    [Theory]
+    [InlineData(InputKeys.Escape)]
+    [InlineData(InputKeys.PadB)]
+    public void TheBackKeysLeaveTheOfferUp(InputKeys key)
+    {
+        using var run = new MenuRun();
+        run.StartRun();
+        run.Kill();
+        run.Press(key);
+        run.Tick(30);
+        Assert.True(OfferShown);
+        Assert.False(FinalShown);
+        Assert.NotEqual(GameState.GameOver, GameManager.GameState);
+    }
+
+    [Fact]
+    public void PlayAgainStartsANewRunStraightFromTheFinalPanel()
+    {
+        using var run = new MenuRun();
+        run.StartRun();
+        ScoreManager.Instance.AddScore(120);
+        run.Kill();
+        run.Click(GamePlayMenus.NoThanksButton);
+        Assert.True(FinalShown);
+        run.Tick(60);
+        run.Click(GamePlayMenus.PlayAgainButton);
+        Assert.True(GameOverUI.Instance.gameOver_Animator.IsInState(GameOverUI.ExitStateName));
+        Assert.True(run.TickUntil(() => run.SceneName == GameScenes.GamePlay && !SceneLoader.Instance.IsLoading && !FinalShown));
+
+        var stats = GameStats.Of(run.World);
+        Assert.Equal([GameScenes.MainMenu, GameScenes.GamePlay, GameScenes.GamePlay], stats.Scenes);
+        Assert.Equal(GameState.Playing, GameManager.GameState);
+        Assert.Equal(1f, run.World.Time.TimeScale);
+        Assert.Equal(0, ScoreManager.Instance.curScore);
+        Assert.True(run.Ship.isCanMove);
+        Assert.True(stats.RunList[0] is { Score: 120, Deaths: 1 });
+        run.Kill();
+        Assert.True(OfferShown, "the new run has its own continue");
     }
 
     [Fact]
@@ -109,6 +166,8 @@ public sealed class GameOverTests
         Assert.Equal("1", summary.wave_Text.Content);
 
         int confirms = run.Sound.OneShots.Count(s => s.Clip == run.World.FindComponent<GameOverUI>()!.confirmGameOver_SFX.audioClip);
+        Assert.Equal(GamePlayMenus.PlayAgainButton, run.World.Widgets.Focused?.Name);
+        run.Press(InputKeys.Right); // Main menu, beside Play again
         run.Press(InputKeys.Enter);
         Assert.True(GameOverUI.Instance.gameOver_Animator.IsInState(GameOverUI.ExitStateName));
         Assert.Equal(confirms + 1, run.Sound.OneShots.Count(s => s.Clip == GameOverUI.Instance.confirmGameOver_SFX.audioClip));

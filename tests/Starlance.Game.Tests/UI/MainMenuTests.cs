@@ -3,6 +3,7 @@ using Starlance.Game.Autopilot;
 using Starlance.Game.Content;
 using Starlance.Game.Content.Scenes;
 using Starlance.Game.Content.Tuning;
+using Starlance.Game.Content.UI;
 using Starlance.Game.Frame;
 using Starlance.Game.Stats;
 using Starlance.Game.UI;
@@ -31,9 +32,12 @@ public sealed class MainMenuTests
         using var run = new MenuRun();
         Assert.Equal(MainMenuScene.StartButton, run.World.Widgets.Focused?.Name);
         run.Press(InputKeys.Down);
+        Assert.Equal(MainMenuScene.DifficultyButton, run.World.Widgets.Focused?.Name);
+        run.Press(InputKeys.Down);
         Assert.Equal(MainMenuScene.RecordsButton, run.World.Widgets.Focused?.Name);
         run.Press(InputKeys.Down);
         Assert.Equal(MainMenuScene.ExitButton, run.World.Widgets.Focused?.Name);
+        run.Press(InputKeys.Up);
         run.Press(InputKeys.Up);
         run.Press(InputKeys.Up);
         run.Press(InputKeys.Enter);
@@ -43,12 +47,63 @@ public sealed class MainMenuTests
     }
 
     [Fact]
-    public void ExitAsksTheProgramToEnd()
+    public void TheDifficultyButtonGoesRoundKeepsTheChoiceAndTheNextRunIsPlayedAtIt()
+    {
+        var preferences = new GamePreferences();
+        using var run = new MenuRun(preferences: preferences);
+        string Label() => run.Find(MainMenuScene.DifficultyButton)!.GameObject.Transform.GetChild(0).GameObject.GetComponent<Engine.Widgets.Text>()!.Content;
+        Assert.Equal("Difficulty: Normal", Label());
+        run.Click(MainMenuScene.DifficultyButton);
+        Assert.Equal("Difficulty: Hard", Label());
+        run.Click(MainMenuScene.DifficultyButton);
+        Assert.Equal("Difficulty: Gentle", Label());
+        Assert.Equal(Difficulty.Gentle, preferences.Difficulty);
+        run.Click(MainMenuScene.StartButton);
+        Assert.True(run.TickUntil(() => run.SceneName == GameScenes.GamePlay && !SceneLoader.Instance.IsLoading));
+        run.Tick();
+        Assert.Equal(Difficulty.Gentle, GameStats.Of(run.World).RunList[^1].Difficulty);
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Hard, null, "Difficulty: Hard")]
+    [InlineData(Difficulty.Hard, Difficulty.Gentle, "Difficulty: Gentle")]
+    public void TheMenuOpensAtTheKeptDifficultyOrTheCommandLinesWhichIsNotKept(Difficulty kept, Difficulty? given, string label)
+    {
+        var preferences = new GamePreferences { Difficulty = kept };
+        using var run = new MenuRun(preferences: preferences, difficulty: given);
+        var button = run.Find(MainMenuScene.DifficultyButton)!;
+        Assert.Equal(label, button.GameObject.Transform.GetChild(0).GameObject.GetComponent<Engine.Widgets.Text>()!.Content);
+        Assert.Equal(kept, preferences.Difficulty);
+    }
+
+    [Fact]
+    public void ExitAsksOnceByMouseKeysAndPadAndOnlyYesEndsTheProgram()
     {
         using var run = new MenuRun();
-        run.Press(InputKeys.PadDown);
-        run.Press(InputKeys.PadDown);
+        var confirm = run.World.FindComponent<MainMenuUIController>()!.quit_Confirm;
+        run.Click(MainMenuScene.ExitButton);
+        Assert.True(confirm.IsShown);
+        Assert.Equal(MainMenuUIController.QuitQuestion, confirm.question_Text.Content);
+        run.Click(MenuWidgets.NoButton);
+        Assert.False(confirm.IsShown);
+
+        run.Press(InputKeys.Down);
+        run.Press(InputKeys.Down);
+        run.Press(InputKeys.Down);
+        run.Press(InputKeys.Enter);
+        Assert.True(confirm.IsShown);
+        run.Press(InputKeys.Escape);
+        Assert.False(confirm.IsShown);
+        Assert.Equal(MainMenuScene.ExitButton, run.World.Widgets.Focused?.Name);
+
+        run.Press(InputKeys.PadA);
+        Assert.True(confirm.IsShown);
+        run.Press(InputKeys.PadB);
+        Assert.False(confirm.IsShown);
         Assert.False(run.World.Scenes.QuitRequested);
+
+        run.Press(InputKeys.PadA);
+        Assert.Equal(MenuWidgets.YesButton, run.World.Widgets.Focused?.Name);
         run.Press(InputKeys.PadA);
         Assert.True(run.World.Scenes.QuitRequested);
     }
@@ -71,6 +126,7 @@ public sealed class MainMenuTests
         Assert.Equal("BEST 4500   WAVE 12", run.World.FindComponent<BestLine>()!.line_Text.Content);
 
         run.Press(InputKeys.PadDown);
+        run.Press(InputKeys.PadDown);
         run.Press(InputKeys.PadA);
         var panel = run.World.FindComponent<RecordsPanel>()!;
         Assert.True(panel.IsShown);
@@ -87,6 +143,16 @@ public sealed class MainMenuTests
         run.Press(InputKeys.PadB);
         Assert.False(panel.IsShown);
         Assert.Equal(MainMenuScene.RecordsButton, run.World.Widgets.Focused?.Name);
+    }
+
+    [Fact]
+    public void UpFromStartStaysOnStart()
+    {
+        using var run = new MenuRun();
+        run.Press(InputKeys.Up);
+        Assert.Equal(MainMenuScene.StartButton, run.World.Widgets.Focused?.Name);
+        run.Press(InputKeys.PadUp);
+        Assert.Equal(MainMenuScene.StartButton, run.World.Widgets.Focused?.Name);
     }
 
     [Fact]

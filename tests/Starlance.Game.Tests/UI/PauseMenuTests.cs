@@ -126,6 +126,36 @@ public sealed class PauseMenuTests
         Assert.Equal(1f, run.World.Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData(InputKeys.Escape)]
+    [InlineData(InputKeys.PadB)]
+    [InlineData(InputKeys.PadStart)]
+    public void LeavingTheRunAsksOnceAndNoOrABackKeyKeepsThePauseMenu(InputKeys back)
+    {
+        using var run = new GamePlayRun();
+        var menus = Menus(run);
+        run.Keys(InputKeys.Escape);
+        Click(run, GamePlayMenus.MainMenuButton);
+        Assert.True(menus.leave_Confirm.IsShown);
+        Assert.Equal(GamePlayUIController.LeaveQuestion, menus.leave_Confirm.question_Text.Content);
+        Assert.False(SceneLoader.Instance.IsLoading);
+
+        run.Keys(back);
+        Assert.False(menus.leave_Confirm.IsShown);
+        Assert.True(menus.IsPauseMenuShown, "one step back from the question is the pause menu");
+        Assert.Equal(GameState.Paused, GameManager.GameState);
+
+        Click(run, GamePlayMenus.MainMenuButton);
+        Click(run, MenuWidgets.NoButton);
+        Assert.False(menus.leave_Confirm.IsShown);
+        Assert.True(menus.IsPauseMenuShown);
+
+        Click(run, GamePlayMenus.MainMenuButton);
+        run.Keys(InputKeys.Enter); // the focus rests on Yes
+        Assert.False(menus.leave_Confirm.IsShown);
+        Assert.True(SceneLoader.Instance.IsLoading);
+    }
+
     [Fact]
     public void LosingTheWindowsFocusPausesUntilThePlayerResumes()
     {

@@ -29,6 +29,8 @@ public static class ArtNames
 
     public const string EnemyOrb = "enemy_orb";
     public const string EnemyBolt = "enemy_bolt";
+    public const string EnemyOrbRimmed = "enemy_orb_rimmed";
+    public const string EnemyBoltRimmed = "enemy_bolt_rimmed";
     public const string EnemyBeam = "enemy_beam";
     public const string EnemyBeamCharge = "enemy_beam_charge";
 

@@ -33,6 +33,8 @@ public static class GameArt
             (ArtNames.PlayerMissile, PlayerArt.Missile),
             (ArtNames.EnemyOrb, ShotArt.Orb),
             (ArtNames.EnemyBolt, ShotArt.Bolt),
+            (ArtNames.EnemyOrbRimmed, ShotArt.OrbRimmed),
+            (ArtNames.EnemyBoltRimmed, ShotArt.BoltRimmed),
             (ArtNames.EnemyBeam, ShotArt.BeamSegment),
             (ArtNames.EnemyBeamCharge, ShotArt.BeamCharge),
             (ArtNames.Spark, EffectArt.Spark),

@@ -24,4 +24,7 @@ public static class Palette
     public static readonly Rgba ShotRed = Rgba.Hex(0xFF4020);
     public static readonly Rgba ShotYellow = Rgba.Hex(0xFFE040);
     public static readonly Rgba ShotEdge = Rgba.Hex(0x2A0606);
+
+    /// <summary>The high-contrast shots' rim: near black, a touch of blue so it still reads on the darkest sky.</summary>
+    public static readonly Rgba ShotRim = Rgba.Hex(0x05060C);
 }

@@ -17,6 +17,30 @@ public static class ShotArt
         return c;
     }
 
+    /// <summary>The orb for high-contrast shots: a thick near-black rim instead of the glow, so it reads over fire and light.</summary>
+    public static PixelCanvas OrbRimmed()
+    {
+        var c = new PixelCanvas(30, 30);
+        float cx = c.CenterX, cy = c.CenterY;
+        c.Fill(Shape.Circle(cx, cy, 13), Palette.ShotRim);
+        c.Fill(Shape.Circle(cx, cy, 9.5f), Palette.ShotEdge);
+        c.Fill(Shape.Circle(cx, cy, 8), Paint.Radial(cx - 1.5f, cy - 1.5f, 8.5f, new Gradient((0, Rgba.White), (0.35f, Rgba.Hex(0xFFD060)), (0.75f, Palette.ShotRed), (1, Rgba.Hex(0xB01808)))));
+        return c;
+    }
+
+    /// <summary>The bolt for high-contrast shots, rimmed the same way.</summary>
+    public static PixelCanvas BoltRimmed()
+    {
+        var c = new PixelCanvas(16, 38);
+        float ax = c.CenterX;
+        var bolt = Sym.Polygon(ax, 0, 3, 4, 10, 5, 24, 0, 35);
+        c.Fill(bolt.Grow(3.5f), Palette.ShotRim);
+        c.Fill(bolt.Grow(1.6f), Palette.ShotEdge);
+        c.Fill(bolt, Paint.Linear(0, 3, 0, 35, new Gradient((0, Rgba.Hex(0xFF9020)), (0.5f, Palette.ShotYellow), (1, Rgba.White))));
+        c.Fill(Shape.Capsule(ax, 14, ax, 28, 1.5f), Rgba.White);
+        return c;
+    }
+
     /// <summary>Elongated bolt, yellow, pointing down the way it flies.</summary>
     public static PixelCanvas Bolt()
     {

@@ -101,7 +101,7 @@ public sealed class EnemyShotTemplates
     {
         bool heavy = kind == EnemyShotKind.Heavy;
         var go = Shell(heavy ? EnemyTuning.HeavyRadius : EnemyTuning.OrbRadius);
-        Picture(go, ArtNames.EnemyOrb, heavy ? EnemyTuning.HeavySize : EnemyTuning.OrbSize,
+        Picture(go, ArtNames.EnemyOrb, ArtNames.EnemyOrbRimmed, heavy ? EnemyTuning.HeavySize : EnemyTuning.OrbSize,
             heavy ? EnemyColors.HeavyShot : EnemyColors.OrbShot);
         if (heavy) Halo(go);
         go.AddComponent(new EnemyProjectile
@@ -118,7 +118,7 @@ public sealed class EnemyShotTemplates
     private GameObject BuildAimed()
     {
         var go = Shell(EnemyTuning.BoltRadius);
-        Picture(go, ArtNames.EnemyBolt, EnemyTuning.BoltSize, EnemyColors.AimedShot);
+        Picture(go, ArtNames.EnemyBolt, ArtNames.EnemyBoltRimmed, EnemyTuning.BoltSize, EnemyColors.AimedShot);
         go.AddComponent(new EnemyProjectileAiming
         {
             damage = EnemyTuning.BoltDamage,
@@ -138,16 +138,18 @@ public sealed class EnemyShotTemplates
         return go;
     }
 
-    private void Picture(GameObject go, string spriteName, float size, Color color)
+    /// <summary>The shot's picture, plain or rimmed by the player's contrast setting (both painted at the same size).</summary>
+    private void Picture(GameObject go, string spriteName, string rimmedName, float size, Color color)
     {
         var sprite = _assets.Sprite(spriteName);
-        go.AddComponent(new SpriteRenderer
+        var picture = go.AddComponent(new SpriteRenderer
         {
             Sprite = sprite,
             Size = EnemyParts.SizeFor(sprite, size),
             Color = color,
             SortingOrder = DrawOrders.EnemyShot,
         });
+        go.AddComponent(new ShotContrast { picture = picture, plain = sprite, rimmed = _assets.Sprite(rimmedName) });
     }
 
     /// <summary>The heavy orb's hot halo, so it reads apart from the light orbs at a glance.</summary>

@@ -131,7 +131,8 @@ public sealed class EnemyTemplates
     private LootSetting[] Drops(EnemyKind kind)
     {
         if (_dropTables.TryGetValue(kind.Drops, out var table)) return table;
-        table = [.. kind.Drops.Select(d => new LootSetting(_loot[d.Pickup], d.Percent))];
+        // The power entries are marked: the run's difficulty scales their chance.
+        table = [.. kind.Drops.Select(d => new LootSetting(_loot[d.Pickup], d.Percent, isPowerDrop: d.Pickup == PickupRoster.Power))];
         _dropTables.Add(kind.Drops, table);
         return table;
     }

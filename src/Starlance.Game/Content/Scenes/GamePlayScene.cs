@@ -59,7 +59,7 @@ public static class GamePlayScene
 
         var backdrop = Backdrop(assets);
         scene.Add(backdrop);
-        OverdriveSky(backdrop);
+        OverdriveSky(backdrop, templates.Preferences);
 
         var hud = HudContent.Build(scene, assets);
         energy.energyBar = hud.EnergyBar;
@@ -73,6 +73,15 @@ public static class GamePlayScene
 
         var ship = ShipContent.Build(scene, templates, hud.HealthBar, overdrive, missiles);
         GamePlayMenus.Build(scene, assets, hud, ship, templates.Preferences, templates.BestRuns);
+        // Every HUD piece is in place now, the pause button too: the ship is seen through whichever it flies under.
+        if (templates.SidePanels is { } panels)
+            hud.Root.GameObject.AddComponent(new SidePanelFeed { panels = panels, preferences = templates.Preferences });
+        hud.Root.GameObject.AddComponent(new HudSeeThrough
+        {
+            seeThroughOpacity = HudTuning.SeeThroughOpacity,
+            fadeSpeed = HudTuning.SeeThroughFadeSpeed,
+            shipHalfSize = HudTuning.ShipPictureHalfSize,
+        });
 
         var setup = new GamePlaySetup(scene, assets) { HudRoot = hud.Root };
         EnemyContent.Populate(setup, templates.Enemies);
@@ -113,12 +122,20 @@ public static class GamePlayScene
     /// During overdrive the sky takes the overdrive tint: its material is swapped for a tinted copy
     /// that follows the picture and the slide of the material it stands in for.
     /// </summary>
-    private static void OverdriveSky(GameObject backdrop)
+    private static void OverdriveSky(GameObject backdrop, GamePreferences preferences)
     {
         var renderer = backdrop.GetComponent<SpriteRenderer>()!;
         var tinted = renderer.Material!.Clone("Backdrop Overdrive");
         tinted.Color = PowerTuning.BackdropOverdriveTint;
         backdrop.AddComponent(new OverdriveMaterialController { overdriveMaterial = tinted, followTexture = true });
+        backdrop.AddComponent(new FlashingLimit
+        {
+            preferences = preferences,
+            skyMaterial = tinted,
+            fullSkyTint = PowerTuning.BackdropOverdriveTint,
+            softSkyTint = LightTuning.ReducedSkyTint,
+            lightCap = LightTuning.ReducedLightCap,
+        });
     }
 
     /// <summary>

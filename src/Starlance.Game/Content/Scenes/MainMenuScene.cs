@@ -13,7 +13,7 @@ namespace Starlance.Game.Content.Scenes;
 
 /// <summary>
 /// The "MainMenu" scene: camera, the persistent services, the menu's own sound, a drifting nebula,
-/// the game's title and the Start and Exit buttons.
+/// the game's title and the Start, difficulty and Exit buttons.
 /// </summary>
 public static class MainMenuScene
 {
@@ -21,6 +21,7 @@ public static class MainMenuScene
     public const string ExitButton = "Exit Button";
     public const string RecordsButton = "Records Button";
     public const string CloseRecordsButton = "Close Records Button";
+    public const string DifficultyButton = "Difficulty Button";
 
     public static void Build(Scene scene, GamePlayTemplates templates)
     {
@@ -44,6 +45,7 @@ public static class MainMenuScene
         {
             mainMenu_Canvas = canvas,
             submit_Btn_SFX = new AudioData(assets.Sound(SoundNames.ButtonClick), MenuTuning.ClickVolume),
+            preferences = templates.Preferences,
         });
         root.CreateChild("Title").AddComponent(new Image
         {
@@ -56,12 +58,16 @@ public static class MainMenuScene
         var records = Records(scene, assets, canvas, templates.BestRuns);
         float step = MenuTuning.ButtonSize.Y + MenuTuning.ButtonGap;
         MenuWidgets.Button(root.Transform, StartButton, "Start", MenuTuning.MenuFirstButtonY, assets, controller.StartGame);
-        records.records_Button = MenuWidgets.Button(root.Transform, RecordsButton, "Records", MenuTuning.MenuFirstButtonY - step, assets, records.Show);
-        MenuWidgets.Button(root.Transform, ExitButton, "Exit", MenuTuning.MenuFirstButtonY - 2 * step, assets, controller.Exit);
+        float row = MenuTuning.ButtonSize.Y + MenuTuning.ButtonGap;
+        var difficulty = MenuWidgets.Button(root.Transform, DifficultyButton, "", MenuTuning.MenuFirstButtonY - row, assets, controller.NextDifficulty);
+        controller.difficulty_Text = difficulty.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
+        records.records_Button = MenuWidgets.Button(root.Transform, RecordsButton, "Records", MenuTuning.MenuFirstButtonY - 2f * row, assets, records.Show);
+        MenuWidgets.Button(root.Transform, ExitButton, "Exit", MenuTuning.MenuFirstButtonY - 3f * row, assets, controller.AskExit);
         var best = MenuWidgets.Label(root.Transform, "Best", "", MenuTuning.BestLineY, MenuTuning.BodyFontSize, MenuTuning.HeadingColor);
         root.AddComponent(new BestLine { line_Text = best, bestRuns = templates.BestRuns });
         MenuWidgets.Label(root.Transform, "Hint", "Arrows or Tab choose, Enter presses", MenuTuning.MenuHintY, MenuTuning.BodyFontSize, MenuTuning.BodyColor);
         scene.Add(root);
+        controller.quit_Confirm = MenuWidgets.Confirm(scene, assets, controller.submit_Btn_SFX);
     }
 
     /// <summary>The Records panel over the menu: the best runs, each a button that watches it, and Close.</summary>
@@ -79,8 +85,8 @@ public static class MainMenuScene
         for (int i = 0; i < BestRuns.Size; i++)
         {
             int row = i;
-            buttons[i] = MenuWidgets.Button(panel, "Record " + i, "", MenuTuning.RecordsTopRowY - i * MenuTuning.RecordRowStep, assets,
-                () => records.Watch(row), MenuTuning.RecordRowSize, MenuTuning.RecordRowFontSize);
+            buttons[i] = MenuWidgets.Button(panel, "Record " + i, "", new Vector2(0f, MenuTuning.RecordsTopRowY - i * MenuTuning.RecordRowStep), MenuTuning.RecordRowSize, assets,
+                () => records.Watch(row), MenuTuning.RecordRowFontSize);
             texts[i] = buttons[i].GameObject.GetComponentInChildren<Text>()!;
         }
         records.row_Buttons = buttons;

@@ -50,6 +50,15 @@ public static class HudTuning
     public const float CountFontSize = 24f;
     public static readonly Vector2 CountOffset = new(4f, 4f);
 
+    /// <summary>
+    /// A HUD piece the ship flies under shows at under a third, enough to find it again and to see
+    /// the ship and the shots round it through it; it fades in a sixth of a second each way, so a
+    /// ship skimming an edge does not make it blink. The ship's picture is about 88 by 96 pixels.
+    /// </summary>
+    public const float SeeThroughOpacity = 0.3f;
+    public const float SeeThroughFadeSpeed = 6f;
+    public static readonly Vector2 ShipPictureHalfSize = new(44f, 48f);
+
     /// <summary>The wave banner: large and warm, a little above the middle, clear of the ship's part of the field.</summary>
     public const float BannerFontSize = 46f;
     public static readonly Vector2 BannerSize = new(420f, 70f);

@@ -23,6 +23,14 @@ public static class LightTuning
     public const float ExplosionLargeIntensity = 2.2f;
     public const float ExplosionLargeFade = 0.7f;
 
+    /// <summary>
+    /// With "reduce flashing" no light is brighter than 0.8: a muzzle's glow (0.9) hardly changes,
+    /// while the blasts (1.6 to 2.2) and overdrive's shockwave (2) lose their white-out, which is
+    /// what flashes. The overdrive sky keeps a hint of violet instead of turning the whole field.
+    /// </summary>
+    public const float ReducedLightCap = 0.8f;
+    public static readonly Color ReducedSkyTint = new(0.97f, 0.88f, 1f, 1f);
+
     /// <summary>Pale gold, like the flash's sprite.</summary>
     public static readonly Color MuzzleColor = new(1f, 0.93f, 0.62f, 0.12f);
 

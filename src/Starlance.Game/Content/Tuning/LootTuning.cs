@@ -18,15 +18,21 @@ public static class LootTuning
     /// <summary>A coin-like turn about the upright axis, once every two seconds.</summary>
     public const float SpinRate = 180f;
 
-    /// <summary>The pickup's flourish: the picture swells and fades while its message rises.</summary>
+    /// <summary>
+    /// The pickup's flourish: the picture swells and fades while its message rises from where the
+    /// pickup was taken, about its own height three times over, so it reads as rising at a glance.
+    /// </summary>
     public const float PickUpTime = 0.7f;
     public const float PickUpSwell = 0.8f;
-    public const float MessageRise = 40f;
+    public const float MessageRise = 80f;
     public const float MessageFontSize = 18f;
     public static readonly Vector2 MessageSize = new(200f, 24f);
 
-    /// <summary>The messages sit under the HUD (a canvas of order 10), so a bar is never hidden by one.</summary>
-    public const int MessageCanvasOrder = 5;
+    /// <summary>
+    /// The messages are drawn over the HUD (a canvas of order 10), so one taken low at a corner is
+    /// not lost behind a power button; under the pause menu (20) and every panel above it.
+    /// </summary>
+    public const int MessageCanvasOrder = 15;
 
     /// <summary>Each message in its pickup's own colour.</summary>
     public static readonly Color PowerMessageColor = Color.FromHex(0xFFE27A);

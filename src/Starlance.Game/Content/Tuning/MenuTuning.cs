@@ -20,6 +20,9 @@ public static class MenuTuning
     public const int PauseSortOrder = 20;
     public const int OfferSortOrder = 30;
     public const int FinalSortOrder = 40;
+
+    /// <summary>A question (leave the run? quit?) is asked over every panel, under the fade.</summary>
+    public const int ConfirmSortOrder = 50;
     public const int MenuSortOrder = 10;
     public const int RecordsSortOrder = 15;
     public const int FadeSortOrder = 1000;
@@ -39,9 +42,18 @@ public static class MenuTuning
     public static readonly Color BodyColor = Color.FromHex(0xD8E8F4);
 
     public static readonly Vector2 PausePanelSize = new(460f, 700f);
-    public static readonly Vector2 OptionsPanelSize = new(460f, 460f);
+    /// <summary>The options: the two volumes, then the settings that turn on or off, then Close.</summary>
+    public static readonly Vector2 OptionsPanelSize = new(460f, 680f);
     public static readonly Vector2 OfferPanelSize = new(440f, 400f);
     public static readonly Vector2 FinalPanelSize = new(440f, 460f);
+    public static readonly Vector2 ConfirmPanelSize = new(440f, 300f);
+
+    /// <summary>The question's heading, and its Yes and No one under the other below it.</summary>
+    public const float ConfirmQuestionY = 75f;
+    public const float ConfirmYesY = -15f;
+
+    /// <summary>The final panel's two buttons side by side: half a menu button's width each, a gap between.</summary>
+    public static readonly Vector2 FinalButtonSize = new(195f, 64f);
 
     public static readonly Vector2 SliderSize = new(300f, 18f);
     /// <summary>A key press moves a volume by a tenth.</summary>
@@ -71,13 +83,14 @@ public static class MenuTuning
     public const float ControlsLineWidth = 440f;
 
     /// <summary>
-    /// The options panel (460 high): the heading, the two volume rows with room for the slider
-    /// under each, and the close button at the bottom.
+    /// The options panel (680 high): the heading, the two volume rows with room for the slider
+    /// under each, the settings that turn on or off a button row apart, and the close button under them.
     /// </summary>
-    public const float OptionsHeadingY = 170f;
-    public const float EffectsVolumeY = 90f;
-    public const float MusicVolumeY = -20f;
-    public const float OptionsCloseY = -150f;
+    public const float OptionsHeadingY = 280f;
+    public const float EffectsVolumeY = 200f;
+    public const float MusicVolumeY = 100f;
+    public const float OptionsFirstToggleY = -20f;
+    public const float OptionsCloseY = -266f;
 
     /// <summary>
     /// A volume row: its name on the left and its value on the right, half again the body size so
@@ -95,7 +108,7 @@ public static class MenuTuning
 
     /// <summary>
     /// The final panel (460 high): the heading, the score and the wave, each a label with its figure
-    /// under it in the heading's size, and the confirm button at the bottom.
+    /// under it in the heading's size, and its two buttons side by side at the bottom (FinalButtonSize).
     /// </summary>
     public const float FinalHeadingY = 170f;
     public const float FinalScoreLabelY = 95f;
@@ -124,6 +137,35 @@ public static class MenuTuning
 
     /// <summary>The menu's backdrop drifts by a tenth of its height a second.</summary>
     public const float BackdropScrollSpeed = 0.1f;
+
+    /// <summary>
+    /// While the continue offer waits for a video it asks again once a second: a failed load is
+    /// retried soon enough that the button lights up within a load's time, without a flood of requests.
+    /// </summary>
+    public const float VideoRetryTime = 1f;
+
+    /// <summary>
+    /// The first run's card of the controls: in the lower middle of the field, clear of the wave
+    /// banner above it and of the ship below, over the HUD and under the pause menu; the panel a
+    /// little see-through, so the field is not walled off while it is read.
+    /// </summary>
+    public const int HowToPlaySortOrder = 12;
+    public static readonly Vector2 HowToPlaySize = new(400f, 230f);
+    public static readonly Vector2 HowToPlayOffset = new(0f, -90f);
+    public const float HowToPlayHeadingGap = 36f;
+    public static readonly Color HowToPlayTint = new(1f, 1f, 1f, 0.85f);
+
+    /// <summary>Half a minute of the main menu left alone starts the attract demo: long enough never to surprise a player who is reading it.</summary>
+    public const float AttractIdleSeconds = 30f;
+
+    /// <summary>The demo's mark: big, at the top, over the HUD and every panel, under the fade.</summary>
+    public const int DemoMarkSortOrder = 900;
+    public const float DemoMarkFontSize = 60f;
+    public static readonly Vector2 DemoMarkSize = new(300f, 80f);
+    public static readonly Vector2 DemoMarkOffset = new(0f, -90f);
+
+    /// <summary>A pointer left lying over the field in play hides after a second; it shows again the moment it moves.</summary>
+    public const float PointerStillSeconds = 1f;
 
     /// <summary>The final panel drops in from above and leaves downwards, each in under half a second.</summary>
     public const float PanelEntryTime = 0.45f;

@@ -24,9 +24,13 @@ public static class GamePlayMenus
     public const string OptionsButton = "Options Button";
     public const string MainMenuButton = "Main Menu Button";
     public const string CloseOptionsButton = "Close Options Button";
+    public const string FlashingButton = "Flashing Button";
+    public const string ShotRimsButton = "Shot Rims Button";
+    public const string SidePanelsButton = "Side Panels Button";
     public const string WatchButton = "Watch Button";
     public const string NoThanksButton = "No Thanks Button";
     public const string ConfirmButton = "Confirm Button";
+    public const string PlayAgainButton = "Play Again Button";
 
     /// <summary>What the pause menu tells a player about the controls.</summary>
     public static readonly string[] ControlsList =
@@ -42,6 +46,16 @@ public static class GamePlayMenus
         "Start pauses",
     ];
 
+    /// <summary>The card the first run opens with.</summary>
+    public static readonly string[] HowToPlayList =
+    [
+        "Drag or arrow keys: fly",
+        "Z: fire",
+        "Space: overdrive",
+        "X: missile",
+        "Esc: pause",
+    ];
+
     public const string EntryStateName = "GameOverScreenEnter";
 
     public static GameOverUI Build(Scene scene, GameAssets assets, HudParts hud, PlayerController ship, GamePreferences preferences, BestRuns? bestRuns = null)
@@ -54,11 +68,31 @@ public static class GamePlayMenus
 
         AddPauseButton(hud.Root, assets, menus);
         BuildPauseMenu(scene, assets, menus, preferences);
+        menus.leave_Confirm = MenuWidgets.Confirm(scene, assets, clicks[0]);
+        BuildHowToPlay(scene, assets, preferences);
         var gameOver = BuildGameOver(scene, assets, hudCanvas, ship, bestRuns);
 
         controllerObject.AddComponent(new GamePlayMenuKeys { menus = menus, gameOver = gameOver });
         scene.Add(controllerObject);
         return gameOver;
+    }
+
+    /// <summary>The card of the controls over the field, under every menu; nothing on it catches the pointer.</summary>
+    private static void BuildHowToPlay(Scene scene, GameAssets assets, GamePreferences preferences)
+    {
+        var root = new GameObject("How To Play");
+        var canvas = root.AddComponent(new Canvas { SortOrder = MenuTuning.HowToPlaySortOrder });
+        var panel = MenuWidgets.Panel(root.Transform, "Card", assets, MenuTuning.HowToPlaySize, MenuTuning.HowToPlayOffset);
+        panel.BlocksPointer = false;
+        panel.Color = MenuTuning.HowToPlayTint;
+        var p = panel.Transform;
+        float top = MenuTuning.HowToPlaySize.Y * 0.5f - MenuTuning.HowToPlayHeadingGap;
+        MenuWidgets.Label(p, "Heading", "HOW TO PLAY", top, MenuTuning.BodyFontSize * 1.5f, MenuTuning.HeadingColor);
+        for (int i = 0; i < HowToPlayList.Length; i++)
+            MenuWidgets.Label(p, "Line " + i, HowToPlayList[i], top - MenuTuning.HowToPlayHeadingGap - i * MenuTuning.ControlsLineHeight,
+                MenuTuning.BodyFontSize, MenuTuning.BodyColor, 380f);
+        root.AddComponent(new HowToPlayCard { canvas = canvas, preferences = preferences, stickDeadZone = ControlTuning.StickDeadZone });
+        scene.Add(root);
     }
 
     private static void AddPauseButton(Transform hudRoot, GameAssets assets, GamePlayUIController menus)
@@ -96,7 +130,7 @@ public static class GamePlayMenus
         float step = MenuTuning.ButtonSize.Y + MenuTuning.ButtonGap;
         MenuWidgets.Button(p, ResumeButton, "Resume", MenuTuning.PauseFirstButtonY, assets, menus.GameResume);
         MenuWidgets.Button(p, OptionsButton, "Options", MenuTuning.PauseFirstButtonY - step, assets, menus.Option_Btn);
-        MenuWidgets.Button(p, MainMenuButton, "Main menu", MenuTuning.PauseFirstButtonY - 2 * step, assets, menus.BackMainMenu);
+        MenuWidgets.Button(p, MainMenuButton, "Main menu", MenuTuning.PauseFirstButtonY - 2 * step, assets, menus.AskBackMainMenu);
         MenuWidgets.Label(p, "Controls Heading", "CONTROLS", MenuTuning.ControlsHeadingY, MenuTuning.BodyFontSize, MenuTuning.HeadingColor);
         for (int i = 0; i < ControlsList.Length; i++)
             MenuWidgets.Label(p, "Controls " + i, ControlsList[i], MenuTuning.ControlsFirstLineY - i * MenuTuning.ControlsLineHeight, MenuTuning.BodyFontSize, MenuTuning.BodyColor, MenuTuning.ControlsLineWidth);
@@ -106,6 +140,14 @@ public static class GamePlayMenus
         MenuWidgets.Label(o, "Heading", "OPTIONS", MenuTuning.OptionsHeadingY, MenuTuning.HeadingFontSize, MenuTuning.HeadingColor);
         Volume(o, "Effects", MenuTuning.EffectsVolumeY, isMusic: false, preferences);
         Volume(o, "Music", MenuTuning.MusicVolumeY, isMusic: true, preferences);
+        float row = MenuTuning.ButtonSize.Y + MenuTuning.ButtonGap;
+        var click = new AudioData(assets.Sound(SoundNames.ButtonClick), MenuTuning.ClickVolume);
+        Toggle(o, FlashingButton, MenuTuning.OptionsFirstToggleY, assets, click, "Flashes: Reduced", "Flashes: Full",
+            () => preferences.ReduceFlashing, v => preferences.ReduceFlashing = v);
+        Toggle(o, ShotRimsButton, MenuTuning.OptionsFirstToggleY - row, assets, click, "Shot rims: On", "Shot rims: Off",
+            () => preferences.HighContrastShots, v => preferences.HighContrastShots = v);
+        Toggle(o, SidePanelsButton, MenuTuning.OptionsFirstToggleY - 2f * row, assets, click, "Side panels: On", "Side panels: Off",
+            () => preferences.SidePanels, v => preferences.SidePanels = v);
         MenuWidgets.Button(o, CloseOptionsButton, "Close", MenuTuning.OptionsCloseY, assets, menus.CloseVoicePanel);
         options.GameObject.SetActive(false);
 
@@ -113,6 +155,16 @@ public static class GamePlayMenus
         menus.pause_Panel = panel.GameObject;
         menus.option_Panel = options.GameObject;
         scene.Add(root);
+    }
+
+    /// <summary>A button that turns a setting over, with its label saying how it stands.</summary>
+    private static void Toggle(Transform panel, string name, float y, GameAssets assets, AudioData click, string onText, string offText,
+        Func<bool> get, Action<bool> set)
+    {
+        var toggle = new SettingToggle { click_SFX = click, onText = onText, offText = offText, get = get, set = set };
+        var button = MenuWidgets.Button(panel, name, offText, y, assets, toggle.Toggle);
+        toggle.label = button.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
+        button.GameObject.AddComponent(toggle);
     }
 
     private static void Volume(Transform panel, string label, float y, bool isMusic, GamePreferences preferences)
@@ -159,9 +211,13 @@ public static class GamePlayMenus
             confirmGameOver_SFX = new AudioData(assets.Sound(SoundNames.GameOver), MenuTuning.ConfirmVolume),
             ranking = ranking,
         });
-        MenuWidgets.Button(f, ConfirmButton, "Main menu", MenuTuning.FinalConfirmY, assets, gameOver.ConfirmGameOver);
+        float half = (MenuTuning.FinalButtonSize.X + MenuTuning.ButtonGap) * 0.5f;
+        MenuWidgets.Button(f, PlayAgainButton, "Play again", new Vector2(-half, MenuTuning.FinalConfirmY), MenuTuning.FinalButtonSize, assets, gameOver.PlayAgain);
+        MenuWidgets.Button(f, ConfirmButton, "Main menu", new Vector2(half, MenuTuning.FinalConfirmY), MenuTuning.FinalButtonSize, assets, gameOver.ConfirmGameOver);
 
-        MenuWidgets.Button(offerPanel, WatchButton, "Watch video", MenuTuning.OfferFirstButtonY, assets, gameOver.PlayCsjAd);
+        gameOver.watch_Button = MenuWidgets.Button(offerPanel, WatchButton, GameOverUI.LoadingLabel, MenuTuning.OfferFirstButtonY, assets, gameOver.PlayCsjAd);
+        gameOver.watch_Text = gameOver.watch_Button.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
+        gameOver.videoRetryTime = MenuTuning.VideoRetryTime;
         MenuWidgets.Button(offerPanel, NoThanksButton, "No thanks", MenuTuning.OfferFirstButtonY - MenuTuning.ButtonSize.Y - MenuTuning.ButtonGap, assets, gameOver.DeclineAd);
 
         scene.Add(offerRoot);

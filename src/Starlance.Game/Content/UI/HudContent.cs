@@ -41,10 +41,18 @@ public static class HudContent
         });
         scoreObject.AddComponent<ScoreDisplay>();
 
-        var (overdriveButton, overdriveFill, icon) = PowerButton(root.Transform, assets, "Overdrive Button", new Vector2(1f, 0f),
+        var (overdriveButton, overdriveFill, icon, overdriveKey) = PowerButton(root.Transform, assets, "Overdrive Button", new Vector2(1f, 0f),
             ArtNames.UiOverdrive, HudTuning.OverdriveFill, HudTuning.OverdriveKeyLabel);
         var overdriveBar = overdriveButton.GameObject.AddComponent(new OverDriveBar { back_Bar = overdriveFill, front_Bar = overdriveFill });
-        var (missileButton, missileFill, _) = PowerButton(root.Transform, assets, "Missile Button", new Vector2(0f, 0f),
+        // While the button is locked its key label counts the seconds down: a lit icon alone looked ready.
+        overdriveButton.GameObject.AddComponent(new CooldownLabel
+        {
+            button = overdriveButton,
+            label = overdriveKey,
+            readyText = HudTuning.OverdriveKeyLabel,
+            cooldownSeconds = OverDriveBar.DelayTime + FrameTuning.OverdriveCooldown + OverDriveBar.FlashTime,
+        });
+        var (missileButton, missileFill, _, _) = PowerButton(root.Transform, assets, "Missile Button", new Vector2(0f, 0f),
             ArtNames.UiMissile, HudTuning.MissileFill, HudTuning.MissileKeyLabel);
         var count = missileButton.GameObject.CreateChild("Count").AddComponent(new Text
         {
@@ -73,7 +81,7 @@ public static class HudContent
     /// A round button in a bottom corner (<paramref name="corner"/>): the disc, a radial cooldown
     /// fill over it, its icon, and the key that presses it written beside it, toward the middle.
     /// </summary>
-    private static (Button Button, Image Fill, Image Icon) PowerButton(Transform parent, GameAssets assets, string name, Vector2 corner,
+    private static (Button Button, Image Fill, Image Icon, Text Key) PowerButton(Transform parent, GameAssets assets, string name, Vector2 corner,
         string iconSprite, Color fillColor, string keyLabel)
     {
         float m = HudTuning.Margin;
@@ -105,7 +113,7 @@ public static class HudContent
             Sprite = assets.Sprite(iconSprite),
             BlocksPointer = false,
         });
-        go.CreateChild("Key").AddComponent(new Text
+        var key = go.CreateChild("Key").AddComponent(new Text
         {
             Anchor = new Vector2(corner.X > 0.5f ? 0f : 1f, 0.5f),
             Pivot = new Vector2(corner.X > 0.5f ? 1f : 0f, 0.5f),
@@ -116,7 +124,7 @@ public static class HudContent
             Color = HudTuning.KeyLabelColor,
             Content = keyLabel,
         });
-        return (button, fill, icon);
+        return (button, fill, icon, key);
     }
 
     private static T Bar<T>(Transform parent, string name, Vector2 offset, Vector2 size, Color back, Color front)

@@ -4,10 +4,12 @@ using Starlance.Engine.Objects;
 using Starlance.Engine.Widgets;
 using Starlance.Game.Content.Art;
 using Starlance.Game.Content.Tuning;
+using Starlance.Game.Frame;
+using Starlance.Game.UI;
 
 namespace Starlance.Game.Content.UI;
 
-/// <summary>The pieces menus are built of: canvases, the dimming veil, panels, buttons, labels and sliders.</summary>
+/// <summary>The pieces menus are built of: canvases, the dimming veil, panels, buttons, labels, sliders and the question asked before a step.</summary>
 public static class MenuWidgets
 {
 
@@ -28,20 +30,23 @@ public static class MenuWidgets
         });
 
     /// <summary>A button with its plate and label at <paramref name="y"/> from the centre of its parent; a click runs <paramref name="onClick"/>.</summary>
-    public static Button Button(Transform parent, string name, string label, float y, GameAssets assets, Action onClick, Vector2? size = null, float? fontSize = null)
+    public static Button Button(Transform parent, string name, string label, float y, GameAssets assets, Action onClick) =>
+        Button(parent, name, label, new Vector2(0f, y), MenuTuning.ButtonSize, assets, onClick);
+
+    /// <summary>A button of <paramref name="size"/> at <paramref name="offset"/> from the centre of its parent.</summary>
+    public static Button Button(Transform parent, string name, string label, Vector2 offset, Vector2 size, GameAssets assets, Action onClick, float? fontSize = null)
     {
-        var plate = size ?? MenuTuning.ButtonSize;
         var go = parent.GameObject.CreateChild(name);
         go.AddComponent(new Image
         {
-            Size = plate,
-            Offset = new Vector2(0f, y),
+            Size = size,
+            Offset = offset,
             Sprite = assets.Sprite(ArtNames.UiMenuButton),
         });
         var button = go.AddComponent(new Button
         {
-            Size = plate,
-            Offset = new Vector2(0f, y),
+            Size = size,
+            Offset = offset,
             PressedColor = new Color(0.7f, 0.8f, 0.9f),
         });
         button.Click.Subscribe(onClick);
@@ -53,6 +58,28 @@ public static class MenuWidgets
             Color = MenuTuning.ButtonText,
         });
         return button;
+    }
+
+    public const string YesButton = "Yes Button";
+    public const string NoButton = "No Button";
+
+    /// <summary>
+    /// A question asked over everything (see <see cref="ConfirmPanel"/>), hidden until asked: a veil,
+    /// a panel with the question, Yes and under it No, Yes first for the keys.
+    /// </summary>
+    public static ConfirmPanel Confirm(Scene scene, GameAssets assets, AudioData click)
+    {
+        var root = new GameObject("Question");
+        var canvas = NavigableCanvas(root, MenuTuning.ConfirmSortOrder);
+        canvas.Enabled = false;
+        Dim(root.Transform);
+        var panel = Panel(root.Transform, "Question Panel", assets, MenuTuning.ConfirmPanelSize).Transform;
+        var question = Label(panel, "Question", "", MenuTuning.ConfirmQuestionY, MenuTuning.HeadingFontSize, MenuTuning.HeadingColor);
+        var confirm = root.AddComponent(new ConfirmPanel { canvas = canvas, question_Text = question, click_SFX = click });
+        Button(panel, YesButton, "Yes", MenuTuning.ConfirmYesY, assets, confirm.Yes);
+        Button(panel, NoButton, "No", MenuTuning.ConfirmYesY - MenuTuning.ButtonSize.Y - MenuTuning.ButtonGap, assets, confirm.No);
+        scene.Add(root);
+        return confirm;
     }
 
     /// <summary>A line of text across its parent at <paramref name="y"/> from the centre.</summary>
