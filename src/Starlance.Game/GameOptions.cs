@@ -33,6 +33,12 @@ public sealed record GameOptions
     /// </summary>
     public GamePreferences? Preferences { get; init; }
 
+    /// <summary>
+    /// The table of best runs, kept by the host: the final panel offers each run to it. Null for a
+    /// run that does not count (the autopilot's, headless, a replay): nothing is offered or shown.
+    /// </summary>
+    public BestRuns? BestRuns { get; init; }
+
     /// <summary>Pictures and sounds made ahead (a window makes them while it opens); made at start when null.</summary>
     public GameAssets? Assets { get; init; }
 }

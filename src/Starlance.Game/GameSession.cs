@@ -25,6 +25,12 @@ public sealed class GameSession
     public Frame.GamePreferences? Preferences { get; init; }
 
     /// <summary>
+    /// A digest of the game's state after the last tick (its randomness, the score and the waves,
+    /// the ship's place): two runs whose digests differ have gone apart. Null for what has none.
+    /// </summary>
+    public Func<ulong>? StateDigest { get; init; }
+
+    /// <summary>
     /// The pointer of a headless run by tick number (the game's demo pilot), or null to leave the
     /// pointer up. Window runs read the real mouse.
     /// </summary>

@@ -7,7 +7,9 @@ using Starlance.Game.Content;
 using Starlance.Game.Content.Scenes;
 using Starlance.Game.Content.Tuning;
 using Starlance.Game.Frame;
+using Starlance.Game.Player;
 using Starlance.Game.Stats;
+using Starlance.Game.UI;
 
 namespace Starlance.Game;
 
@@ -25,7 +27,7 @@ public static class StarlanceGame
 
         var preferences = options.Preferences ?? DefaultPreferences();
         var sidePanels = new UI.SidePanels(Content.UI.GamePlayMenus.ControlsList, options.Seed);
-        GameScenes.Register(world, options.Assets ?? GameAssets.Build(), options.DebugLog, preferences, options.Difficulty, sidePanels);
+        GameScenes.Register(world, options.Assets ?? GameAssets.Build(), options.DebugLog, preferences, options.Difficulty, sidePanels, options.BestRuns);
         world.Scenes.Load(GameScenes.First);
         if (options.Play) PlayAtOnce(world);
         var pilot = options.Autoplay ? new RunPilot(world, new ShipAutopilot(world, AutopilotTuning.Settings)) : null;
@@ -34,6 +36,7 @@ public static class StarlanceGame
         return new GameSession(GameScenes.First, () => StatsJson(world))
         {
             Preferences = preferences,
+            StateDigest = () => StateDigest(world),
             HeadlessInput = DemoPilot.InputAt,
             Autopilot = pilot is null ? null : pilot.NextInput,
             InputFilter = demo is null ? null : demo.Filter,
@@ -53,6 +56,27 @@ public static class StarlanceGame
         GameManager.Instance.LoadVideo();
         world.Scenes.Load(GameScenes.GamePlay);
     }
+
+    /// <summary>
+    /// The game's state folded into one number: where its randomness stands (every spawn, drop and
+    /// pattern draws from it), the score, the wave, kills and deaths, and the ship's place to the bit.
+    /// </summary>
+    public static ulong StateDigest(World world)
+    {
+        ulong digest = world.Random.Position;
+        var stats = GameStats.Of(world);
+        digest = Mix(digest, (ulong)(ScoreManager.Instance?.curScore ?? 0));
+        digest = Mix(digest, (ulong)stats.Wave);
+        digest = Mix(digest, ((ulong)stats.Kills << 32) | (uint)stats.Deaths);
+        if (world.FindComponent<PlayerController>() is { } ship)
+        {
+            var p = ship.Transform.Position;
+            digest = Mix(digest, ((ulong)BitConverter.SingleToUInt32Bits(p.X) << 32) | BitConverter.SingleToUInt32Bits(p.Y));
+        }
+        return digest;
+    }
+
+    private static ulong Mix(ulong digest, ulong value) => (digest ^ value) * 0x9E3779B97F4A7C15UL + 0x632BE59BD9B4E019UL;
 
     /// <summary>The run's figures as one JSON object: waves, score, kills and deaths, then the ship's.</summary>
     public static string StatsJson(World world)

@@ -21,6 +21,10 @@ public static class CommandLine
           --play             start a run at once instead of opening on the main menu
           --autoplay         let the autopilot play whole runs: start them from the menu,
                              fly the ship, watch the video to continue, confirm the end
+          --record FILE      record the run into FILE (a window records every run anyway)
+          --replay FILE      play a recorded run back (with --headless, as fast as it goes)
+          --verify FILE      replay FILE headless: exit 0 when it ends as recorded, 1 where it
+                             first goes apart, or when the file is damaged or of another build
           --difficulty D     gentle, normal or hard: the runs' difficulty (default: normal)
           --showcase         run the presentation showcase instead of the game
           --sprites N        add N moving sprites to the showcase (0 to 100000; implies --showcase)
@@ -103,6 +107,20 @@ public static class CommandLine
                         options = options with { Sprites = sprites, Showcase = true };
                         break;
                     }
+                case "--record":
+                case "--replay":
+                case "--verify":
+                    {
+                        var text = Value();
+                        if (string.IsNullOrWhiteSpace(text)) return Fail($"{name} needs a file path");
+                        options = name switch
+                        {
+                            "--record" => options with { RecordPath = text },
+                            "--replay" => options with { ReplayPath = text },
+                            _ => options with { VerifyPath = text, Headless = true },
+                        };
+                        break;
+                    }
                 case "--difficulty":
                     {
                         var text = Value();
@@ -125,11 +143,22 @@ public static class CommandLine
         }
         if (options.Headless && options.ScreenshotPath is not null)
             return Fail("--screenshot needs a window: it cannot be used with --headless");
+        if ((options.ReplayPath ?? options.VerifyPath) is not null)
+        {
+            string what = options.ReplayPath is not null ? "--replay" : "--verify";
+            // A recording has its own seed, start, input and length.
+            foreach (var (given, other) in new[] { (options.Seed is not null, "--seed"), (options.Autoplay, "--autoplay"), (options.Play, "--play"), (options.Showcase, "--showcase"), (options.RecordPath is not null, "--record") })
+                if (given) return Fail($"{what} plays the recorded run: it cannot be used with {other}");
+            if (options.ReplayPath is not null && options.VerifyPath is not null) return Fail("--replay and --verify cannot be used together");
+            if (options.VerifyPath is not null && options.Frames is not null) return Fail("--verify replays the whole recording: it cannot be used with --frames");
+        }
+        if (options.RecordPath is not null && options.Showcase) return Fail("--record records the game: it cannot be used with --showcase");
         return new ParseResult(options, null);
     }
 
     private static bool IsKnown(string name) =>
-        name is "--headless" or "--seed" or "--frames" or "--screenshot" or "--stats" or "--autoplay" or "--play" or "--showcase" or "--sprites" or "--mute" or "--help" or "--version" or "--difficulty";
+        name is "--headless" or "--seed" or "--frames" or "--screenshot" or "--stats" or "--autoplay" or "--play" or "--showcase" or "--sprites" or "--mute" or "--help" or "--version" or "--difficulty"
+            or "--record" or "--replay" or "--verify";
 
     private static ParseResult Fail(string message) => new(null, message);
 }

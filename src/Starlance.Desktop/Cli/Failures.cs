@@ -55,6 +55,25 @@ public static class Failures
     /// <summary>A fault the engine caught and reported as a line (a handler of the rewarded video's reports threw); play goes on.</summary>
     public static string EngineFault(string line) => Sentence(line);
 
+    /// <summary>A run file that cannot be replayed (missing, damaged, cut short, of another build); <paramref name="reason"/> says which.</summary>
+    public static EndingLine NotReplayable(string path, string reason) => new(Sentence($"{path} cannot be replayed: {reason}"), Failed);
+
+    /// <summary>--verify: the replay did not end as its recording did; <paramref name="problem"/> says where it first went apart.</summary>
+    public static EndingLine WentApart(string path, string problem) => new(Sentence($"{path}: {problem}"), Failed);
+
+    /// <summary>--record: the run file could not be written (nothing half-written is left).</summary>
+    public static EndingLine NotRecorded(Exception e) => new(Sentence($"the run could not be recorded: {Reason(e)}"), Failed);
+
+    /// <summary>A file the game keeps for the player (the settings, the best runs) cannot be written: play goes on, told once.</summary>
+    public static string NotKept(string what, Exception e) => Sentence($"the {what} cannot be kept ({Reason(e)}); the game plays on without keeping them");
+
+    /// <summary>A file the game keeps was damaged or unreadable: the defaults stand in, and the file is put aside.</summary>
+    public static string DamagedKeptFile(string what, string path, string problem, string kept) =>
+        Sentence($"the {what} file {path} {problem}: using the defaults (the file is {kept})");
+
+    /// <summary>No folder to keep <paramref name="what"/> in (a variable that is not an absolute folder, no home).</summary>
+    public static string NothingKept(string what, string why) => Sentence($"{what} are not kept: {why}");
+
     /// <summary>
     /// A system message as a clause: without the runtime's closing full stop and the space it puts
     /// before the colon of a path ("Is a directory : 'x'"), so it can stand inside a sentence.

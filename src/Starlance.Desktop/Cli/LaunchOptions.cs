@@ -34,6 +34,15 @@ public sealed record LaunchOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Record the run into this file (headless or in a window).</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Play this run file back instead of a new run.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>Replay this run file headless and say whether it ends as recorded (implies <see cref="Headless"/>).</summary>
+    public string? VerifyPath { get; init; }
+
     /// <summary>Print the game's version and exit.</summary>
     public bool Version { get; init; }
 }

@@ -9,6 +9,9 @@ namespace Starlance.Desktop.Files;
 /// </summary>
 public static unsafe class AtomicFile
 {
+    // Two writes of one process at once (two threads, or a test standing in for two instances) each get a temporary file of their own.
+    private static int _writes;
+
     /// <summary>Writes <paramref name="data"/> to <paramref name="path"/>; <paramref name="open"/> opens the temporary file (tests pass a failing one).</summary>
     public static void Write(string path, ReadOnlySpan<byte> data, Func<string, Stream>? open = null)
     {
@@ -27,7 +30,7 @@ public static unsafe class AtomicFile
         var full = Target(Path.GetFullPath(path));
         var folder = Path.GetDirectoryName(full) ?? ".";
         if (!Directory.Exists(folder)) throw new IOException($"folder '{folder}' does not exist");
-        var temporary = Path.Combine(folder, $".{Path.GetFileName(full)}.{Environment.ProcessId}.tmp");
+        var temporary = Path.Combine(folder, $".{Path.GetFileName(full)}.{Environment.ProcessId}.{Interlocked.Increment(ref _writes)}.tmp");
         open ??= static file => new FileStream(file, FileMode.CreateNew, FileAccess.Write, FileShare.None);
         try
         {

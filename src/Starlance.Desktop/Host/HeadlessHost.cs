@@ -1,5 +1,8 @@
 using Starlance.Desktop.Caching;
 using Starlance.Desktop.Cli;
+using Starlance.Desktop.Files;
+using Starlance.Desktop.Profile;
+using Starlance.Desktop.Replays;
 using Starlance.Desktop.Stats;
 using Starlance.Engine.Hosting;
 
@@ -14,21 +17,61 @@ public static class HeadlessHost
 {
     public static int Run(LaunchOptions options, TextWriter output)
     {
+        var replayPath = options.ReplayPath ?? options.VerifyPath;
+        RunFile? replay = null;
+        if (replayPath is not null)
+        {
+            try
+            {
+                replay = RunFile.Load(replayPath);
+            }
+            catch (RunFileException e)
+            {
+                return Failures.NotReplayable(replayPath, e.Message).Tell();
+            }
+        }
+        // The player's settings only when a folder is named for them: a soak or a test never depends on the player's file.
+        var preferences = SettingsFile.ForRun(playerRun: false, static line => ConsoleLines.Error(line))?.Load();
         // The pictures and sounds come from the cache when it has them; what is painted is kept after the run, which it cannot slow then.
         var cache = options.Showcase ? null : AssetCache.FromEnvironment(ConsoleLines.DebugLog);
-        using var run = GameRun.Start(options, audio: null, headless: true, cache?.LoadOrPaint());
+        using var run = GameRun.Start(options, audio: null, headless: true, cache?.LoadOrPaint(), preferences, replay, record: options.RecordPath is not null);
         var stop = StopSignals.ForProcess;
-        // The autopilot flies when asked for; otherwise the game's demo pointer, if it has one.
+        // The autopilot flies when asked for; otherwise the game's demo pointer, if it has one; a replay's input is the file's.
         var autopilot = run.Session.Autopilot;
         var demo = run.Session.HeadlessInput;
         var runner = new HeadlessRunner(run.World)
         {
-            InputSource = autopilot ?? (demo is null ? null : () => demo(run.Ticks)),
+            InputSource = replay is not null ? null : autopilot ?? (demo is null ? null : () => demo(run.Ticks)),
         };
-        while (!run.Finished && !stop.Requested) run.Tick(runner);
-        int code = options.Stats ? WriteStats(run.CollectStats(), output) : Failures.Ok;
+        bool verifying = options.VerifyPath is not null;
+        while (!run.Finished && !stop.Requested && !(verifying && run.WentApartAt is not null)) run.Tick(runner);
+        int exit = Failures.Ok;
+        if (run.Recorder is { } recorder && !Keep(recorder.ToFile(run.Outcomes()), options.RecordPath!)) exit = Failures.Failed;
+        if (verifying)
+        {
+            var problem = ReplayVerdict.Problem(replay!, run.WentApartAt, run.LastAgreedTick, run.Ticks, run.Outcomes());
+            // With --stats, stdout carries the JSON alone.
+            if (problem is null) ConsoleLines.TryWriteLine(options.Stats ? Console.Error : output, $"{Failures.Prefix}{replayPath} {ReplayVerdict.Agreed(replay!)}.");
+            else exit = Failures.WentApart(replayPath!, problem).Tell();
+        }
+        if (options.Stats && WriteStats(run.CollectStats(), output) is var code && code != Failures.Ok) exit = code;
         cache?.Save();
-        return code;
+        return exit;
+    }
+
+    /// <summary>Writes a run file whole or not at all; false (and one line) when it could not be written.</summary>
+    public static bool Keep(byte[] file, string path)
+    {
+        try
+        {
+            AtomicFile.Write(path, file);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Failures.NotRecorded(e).Tell();
+            return false;
+        }
     }
 
     /// <summary>Prints the figures as one line of JSON; when stdout is closed or refuses them, says so and returns the failure's exit code.</summary>

@@ -3,15 +3,17 @@ using Raylib_cs;
 using Starlance.Desktop.Audio;
 using Starlance.Desktop.Caching;
 using Starlance.Desktop.Cli;
-using Starlance.Desktop.Files;
 using Starlance.Desktop.Input;
 using Starlance.Desktop.Probes;
+using Starlance.Desktop.Profile;
 using Starlance.Desktop.Rendering;
+using Starlance.Desktop.Replays;
 using Starlance.Desktop.Startup;
 using Starlance.Engine.Core;
 using Starlance.Engine.Input;
 using Starlance.Engine.Rendering;
 using Starlance.Game.Content;
+using Starlance.Game.Frame;
 
 namespace Starlance.Desktop.Host;
 
@@ -60,9 +62,15 @@ public sealed class WindowHost : IDisposable
     private Letterbox _letterbox;
     private WindowEvents _events = null!;
     private WindowIcon? _icon;
+    private readonly PlayerFiles _files;
+    private readonly RunFile? _replay;
+    private ReplayControls? _replayControls;
+    private GameAssets? _assets;
 
-    private WindowHost(LaunchOptions options, TextWriter output, DateTime processStart, StartAhead ahead)
+    private WindowHost(LaunchOptions options, TextWriter output, DateTime processStart, StartAhead ahead, RunFile? replay)
     {
+        _replay = replay;
+        _files = PlayerFiles.Open(options, static line => ConsoleLines.Error(line));
         _options = options;
         _output = output;
         _ahead = ahead;
@@ -73,7 +81,19 @@ public sealed class WindowHost : IDisposable
     /// <summary>Runs the game in a window, with what <paramref name="ahead"/> has begun for it.</summary>
     public static int Run(LaunchOptions options, TextWriter output, DateTime processStart, StartAhead ahead)
     {
-        using var host = new WindowHost(options, output, processStart, ahead);
+        RunFile? replay = null;
+        if (options.ReplayPath is { } path)
+        {
+            try
+            {
+                replay = RunFile.Load(path);
+            }
+            catch (RunFileException e)
+            {
+                return Failures.NotReplayable(path, e.Message).Tell();
+            }
+        }
+        using var host = new WindowHost(options, output, processStart, ahead, replay);
         return host.Run();
     }
 
@@ -82,7 +102,18 @@ public sealed class WindowHost : IDisposable
         Open();
         var run = AwaitGame();
         BeginLoop(run);
-        while (!_events.CloseRequested && !run.Finished && !_stop.Requested) Frame(run);
+        while (!_events.CloseRequested && !_stop.Requested)
+        {
+            if (run.Finished || _replayControls?.BackRequested == true || _watch is not null)
+            {
+                // A replay that ends (or is left with Esc) goes back to the main menu, unless --frames set the end; Watch starts one.
+                bool leave = run.Finished && (run.Replay is null || _options.Frames is not null);
+                if (leave && _watch is null) break;
+                run = SwitchRun(run);
+                continue;
+            }
+            Frame(run);
+        }
         return Close(run);
     }
 
@@ -99,6 +130,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game
         Raylib.SetWindowMinSize(LogicalWidth / 4, LogicalHeight / 4);
         Raylib.SetTargetFPS(0);
+        WindowPlace.Restore(_files.Preferences, _fullscreen);
 
         // What draws needs only the window: it is made while the game may still be starting.
         _textures = new TextureCache();
@@ -117,7 +149,8 @@ public sealed class WindowHost : IDisposable
         _ending = !starting.IsCompleted;
         _run = starting.GetAwaiter().GetResult();
         _icon?.Apply();
-        GamepadMappings.Apply(ConfigFolder.Find(out _));
+        // The mappings sit beside the settings: STARLANCE_CONFIG moves (or turns off) both.
+        GamepadMappings.Apply(ProfileFolders.Config(out _));
         if (_audioWarning is not null) ConsoleLines.Error(_audioWarning);
         _run.World.Screen.Width = LogicalWidth;
         _run.World.Screen.Height = LogicalHeight;
@@ -151,12 +184,15 @@ public sealed class WindowHost : IDisposable
         }
         int due = _pacer!.NextFrame(mayRunNoTicks: _figures.DrawnFrames == 0, out var input);
         ToggleFullscreenOnF11(input);
+        WindowPlace.Note(_files.Preferences, _fullscreen);
+        _files.Update();
+        if (_replayControls is { } replay) due = replay.Ticks(due);
         RunTicks(run, due, input);
         _audio?.Update(run.World.Audio);
 
         long drawStart = Stopwatch.GetTimestamp();
         var surface = BeginPicture(run.World.Screen);
-        _renderer!.Draw(surface, run.World, run.AdOverlay.GetState());
+        _renderer!.Draw(surface, run.World, run.AdOverlay.GetState(), _replayControls?.Mark, ReplayControls.MarkTop, ReplayControls.MarkHeight);
         // The frame after the last tick is the screenshot's, saved as drawn.
         if (run.Finished && _options.ScreenshotPath is { } screenshot)
         {
@@ -289,6 +325,7 @@ public sealed class WindowHost : IDisposable
             failure = SaveScreenshot(_target, path);
         }
         int code = _options.Stats ? HeadlessHost.WriteStats(_figures.AddTo(run.CollectStats()), _output) : Failures.Ok;
+        if (_options.RecordPath is { } record && run.Recorder is { } recorder && !HeadlessHost.Keep(recorder.ToFile(run.Outcomes()), record)) code = Failures.Failed;
         return failure?.Tell() ?? code;
     }
 
@@ -301,8 +338,70 @@ public sealed class WindowHost : IDisposable
         string? warning = null;
         _audio = opening?.Finish(RaylibAudioOutput.OpenTimeout, () => !_ending, out warning);
         _audioWarning = warning;
-        return GameRun.Start(_options, _audio, headless: false, assets?.GetAwaiter().GetResult());
+        // A person's run is recorded into the runs folder; any run into the file --record names.
+        bool record = _replay is null && (_files.KeepsRuns || _options.RecordPath is not null);
+        _assets = assets?.GetAwaiter().GetResult();
+        var run = GameRun.Start(_options, _audio, headless: false, _assets, _files.Preferences, _replay, record, _files.BestRuns);
+        _files.Attach(run);
+        if (_replay is not null) _replayControls = new ReplayControls();
+        if (_files.BestRuns is { } table) table.WatchRequested += entry => _watch = entry;
+        return run;
     }
+
+    private BestRun? _watch;
+
+    /// <summary>A run the window is done with while the program goes on: its scenes are unloaded, so its music and effects stop, then it is disposed.</summary>
+    private void Retire(GameRun run)
+    {
+        const string Ended = "Ended";
+        run.World.Scenes.Register(new Starlance.Engine.SceneLoading.SceneDefinition(Ended, static _ => { }));
+        run.World.Scenes.Load(Ended);
+        run.World.Tick(InputFrame.Idle);
+        _audio?.Update(run.World.Audio);
+        run.Dispose();
+    }
+
+    /// <summary>
+    /// Ends <paramref name="old"/> (its files kept, its sounds stopped) and starts the next run in
+    /// the same window: the replay of the entry Watch asked for, from the tick its run began, or a
+    /// new game on the main menu. A run file that cannot be replayed is told in one line, and the
+    /// menu stays.
+    /// </summary>
+    private GameRun SwitchRun(GameRun old)
+    {
+        var watch = _watch;
+        _watch = null;
+        RunFile? replay = null;
+        if (watch is not null)
+        {
+            var path = _files.RunPath(watch.RunFile);
+            try
+            {
+                replay = path is null ? throw new RunFileException("it was not kept") : RunFile.Load(path);
+            }
+            catch (RunFileException e)
+            {
+                ConsoleLines.Error(Failures.NotReplayable(path ?? watch.RunFile ?? "the run", e.Message).Line);
+                if (!old.Finished) return old;
+            }
+        }
+        _files.EndRun(old);
+        Retire(old);
+        bool record = replay is null && (_files.KeepsRuns || _options.RecordPath is not null);
+        var options = _options with { ReplayPath = null, Play = false, Frames = null };
+        var next = GameRun.Start(options, _audio, headless: false, _assets, _files.Preferences, replay, record, _files.BestRuns);
+        next.World.Screen.Width = LogicalWidth;
+        next.World.Screen.Height = LogicalHeight;
+        _run = next;
+        _files.Attach(next);
+        _replayControls = replay is null ? null : new ReplayControls();
+        // Watching a run of a longer recording: what came before it is played through unseen.
+        for (long i = 0, skip = Math.Min(watch?.StartTick ?? 0, replay?.Header.Ticks ?? 0); i < skip; i++) next.Tick(InputFrame.Idle);
+        next.MarkLoopStart();
+        _pacer!.Reset();
+        return next;
+    }
+
 
     /// <summary>
     /// One black frame, which also reads the window's events; false when the run should end
@@ -332,6 +431,8 @@ public sealed class WindowHost : IDisposable
         // A cache file being written is finished, not left behind half-made.
         _cache?.WaitForSave(AssetCache.SaveWaitAtExit);
         _sleep.Dispose();
+        // The settings' last change, the last run and the best runs' files are kept before the run goes.
+        _files.Dispose();
         _run?.Dispose();
         _target?.Dispose();
         _textures?.Dispose();

@@ -1,5 +1,6 @@
 using Starlance.Engine;
 using Starlance.Engine.Ads;
+using Starlance.Engine.Widgets;
 
 namespace Starlance.Desktop.Rendering;
 
@@ -13,11 +14,13 @@ public sealed class GameFrameRenderer
     private readonly WorldRenderer _world;
     private readonly WidgetRenderer _widgets;
     private readonly AdOverlayRenderer _overlay;
+    private readonly RaylibTextDrawer _text;
 
     public GameFrameRenderer(TextureCache textures)
     {
         _world = new WorldRenderer(_batch, textures);
         var text = new RaylibTextDrawer(_batch);
+        _text = text;
         _widgets = new WidgetRenderer(_batch, textures, text);
         _overlay = new AdOverlayRenderer(_batch, textures, text);
     }
@@ -25,7 +28,8 @@ public sealed class GameFrameRenderer
     /// <summary>The draw calls of the last frame drawn, the picture's own into the window not counted.</summary>
     public int DrawCalls => _batch.DrawCalls;
 
-    public void Draw(IPictureSurface target, World world, in RewardedVideoOverlayState overlay)
+    /// <summary>The frame; <paramref name="mark"/>, when given, goes over everything across the picture at <paramref name="markTop"/> (a replay's mark).</summary>
+    public void Draw(IPictureSurface target, World world, in RewardedVideoOverlayState overlay, Text? mark = null, float markTop = 0f, float markHeight = 0f)
     {
         var background = world.Rendering.MainCamera?.BackgroundColor ?? Starlance.Engine.Core.Color.Black;
         target.Begin(background);
@@ -33,6 +37,7 @@ public sealed class GameFrameRenderer
         _world.Draw(world, target.Width, target.Height);
         _widgets.Draw(world, target.Height);
         _overlay.Draw(overlay, target.Height);
+        if (mark is not null) _text.Draw(mark, 0f, markTop, target.Width, markHeight);
         _batch.EndFrame();
         target.End();
     }

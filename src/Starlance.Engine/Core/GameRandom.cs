@@ -22,6 +22,9 @@ public sealed class GameRandom
         NextUInt();
     }
 
+    /// <summary>Where the generator stands: two runs that drew differently stand apart (a replay's checkpoints compare it).</summary>
+    public ulong Position => _state;
+
     /// <summary>The raw generator state, for tests that need a chosen next output.</summary>
     internal ulong State
     {

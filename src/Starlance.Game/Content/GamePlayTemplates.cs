@@ -50,6 +50,9 @@ public sealed class GamePlayTemplates
     /// <summary>The player's settings, which both scenes read; the defaults unless the host hands its own.</summary>
     public GamePreferences Preferences { get; init; } = PreferenceTuning.Defaults();
 
+    /// <summary>The table of best runs the final panel offers a run to and the main menu shows; null keeps none.</summary>
+    public BestRuns? BestRuns { get; init; }
+
     /// <summary>The side bars' lines, which the game scene keeps up to date (a window draws them); none when null.</summary>
     public Game.UI.SidePanels? SidePanels { get; init; }
 

@@ -24,7 +24,7 @@ public static class GameScenes
     /// is the runs' until the menu changes it, in place of the kept one; <paramref name="sidePanels"/> are the side bars' lines the game keeps.
     /// </summary>
     public static void Register(World world, GameAssets assets, Action<string>? debugLog = null, Frame.GamePreferences? preferences = null, Frame.Difficulty? difficulty = null,
-        Game.UI.SidePanels? sidePanels = null)
+        Game.UI.SidePanels? sidePanels = null, Frame.BestRuns? bestRuns = null)
     {
         world.Audio.Preload(assets.Sounds.Clips.Values);
         preferences ??= PreferenceTuning.Defaults();
@@ -34,6 +34,7 @@ public static class GameScenes
             Preferences = preferences,
             StartDifficulty = difficulty ?? preferences.Difficulty,
             SidePanels = sidePanels,
+            BestRuns = bestRuns,
         };
         var stats = Stats.GameStats.Of(world);
         stats.SetKinds(EnemyRoster.StatsNames, templates.Enemies.StatsKinds, PickupRoster.StatsNames);

@@ -44,6 +44,9 @@ public sealed class GameOverUI : Singleton<GameOverUI>
     public Animator gameOver_Animator = null!;
     public readonly int exitStateID = Animator.StringToHash(ExitStateName);
 
+    /// <summary>The final panel's word on the run (offers it to the best runs when the panel opens).</summary>
+    public RunRanking? ranking;
+
     private Action? gameOverHandler;
 
     /// <summary>Registers; takes its own canvas and animator and hides them.</summary>
@@ -160,6 +163,7 @@ public sealed class GameOverUI : Singleton<GameOverUI>
 
     private void ShowFinalPanel()
     {
+        ranking?.RunEnded();
         gameOver_Canvas.Enabled = true;
         gameOver_Animator.Enabled = true;
     }

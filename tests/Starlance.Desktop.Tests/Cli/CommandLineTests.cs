@@ -28,6 +28,9 @@ public class CommandLineTests
         { ["--difficulty", "normal"], new LaunchOptions { Difficulty = Difficulty.Normal } },
         { ["--help"], new LaunchOptions { Help = true } },
         { ["-h"], new LaunchOptions { Help = true } },
+        { ["--headless", "--autoplay", "--record", "a.run"], new LaunchOptions { Headless = true, Autoplay = true, RecordPath = "a.run" } },
+        { ["--replay=runs/last.run", "--frames", "60"], new LaunchOptions { ReplayPath = "runs/last.run", Frames = 60 } },
+        { ["--verify", "a.run", "--stats"], new LaunchOptions { VerifyPath = "a.run", Headless = true, Stats = true } },
         { ["--version"], new LaunchOptions { Version = true } },
         {
             ["--headless", "--seed", "7", "--frames", "600", "--stats", "--showcase"],
@@ -68,6 +71,13 @@ public class CommandLineTests
     [InlineData("--difficulty needs gentle, normal or hard", "--difficulty")]
     [InlineData("--difficulty must be gentle, normal or hard, not 'easy'", "--difficulty", "easy")]
     [InlineData("--frames is given more than once", "--frames", "2", "--frames", "3")]
+    [InlineData("--record needs a file path", "--record")]
+    [InlineData("--replay needs a file path", "--replay", "--stats")]
+    [InlineData("--replay plays the recorded run: it cannot be used with --seed", "--replay", "a.run", "--seed", "3")]
+    [InlineData("--verify plays the recorded run: it cannot be used with --autoplay", "--verify", "a.run", "--autoplay")]
+    [InlineData("--replay plays the recorded run: it cannot be used with --record", "--replay", "a.run", "--record", "b.run")]
+    [InlineData("--verify replays the whole recording: it cannot be used with --frames", "--verify", "a.run", "--frames", "9")]
+    [InlineData("--replay and --verify cannot be used together", "--replay", "a.run", "--verify", "a.run")]
     public void Bad_lines_are_refused_with_the_reason(string reason, params string[] args)
     {
         var result = CommandLine.Parse(args);

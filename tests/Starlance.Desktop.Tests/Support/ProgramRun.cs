@@ -41,6 +41,9 @@ public sealed record ProgramRun(int ExitCode, string Output, string Error)
         // Every run paints its pictures unless a test gives it a cache folder of its own: a shared
         // cache would let one run's pictures stand in for another's painting.
         info.Environment["STARLANCE_CACHE"] = "off";
+        // Nor does any run touch the player's own settings, best runs or run files: a test that wants them names folders of its own.
+        info.Environment["STARLANCE_CONFIG"] = "off";
+        info.Environment["STARLANCE_DATA"] = "off";
         if (environment is not null)
         {
             foreach (var (key, value) in environment)

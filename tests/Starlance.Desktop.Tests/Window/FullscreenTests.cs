@@ -136,6 +136,9 @@ public class FullscreenTests(DisplayFixture display)
         foreach (var arg in new[] { ProgramRun.ProgramPath, "--showcase", "--seed", "3" }) info.ArgumentList.Add(arg);
         info.Environment["DISPLAY"] = display.Display;
         info.Environment["STARLANCE_AUDIO"] = "off";
+        // The player's own settings and runs are never a test's.
+        info.Environment["STARLANCE_CONFIG"] = "off";
+        info.Environment["STARLANCE_DATA"] = "off";
         return Process.Start(info)!;
     }
 }

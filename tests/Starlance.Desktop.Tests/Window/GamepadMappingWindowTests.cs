@@ -22,6 +22,7 @@ public class GamepadMappingWindowTests(DisplayFixture display)
                 ["DISPLAY"] = display.Display,
                 ["STARLANCE_AUDIO"] = "off",
                 ["XDG_CONFIG_HOME"] = config.FullName,
+                ["STARLANCE_CONFIG"] = null, // the platform's folder, which the runs of the tests otherwise turn off
                 [GamepadMappings.Variable] = $"{Good.Replace("Home-made", "Other")}\n03000000aa0b0000cc0d000011010000,Broken,a:z9,",
             }, timeout: TimeSpan.FromSeconds(60));
 

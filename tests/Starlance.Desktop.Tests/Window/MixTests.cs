@@ -23,6 +23,9 @@ public class MixTests(DisplayFixture display)
             var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
             foreach (var arg in new[] { ProgramRun.ProgramPath, "--autoplay", "--seed", "4", "--frames", "1800" }) info.ArgumentList.Add(arg);
             info.Environment["DISPLAY"] = display.Display;
+            // The player's own settings and runs are never a test's.
+            info.Environment["STARLANCE_CONFIG"] = "off";
+            info.Environment["STARLANCE_DATA"] = "off";
             info.Environment["PULSE_SERVER"] = pulse.ServerAddress;
             info.Environment.Remove("STARLANCE_AUDIO");
             game = Process.Start(info)!;

@@ -105,6 +105,9 @@ public class SoundTests(DisplayFixture display)
         var info = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var arg in new[] { ProgramRun.ProgramPath, "--showcase", "--seed", "2", "--frames", "1200" }) info.ArgumentList.Add(arg);
         info.Environment["DISPLAY"] = display.Display;
+        // The player's own settings and runs are never a test's.
+        info.Environment["STARLANCE_CONFIG"] = "off";
+        info.Environment["STARLANCE_DATA"] = "off";
         info.Environment["PULSE_SERVER"] = pulseServer;
         info.Environment.Remove("STARLANCE_AUDIO");
         return Process.Start(info)!;

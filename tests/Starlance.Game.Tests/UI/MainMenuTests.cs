@@ -34,7 +34,10 @@ public sealed class MainMenuTests
         run.Press(InputKeys.Down);
         Assert.Equal(MainMenuScene.DifficultyButton, run.World.Widgets.Focused?.Name);
         run.Press(InputKeys.Down);
+        Assert.Equal(MainMenuScene.RecordsButton, run.World.Widgets.Focused?.Name);
+        run.Press(InputKeys.Down);
         Assert.Equal(MainMenuScene.ExitButton, run.World.Widgets.Focused?.Name);
+        run.Press(InputKeys.Up);
         run.Press(InputKeys.Up);
         run.Press(InputKeys.Up);
         run.Press(InputKeys.Enter);
@@ -86,6 +89,7 @@ public sealed class MainMenuTests
 
         run.Press(InputKeys.Down);
         run.Press(InputKeys.Down);
+        run.Press(InputKeys.Down);
         run.Press(InputKeys.Enter);
         Assert.True(confirm.IsShown);
         run.Press(InputKeys.Escape);
@@ -102,6 +106,43 @@ public sealed class MainMenuTests
         Assert.Equal(MenuWidgets.YesButton, run.World.Widgets.Focused?.Name);
         run.Press(InputKeys.PadA);
         Assert.True(run.World.Scenes.QuitRequested);
+    }
+
+    /// <summary>
+    /// The best run kept shows under the title; Records lists the table by the pad (and the keys,
+    /// which the pad's buttons stand beside), a row's button asks the host to watch it, and B goes back.
+    /// </summary>
+    [Fact]
+    public void TheRecordsPanelListsTheBestRunsAndARowAsksToWatchIt()
+    {
+        var table = new BestRuns();
+        table.Load([
+            new BestRun { Score = 900, Wave = 7, Date = new DateTime(2027, 1, 3), RunFile = "a.run" },
+            new BestRun { Score = 4500, Wave = 12, Continued = true, Date = new DateTime(2027, 1, 4), RunFile = "b.run" },
+        ]);
+        BestRun? watched = null;
+        table.WatchRequested += run => watched = run;
+        using var run = new MenuRun(bestRuns: table);
+        Assert.Equal("BEST 4500   WAVE 12", run.World.FindComponent<BestLine>()!.line_Text.Content);
+
+        run.Press(InputKeys.PadDown);
+        run.Press(InputKeys.PadDown);
+        run.Press(InputKeys.PadA);
+        var panel = run.World.FindComponent<RecordsPanel>()!;
+        Assert.True(panel.IsShown);
+        Assert.Equal("1.  4500   WAVE 12   2027-01-04 +", panel.row_Texts[0].Content);
+        Assert.Equal("2.  900   WAVE 7   2027-01-03", panel.row_Texts[1].Content);
+        Assert.False(panel.row_Buttons[2].GameObject.ActiveSelf);
+        Assert.Equal("Record 0", run.World.Widgets.Focused?.Name);
+
+        run.Press(InputKeys.Down);
+        run.Press(InputKeys.Enter);
+        Assert.Equal("b.run", table.Entries[0].RunFile);
+        Assert.Same(table.Entries[1], watched);
+
+        run.Press(InputKeys.PadB);
+        Assert.False(panel.IsShown);
+        Assert.Equal(MainMenuScene.RecordsButton, run.World.Widgets.Focused?.Name);
     }
 
     [Fact]

@@ -17,7 +17,8 @@ public sealed class MenuRun : IDisposable
 {
     private static readonly Lazy<GameAssets> SharedAssets = new(GameAssets.Build);
 
-    public MenuRun(LocalRewardedVideoOptions? ads = null, ulong seed = 3, GamePreferences? preferences = null, Difficulty? difficulty = null, Game.UI.SidePanels? sidePanels = null)
+    public MenuRun(LocalRewardedVideoOptions? ads = null, ulong seed = 3, GamePreferences? preferences = null, Difficulty? difficulty = null, Game.UI.SidePanels? sidePanels = null,
+        BestRuns? bestRuns = null)
     {
         World = new World(seed);
         World.Audio.Output = Sound;
@@ -25,7 +26,7 @@ public sealed class MenuRun : IDisposable
         client.LogSink = AdLog.Add;
         World.Ads = client;
         Ads = client;
-        GameScenes.Register(World, SharedAssets.Value, DebugLog.Add, preferences, difficulty, sidePanels);
+        GameScenes.Register(World, SharedAssets.Value, DebugLog.Add, preferences, difficulty, sidePanels, bestRuns);
         World.Scenes.Register(new Engine.SceneLoading.SceneDefinition("Empty", _ => { }));
         World.Scenes.Load(GameScenes.MainMenu);
         Tick();

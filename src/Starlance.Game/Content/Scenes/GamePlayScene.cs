@@ -72,7 +72,7 @@ public static class GamePlayScene
         hud.MissileButton.Click.Subscribe(missiles.LunchMissile);
 
         var ship = ShipContent.Build(scene, templates, hud.HealthBar, overdrive, missiles);
-        GamePlayMenus.Build(scene, assets, hud, ship, templates.Preferences);
+        GamePlayMenus.Build(scene, assets, hud, ship, templates.Preferences, templates.BestRuns);
         // Every HUD piece is in place now, the pause button too: the ship is seen through whichever it flies under.
         if (templates.SidePanels is { } panels)
             hud.Root.GameObject.AddComponent(new SidePanelFeed { panels = panels, preferences = templates.Preferences });

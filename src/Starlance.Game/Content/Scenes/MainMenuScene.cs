@@ -19,6 +19,8 @@ public static class MainMenuScene
 {
     public const string StartButton = "Start Button";
     public const string ExitButton = "Exit Button";
+    public const string RecordsButton = "Records Button";
+    public const string CloseRecordsButton = "Close Records Button";
     public const string DifficultyButton = "Difficulty Button";
 
     public static void Build(Scene scene, GamePlayTemplates templates)
@@ -53,14 +55,46 @@ public static class MainMenuScene
             Sprite = assets.Sprite(ArtNames.UiTitle),
             BlocksPointer = false,
         });
+        var records = Records(scene, assets, canvas, templates.BestRuns);
+        float step = MenuTuning.ButtonSize.Y + MenuTuning.ButtonGap;
         MenuWidgets.Button(root.Transform, StartButton, "Start", MenuTuning.MenuFirstButtonY, assets, controller.StartGame);
         float row = MenuTuning.ButtonSize.Y + MenuTuning.ButtonGap;
         var difficulty = MenuWidgets.Button(root.Transform, DifficultyButton, "", MenuTuning.MenuFirstButtonY - row, assets, controller.NextDifficulty);
         controller.difficulty_Text = difficulty.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
-        MenuWidgets.Button(root.Transform, ExitButton, "Exit", MenuTuning.MenuFirstButtonY - 2f * row, assets, controller.AskExit);
+        records.records_Button = MenuWidgets.Button(root.Transform, RecordsButton, "Records", MenuTuning.MenuFirstButtonY - 2f * row, assets, records.Show);
+        MenuWidgets.Button(root.Transform, ExitButton, "Exit", MenuTuning.MenuFirstButtonY - 3f * row, assets, controller.AskExit);
+        var best = MenuWidgets.Label(root.Transform, "Best", "", MenuTuning.BestLineY, MenuTuning.BodyFontSize, MenuTuning.HeadingColor);
+        root.AddComponent(new BestLine { line_Text = best, bestRuns = templates.BestRuns });
         MenuWidgets.Label(root.Transform, "Hint", "Arrows or Tab choose, Enter presses", MenuTuning.MenuHintY, MenuTuning.BodyFontSize, MenuTuning.BodyColor);
         scene.Add(root);
         controller.quit_Confirm = MenuWidgets.Confirm(scene, assets, controller.submit_Btn_SFX);
+    }
+
+    /// <summary>The Records panel over the menu: the best runs, each a button that watches it, and Close.</summary>
+    private static RecordsPanel Records(Scene scene, GameAssets assets, Canvas menu, BestRuns? bestRuns)
+    {
+        var root = new GameObject("Records");
+        var canvas = MenuWidgets.NavigableCanvas(root, MenuTuning.RecordsSortOrder);
+        canvas.Enabled = false;
+        MenuWidgets.Dim(root.Transform);
+        var panel = MenuWidgets.Panel(root.Transform, "Records Panel", assets, MenuTuning.RecordsPanelSize).Transform;
+        MenuWidgets.Label(panel, "Heading", "BEST RUNS", MenuTuning.RecordsHeadingY, MenuTuning.HeadingFontSize, MenuTuning.HeadingColor);
+        var records = root.AddComponent(new RecordsPanel { records_Canvas = canvas, mainMenu_Canvas = menu, bestRuns = bestRuns });
+        var buttons = new Button[BestRuns.Size];
+        var texts = new Text[BestRuns.Size];
+        for (int i = 0; i < BestRuns.Size; i++)
+        {
+            int row = i;
+            buttons[i] = MenuWidgets.Button(panel, "Record " + i, "", new Vector2(0f, MenuTuning.RecordsTopRowY - i * MenuTuning.RecordRowStep), MenuTuning.RecordRowSize, assets,
+                () => records.Watch(row), MenuTuning.RecordRowFontSize);
+            texts[i] = buttons[i].GameObject.GetComponentInChildren<Text>()!;
+        }
+        records.row_Buttons = buttons;
+        records.row_Texts = texts;
+        records.empty_Text = MenuWidgets.Label(panel, "Empty", "", MenuTuning.RecordsTopRowY, MenuTuning.BodyFontSize, MenuTuning.BodyColor);
+        MenuWidgets.Button(panel, CloseRecordsButton, "Close", MenuTuning.RecordsCloseY, assets, records.Close);
+        scene.Add(root);
+        return records;
     }
 
     /// <summary>The nebula filling the field, through a material of its own so that it can drift.</summary>

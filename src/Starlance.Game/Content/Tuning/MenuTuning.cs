@@ -24,6 +24,7 @@ public static class MenuTuning
     /// <summary>A question (leave the run? quit?) is asked over every panel, under the fade.</summary>
     public const int ConfirmSortOrder = 50;
     public const int MenuSortOrder = 10;
+    public const int RecordsSortOrder = 15;
     public const int FadeSortOrder = 1000;
 
     /// <summary>The frozen field shows through, dimmed, behind a menu.</summary>
@@ -118,6 +119,21 @@ public static class MenuTuning
     /// <summary>The main menu: its buttons just under the middle of the screen, below the title, and the keys' hint near the bottom edge.</summary>
     public const float MenuFirstButtonY = -40f;
     public const float MenuHintY = -360f;
+
+    /// <summary>The main menu's best run sits under the title, above the buttons.</summary>
+    public const float BestLineY = 170f;
+
+    /// <summary>The final panel's word on the run, between the wave and the button.</summary>
+    public const float FinalRankY = -92f;
+
+    /// <summary>The Records panel: nearly the whole screen, ten rows of buttons (each a run to watch), then Close.</summary>
+    public static readonly Vector2 RecordsPanelSize = new(480f, 880f);
+    public const float RecordsHeadingY = 385f;
+    public static readonly Vector2 RecordRowSize = new(440f, 52f);
+    public const float RecordRowFontSize = 20f;
+    public const float RecordsTopRowY = 300f;
+    public const float RecordRowStep = 60f;
+    public const float RecordsCloseY = -370f;
 
     /// <summary>The menu's backdrop drifts by a tenth of its height a second.</summary>
     public const float BackdropScrollSpeed = 0.1f;

@@ -58,7 +58,7 @@ public static class GamePlayMenus
 
     public const string EntryStateName = "GameOverScreenEnter";
 
-    public static GameOverUI Build(Scene scene, GameAssets assets, HudParts hud, PlayerController ship, GamePreferences preferences)
+    public static GameOverUI Build(Scene scene, GameAssets assets, HudParts hud, PlayerController ship, GamePreferences preferences, BestRuns? bestRuns = null)
     {
         var clicks = new[] { new AudioData(assets.Sound(SoundNames.ButtonClick), MenuTuning.ClickVolume) };
         var controllerObject = new GameObject("GamePlay UI");
@@ -70,7 +70,7 @@ public static class GamePlayMenus
         BuildPauseMenu(scene, assets, menus, preferences);
         menus.leave_Confirm = MenuWidgets.Confirm(scene, assets, clicks[0]);
         BuildHowToPlay(scene, assets, preferences);
-        var gameOver = BuildGameOver(scene, assets, hudCanvas, ship);
+        var gameOver = BuildGameOver(scene, assets, hudCanvas, ship, bestRuns);
 
         controllerObject.AddComponent(new GamePlayMenuKeys { menus = menus, gameOver = gameOver });
         scene.Add(controllerObject);
@@ -176,7 +176,7 @@ public static class GamePlayMenus
         slider.GameObject.AddComponent(new VolumeSlider { slider = slider, value_Text = value, isMusic = isMusic, preferences = preferences });
     }
 
-    private static GameOverUI BuildGameOver(Scene scene, GameAssets assets, Canvas hudCanvas, PlayerController ship)
+    private static GameOverUI BuildGameOver(Scene scene, GameAssets assets, Canvas hudCanvas, PlayerController ship, BestRuns? bestRuns)
     {
         // The continue offer.
         var offerRoot = new GameObject("Continue Offer");
@@ -200,6 +200,8 @@ public static class GamePlayMenus
         MenuWidgets.Label(f, "Wave Label", "WAVE", MenuTuning.FinalWaveLabelY, MenuTuning.BodyFontSize, MenuTuning.BodyColor);
         var wave = MenuWidgets.Label(f, "Wave", "1", MenuTuning.FinalWaveLabelY - MenuTuning.FigureDrop, MenuTuning.HeadingFontSize, MenuTuning.ButtonText);
         finalPanel.GameObject.AddComponent(new RunSummary { score_Text = score, wave_Text = wave });
+        var rank = MenuWidgets.Label(f, "Rank", "", MenuTuning.FinalRankY, MenuTuning.BodyFontSize, MenuTuning.HeadingColor);
+        var ranking = finalPanel.GameObject.AddComponent(new RunRanking { rank_Text = rank, bestRuns = bestRuns });
         finalRoot.AddComponent(new Animator { Controller = PanelAnimations(finalPanel) });
         var gameOver = finalRoot.AddComponent(new GameOverUI
         {
@@ -207,6 +209,7 @@ public static class GamePlayMenus
             main_Canvas = hudCanvas,
             playAd_Canvas = offer,
             confirmGameOver_SFX = new AudioData(assets.Sound(SoundNames.GameOver), MenuTuning.ConfirmVolume),
+            ranking = ranking,
         });
         float half = (MenuTuning.FinalButtonSize.X + MenuTuning.ButtonGap) * 0.5f;
         MenuWidgets.Button(f, PlayAgainButton, "Play again", new Vector2(-half, MenuTuning.FinalConfirmY), MenuTuning.FinalButtonSize, assets, gameOver.PlayAgain);

@@ -34,7 +34,7 @@ public static class MenuWidgets
         Button(parent, name, label, new Vector2(0f, y), MenuTuning.ButtonSize, assets, onClick);
 
     /// <summary>A button of <paramref name="size"/> at <paramref name="offset"/> from the centre of its parent.</summary>
-    public static Button Button(Transform parent, string name, string label, Vector2 offset, Vector2 size, GameAssets assets, Action onClick)
+    public static Button Button(Transform parent, string name, string label, Vector2 offset, Vector2 size, GameAssets assets, Action onClick, float? fontSize = null)
     {
         var go = parent.GameObject.CreateChild(name);
         go.AddComponent(new Image
@@ -54,7 +54,7 @@ public static class MenuWidgets
         {
             StretchToParent = true,
             Content = label,
-            FontSize = MenuTuning.ButtonFontSize,
+            FontSize = fontSize ?? MenuTuning.ButtonFontSize,
             Color = MenuTuning.ButtonText,
         });
         return button;
