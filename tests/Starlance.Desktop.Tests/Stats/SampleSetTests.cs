@@ -54,10 +54,17 @@ public class SampleSetTests
     public void Adding_allocates_nothing()
     {
         var set = new SampleSet(16);
-        set.Add(1);
+        // Once over the same loop first, as the meter runs in play: the runtime's first pass
+        // through a long loop (its switch to optimised code in mid-loop) may allocate for itself.
+        AddMany(set);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10_000; i++) set.Add(i);
+        AddMany(set);
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static void AddMany(SampleSet set)
+    {
+        for (int i = 0; i < 10_000; i++) set.Add(i);
     }
 }
