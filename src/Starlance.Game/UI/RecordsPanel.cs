@@ -7,7 +7,7 @@ namespace Starlance.Game.UI;
 
 /// <summary>
 /// The main menu's Records panel: the table of best runs, one row each (place, score, wave, day,
-/// and "+" for a continued run). A row is a button: pressing it (pointer, Enter or the pad's A)
+/// "+" for a continued run, and the difficulty when it was not Normal). A row is a button: pressing it (pointer, Enter or the pad's A)
 /// watches that run's replay. Close, Esc or the pad's B go back to the menu.
 /// </summary>
 public sealed class RecordsPanel : Component
@@ -34,13 +34,17 @@ public sealed class RecordsPanel : Component
             if (!has) continue;
             var run = entries[i];
             row_Texts[i].Content = string.Create(CultureInfo.InvariantCulture,
-                $"{i + 1}.  {run.Score}   WAVE {run.Wave}   {run.Date:yyyy-MM-dd}{(run.Continued ? " +" : "")}");
+                $"{i + 1}.  {run.Score}   WAVE {run.Wave}   {run.Date:yyyy-MM-dd}{(run.Continued ? " +" : "")}{DifficultyTag(run.Difficulty)}");
             row_Buttons[i].Interactable = run.RunFile is not null;
         }
         empty_Text.Content = entries.Count == 0 ? "No runs yet: play one!" : "";
         mainMenu_Canvas.Enabled = false;
         records_Canvas.Enabled = true;
     }
+
+    /// <summary>A run away from the design's own difficulty says which it was played at; a Normal one says nothing.</summary>
+    private static string DifficultyTag(string? difficulty) =>
+        DifficultyNames.TryParse(difficulty, out var d) && d != Difficulty.Normal ? "  " + DifficultyNames.Label(d).ToUpperInvariant() : "";
 
     public void Close()
     {

@@ -41,6 +41,7 @@ public sealed class RunRanking : Component
             Wave = Math.Max(wave, 1),
             Continued = GameManager.isAdPlayed,
             Ticks = _ticks,
+            Difficulty = DifficultyNames.Of(GameManager.Instance.difficulty),
         });
         rank_Text.Content = rank switch
         {

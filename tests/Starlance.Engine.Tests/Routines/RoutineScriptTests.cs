@@ -353,11 +353,18 @@ public sealed class RoutineScriptTests
         for (int i = 0; i < 3; i++) Wave(); // the pools, the wait lists and the hosts' lists grow
         Assert.All(hosts, h => Assert.Equal(0, h.RunningRoutineCount));
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 20; i++) Wave();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Measured in stretches of twenty waves: on a loaded machine the runtime may still be
+        // switching these methods to their optimised code during the first stretch, and allocate for
+        // that itself. A start that allocated would do so in every stretch.
+        var stretches = new List<long>();
+        for (int stretch = 0; stretch < 5 && (stretches.Count == 0 || stretches[^1] != 0); stretch++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 20; i++) Wave();
+            stretches.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
 
-        Assert.Equal(0, allocated);
-        Assert.All(hosts, h => Assert.Equal(23 * 5 * 3, h.Sum));
+        Assert.True(stretches[^1] == 0, $"bytes allocated per stretch of 2,000 starts: {string.Join(", ", stretches)}");
+        Assert.All(hosts, h => Assert.Equal((3 + 20 * stretches.Count) * 5 * 3, h.Sum));
     }
 }

@@ -68,6 +68,30 @@ public sealed class GameOverTests
         Assert.NotEqual(GameState.GameOver, GameManager.GameState);
     }
 
+    /// <summary>The final panel offers the run to the table with the difficulty it was played at, which the Records panel then shows.</summary>
+    [Theory]
+    [InlineData(Difficulty.Gentle, "gentle", "1.  120   WAVE 1   2027-01-05  GENTLE")]
+    [InlineData(Difficulty.Normal, "normal", "1.  120   WAVE 1   2027-01-05")]
+    public void A_run_enters_the_table_with_its_difficulty(Difficulty difficulty, string kept, string row)
+    {
+        var table = new BestRuns();
+        using var run = new MenuRun(difficulty: difficulty, bestRuns: table);
+        run.StartRun();
+        ScoreManager.Instance.AddScore(120);
+        run.Kill();
+        run.Click(GamePlayMenus.NoThanksButton);
+        Assert.True(FinalShown);
+
+        var entry = Assert.Single(table.Entries);
+        Assert.Equal((120, kept), (entry.Score, entry.Difficulty));
+
+        var shown = new BestRuns();
+        shown.Load([entry with { Date = new DateTime(2027, 1, 5), Wave = 1 }]);
+        using var menu = new MenuRun(bestRuns: shown);
+        menu.Click(Starlance.Game.Content.Scenes.MainMenuScene.RecordsButton);
+        Assert.Equal(row, menu.World.FindComponent<RecordsPanel>()!.row_Texts[0].Content);
+    }
+
     [Fact]
     public void PlayAgainStartsANewRunStraightFromTheFinalPanel()
     {
