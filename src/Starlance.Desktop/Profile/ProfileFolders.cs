@@ -20,10 +20,10 @@ public static class ProfileFolders
     public const string Off = "off";
 
     /// <summary>The folder for the settings (and other files the player may edit, such as the gamepad's mappings); null when none, and then <paramref name="why"/> says why.</summary>
-    public static string? Config(out string? why) => Config(Environment.GetEnvironmentVariable, CurrentPlatform, out why);
+    public static string? Config(out string? why) => Config(Environment.GetEnvironmentVariable, PlatformFolder.Current, out why);
 
     /// <summary>The folder for the best runs and the run files; null when none, and then <paramref name="why"/> says why.</summary>
-    public static string? Data(out string? why) => Data(Environment.GetEnvironmentVariable, CurrentPlatform, out why);
+    public static string? Data(out string? why) => Data(Environment.GetEnvironmentVariable, PlatformFolder.Current, out why);
 
     /// <summary>The player named a folder (or <c>off</c>) in <paramref name="variable"/>: what a headless run or a replay asks for before it touches the player's files.</summary>
     public static bool IsChosen(string variable) => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(variable));
@@ -38,9 +38,7 @@ public static class ProfileFolders
     public static string? Data(Func<string, string?> environment, OSPlatform platform, out string? why)
     {
         if (Chosen(environment, DataVariable, out why) is { } chosen) return chosen.Length == 0 ? null : chosen;
-        if (platform == OSPlatform.Windows) return Under(environment, "LOCALAPPDATA", "Starlance", out why);
-        if (platform == OSPlatform.OSX) return Home(environment, out why) is { } home ? Path.Combine(home, "Library", "Application Support", "Starlance") : null;
-        return Xdg(environment, "XDG_DATA_HOME", Path.Combine(".local", "share"), out why);
+        return PlatformFolder.Data.Find(environment, platform, out why);
     }
 
     /// <summary>Our own variable: null when unset; "" (keep nothing) when off or not an absolute path; the folder otherwise.</summary>
@@ -54,45 +52,11 @@ public static class ProfileFolders
             why = $"{variable} is {Off}";
             return "";
         }
-        if (!IsAbsolute(chosen))
+        if (!PlatformFolder.IsAbsolute(chosen))
         {
             why = $"{variable} is not an absolute folder";
             return "";
         }
         return Path.GetFullPath(chosen);
     }
-
-    private static string? Under(Func<string, string?> environment, string variable, string name, out string? why)
-    {
-        why = null;
-        var root = environment(variable);
-        if (IsAbsolute(root)) return Path.Combine(root!, name);
-        why = $"{variable} is not set";
-        return null;
-    }
-
-    // A relative XDG variable is to be ignored, as if it were not set.
-    private static string? Xdg(Func<string, string?> environment, string variable, string fallback, out string? why)
-    {
-        why = null;
-        var xdg = environment(variable);
-        if (IsAbsolute(xdg)) return Path.Combine(xdg!, "starlance");
-        return Home(environment, out why) is { } home ? Path.Combine(home, fallback, "starlance") : null;
-    }
-
-    private static string? Home(Func<string, string?> environment, out string? why)
-    {
-        why = null;
-        var home = environment("HOME");
-        if (IsAbsolute(home)) return home;
-        why = "there is no home folder (HOME is not set)";
-        return null;
-    }
-
-    private static OSPlatform CurrentPlatform =>
-        OperatingSystem.IsWindows() ? OSPlatform.Windows
-        : OperatingSystem.IsMacOS() ? OSPlatform.OSX
-        : OSPlatform.Linux;
-
-    private static bool IsAbsolute(string? path) => !string.IsNullOrEmpty(path) && Path.IsPathFullyQualified(path);
 }

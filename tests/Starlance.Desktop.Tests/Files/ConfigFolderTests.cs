@@ -39,4 +39,11 @@ public class ConfigFolderTests
         Assert.Null(ConfigFolder.Find(name => name == "HOME" ? "/home/ann" : null, OSPlatform.Windows, out var why));
         Assert.Equal("APPDATA is not set", why);
     }
+
+    [Fact]
+    public void A_relative_home_is_named_as_such_not_as_missing()
+    {
+        Assert.Null(ConfigFolder.Find(name => name == "HOME" ? "relative/home" : null, OSPlatform.Linux, out var why));
+        Assert.Equal("there is no home folder (HOME is 'relative/home', not a full path)", why);
+    }
 }
